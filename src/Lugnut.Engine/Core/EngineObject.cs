@@ -1,0 +1,72 @@
+using Lugnut.Engine.Hosting;
+using System.Numerics;
+
+namespace Lugnut.Engine.Core;
+
+/// <summary>
+/// Root of everything the engine can reference by identity: scene objects, components and data assets.
+/// Creation, placement and destruction of scene objects go through the static members here, so every
+/// component can call them unqualified.
+/// </summary>
+public abstract class EngineObject
+{
+    private string _name = string.Empty;
+
+    public string name
+    {
+        get => NameCore;
+        set => NameCore = value;
+    }
+
+    /// <summary>Set once the object has been destroyed; a destroyed object never comes back.</summary>
+    internal bool IsDestroyed { get; set; }
+
+    private protected virtual string NameCore
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/>, places it in world space and wakes it.</summary>
+    public static T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return EngineRuntime.Require().Instantiate(template, parent, transform => transform.SetPositionAndRotation(position, rotation));
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> under <paramref name="parent"/>, keeping the template's local pose.</summary>
+    public static T Instantiate<T>(Template<T> template, Transform? parent = null)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return EngineRuntime.Require().Instantiate(template, parent, place: null);
+    }
+
+    /// <summary>Destroys a scene object and its children at once; does nothing for a dead or null object.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject.IsAlive())
+        {
+            gameObject.Runtime.Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Destroys one component at once; does nothing for a dead or null component.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component.IsAlive())
+        {
+            component.gameObject.Runtime.DestroyComponent(component);
+        }
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        gameObject.transform.root.gameObject.SurvivesSceneLoads = true;
+    }
+}

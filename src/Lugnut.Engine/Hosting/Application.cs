@@ -1,0 +1,12 @@
+namespace Lugnut.Engine.Hosting;
+
+/// <summary>The game's access to settings of the running application.</summary>
+public static class Application
+{
+    /// <summary>Frames per second the host aims for; 0 means as fast as it can.</summary>
+    public static int targetFrameRate
+    {
+        get => EngineRuntime.Require().TargetFrameRate;
+        set => EngineRuntime.Require().TargetFrameRate = value;
+    }
+}

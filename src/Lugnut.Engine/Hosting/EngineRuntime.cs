@@ -1,0 +1,393 @@
+using Lugnut.Engine.Core;
+using Lugnut.Engine.Mathematics;
+using Lugnut.Engine.Rendering;
+using Lugnut.Engine.Routines;
+using Lugnut.Engine.Scenes;
+using Lugnut.Engine.Storage;
+using Lugnut.Engine.Timing;
+
+namespace Lugnut.Engine.Hosting;
+
+/// <summary>
+/// One run of the engine: its objects, clock, routines, scenes, settings store and randomness, and the
+/// frame loop that drives them. A host (headless or desktop) creates it and calls <see cref="Frame"/>.
+/// Only one runtime is current at a time; creating one makes it current and resets the game's statics.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    /// <summary>Physics steps one frame may run; time beyond that is dropped, so a stall does not snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<GameObject> _objects = [];
+    private readonly FrameList _updates = new(FrameList.Slot.Update);
+    private readonly FrameList _lateUpdates = new(FrameList.Slot.LateUpdate);
+    private readonly FrameList _fixedUpdates = new(FrameList.Slot.FixedUpdate);
+    private readonly List<Component> _startQueue = [];
+    private readonly List<IFixedStepSystem> _fixedStepSystems = [];
+    private List<GameObject>? _buildBatch;
+    private int _buildDepth;
+    private double _fixedTimeDebt;
+
+    public EngineRuntime(ISettingsStore store, int seed = 1, float fixedDeltaTime = 0.02f)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        Store = store;
+        Random = new RandomSource(seed);
+        Clock = new FrameClock(fixedDeltaTime);
+        Routines = new RoutineScheduler(Clock);
+        RuntimeStatics.ResetAll();
+        Current = this;
+    }
+
+    /// <summary>The runtime in play, or null when none is.</summary>
+    public static EngineRuntime? Current { get; private set; }
+
+    public ISettingsStore Store { get; }
+
+    public RandomSource Random { get; }
+
+    public FrameClock Clock { get; }
+
+    public SceneDirector Scenes { get; } = new();
+
+    public RenderWorld Rendering { get; } = new();
+
+    /// <summary>Frames per second the host should aim for; 0 means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Objects awake in the world (not those of a build still in progress).</summary>
+    public int ObjectCount => _objects.Count;
+
+    public int ActiveRoutineCount => Routines.ActiveCount;
+
+    internal RoutineScheduler Routines { get; }
+
+    public static EngineRuntime Require() =>
+        Current ?? throw new InvalidOperationException("No engine runtime is running: create a HeadlessHost (or start the desktop host) first.");
+
+    /// <summary>Adds a system stepped in every physics step, after <c>FixedUpdate</c> (the physics world).</summary>
+    public void AddFixedStepSystem(IFixedStepSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _fixedStepSystems.Add(system);
+    }
+
+    /// <summary>Replaces whatever is loaded by <paramref name="sceneName"/> now (used to boot; the game loads through <see cref="SceneManager"/>).</summary>
+    public void LoadSceneNow(string sceneName)
+    {
+        var build = Scenes.BuilderOf(sceneName);
+        UnloadSceneObjects();
+        Scenes.ActiveSceneName = sceneName;
+        Build(build);
+    }
+
+    /// <summary>
+    /// One frame: physics steps, <c>Start</c>, <c>Update</c>, routine waits, <c>LateUpdate</c>, drawing,
+    /// end-of-frame routines, then a pending scene load and the store flush.
+    /// </summary>
+    public void Frame(float deltaTime, Action? draw = null)
+    {
+        if (!float.IsFinite(deltaTime) || deltaTime < 0f)
+        {
+            deltaTime = 0f;
+        }
+
+        Clock.BeginFrame(deltaTime);
+        RunFixedSteps(deltaTime);
+        RunStarts();
+        _updates.Run();
+        Routines.ResumeFrameWaits();
+        _lateUpdates.Run();
+        draw?.Invoke();
+        Routines.ResumeEndOfFrameWaits();
+
+        var pending = Scenes.TakePendingLoad();
+        if (pending is not null)
+        {
+            LoadSceneNow(pending);
+        }
+
+        Store.Flush();
+    }
+
+    /// <summary>Destroys every object, the survivors of scene loads too, and flushes the store.</summary>
+    public void Dispose()
+    {
+        DestroyRoots(static _ => true);
+        Store.Flush();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    internal T Instantiate<T>(Template<T> template, Transform? parent, Action<Transform>? place)
+        where T : class
+    {
+        T result = default!;
+        Build(() =>
+        {
+            result = template.Build();
+            var root = RootOf(result, template);
+            root.transform.SetParent(parent, worldPositionStays: false);
+            place?.Invoke(root.transform);
+        });
+        return result;
+    }
+
+    internal void OnObjectCreated(GameObject gameObject)
+    {
+        if (_buildBatch is not null)
+        {
+            _buildBatch.Add(gameObject);
+            return;
+        }
+
+        gameObject.InWorld = true;
+        _objects.Add(gameObject);
+        RefreshActivation(gameObject);
+    }
+
+    /// <summary>Brings the active-in-hierarchy state of an object and its children in line, running the hooks that follow.</summary>
+    internal void RefreshActivation(GameObject gameObject)
+    {
+        if (!gameObject.InWorld)
+        {
+            return;
+        }
+
+        var parent = gameObject.transform.parent;
+        var active = !gameObject.IsDestroyed && !gameObject.IsBeingDestroyed && gameObject.activeSelf
+            && (parent is null || parent.gameObject.activeInHierarchy);
+        if (active == gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        gameObject.activeInHierarchy = active;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].RefreshLifecycle();
+        }
+
+        var transform = gameObject.transform;
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            RefreshActivation(transform.GetChild(i).gameObject);
+        }
+    }
+
+    internal void Destroy(GameObject gameObject)
+    {
+        if (!gameObject.InWorld)
+        {
+            MarkDestroyed(gameObject);
+            return;
+        }
+
+        MarkBeingDestroyed(gameObject);
+        RefreshActivation(gameObject);
+        TearDown(gameObject);
+        gameObject.transform.DetachFromParent();
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        var owner = component.gameObject;
+        component.TearDown();
+        owner.Components.Remove(component);
+    }
+
+    internal void OnComponentEnabled(Component component)
+    {
+        var hooks = component.Hooks;
+        if ((hooks & ComponentHooks.Update) != 0)
+        {
+            _updates.Add(component);
+        }
+
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            _lateUpdates.Add(component);
+        }
+
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdates.Add(component);
+        }
+
+        if (!component.HasStarted && !component.IsStartQueued)
+        {
+            component.IsStartQueued = true;
+            _startQueue.Add(component);
+        }
+    }
+
+    internal void OnComponentDisabled(Component component)
+    {
+        _updates.Remove(component);
+        _lateUpdates.Remove(component);
+        _fixedUpdates.Remove(component);
+    }
+
+    private static GameObject RootOf<T>(T built, Template<T> template)
+        where T : class => built switch
+        {
+            GameObject gameObject => gameObject,
+            Component component => component.gameObject,
+            _ => throw new InvalidOperationException($"Template '{template.name}' built a {typeof(T).Name}, which is neither a GameObject nor a component."),
+        };
+
+    private static void MarkBeingDestroyed(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = true;
+        var transform = gameObject.transform;
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            MarkBeingDestroyed(transform.GetChild(i).gameObject);
+        }
+    }
+
+    private static void MarkDestroyed(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        foreach (var component in gameObject.Components)
+        {
+            component.IsDestroyed = true;
+        }
+
+        for (var i = 0; i < gameObject.transform.childCount; i++)
+        {
+            MarkDestroyed(gameObject.transform.GetChild(i).gameObject);
+        }
+    }
+
+    /// <summary>
+    /// Runs a builder with creation batched: every object it creates stays asleep until it returns, then
+    /// all of them wake together (<c>Awake</c> and <c>OnEnable</c>, parents before children).
+    /// </summary>
+    private void Build(Action build)
+    {
+        var outermost = _buildDepth == 0;
+        if (outermost)
+        {
+            _buildBatch = [];
+        }
+
+        _buildDepth++;
+        List<GameObject> batch;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+            batch = _buildBatch!;
+            if (outermost)
+            {
+                _buildBatch = null;
+            }
+        }
+
+        if (!outermost)
+        {
+            return;
+        }
+
+        foreach (var gameObject in batch)
+        {
+            if (!gameObject.IsDestroyed)
+            {
+                gameObject.InWorld = true;
+                _objects.Add(gameObject);
+            }
+        }
+
+        foreach (var gameObject in batch)
+        {
+            var parent = gameObject.transform.parent;
+            var isBatchRoot = parent is null || !batch.Contains(parent.gameObject);
+            if (isBatchRoot && gameObject.IsAlive())
+            {
+                RefreshActivation(gameObject);
+            }
+        }
+    }
+
+    private void TearDown(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].TearDown();
+        }
+
+        var transform = gameObject.transform;
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            TearDown(transform.GetChild(i).gameObject);
+        }
+
+        gameObject.IsDestroyed = true;
+        _objects.Remove(gameObject);
+    }
+
+    private void UnloadSceneObjects() => DestroyRoots(static root => !root.SurvivesSceneLoads);
+
+    private void DestroyRoots(Func<GameObject, bool> shouldDestroy)
+    {
+        var roots = _objects.FindAll(root => root.transform.parent is null && shouldDestroy(root));
+        foreach (var root in roots)
+        {
+            Destroy(root);
+        }
+    }
+
+    private void RunFixedSteps(float deltaTime)
+    {
+        _fixedTimeDebt += deltaTime;
+        var steps = 0;
+        while (_fixedTimeDebt + 1e-9 >= Clock.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedTimeDebt -= Clock.FixedDeltaTime;
+            steps++;
+            Clock.InFixedStep = true;
+            try
+            {
+                _fixedUpdates.Run();
+                foreach (var system in _fixedStepSystems)
+                {
+                    system.Step(Clock.FixedDeltaTime);
+                }
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            _fixedTimeDebt = Math.Min(_fixedTimeDebt, Clock.FixedDeltaTime);
+        }
+    }
+
+    private void RunStarts()
+    {
+        var count = _startQueue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _startQueue[i];
+            component.IsStartQueued = false;
+            if (!component.HasStarted && component.isActiveAndEnabled)
+            {
+                component.HasStarted = true;
+                component.InvokeStart();
+            }
+        }
+
+        _startQueue.RemoveRange(0, count);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Lugnut.Engine.Routines;
+
+/// <summary>What a suspended routine is waiting for.</summary>
+internal enum WaitKind
+{
+    None,
+    NextFrame,
+    Seconds,
+    Condition,
+    EndOfFrame,
+    Routine,
+}

@@ -1,0 +1,19 @@
+using Lugnut.Engine.Hosting;
+
+namespace Lugnut.Engine.Storage;
+
+/// <summary>The game's access to the run's settings store.</summary>
+public static class Prefs
+{
+    public static int GetInt(string key, int defaultValue = 0) => EngineRuntime.Require().Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => EngineRuntime.Require().Store.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => EngineRuntime.Require().Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => EngineRuntime.Require().Store.SetString(key, value);
+
+    public static bool HasKey(string key) => EngineRuntime.Require().Store.HasKey(key);
+
+    public static void DeleteKey(string key) => EngineRuntime.Require().Store.DeleteKey(key);
+}
