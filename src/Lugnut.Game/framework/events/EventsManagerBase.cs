@@ -1,0 +1,42 @@
+namespace Lugnut.Game.Framework;
+
+/// <summary>
+/// Registers the scene's events when it is created: its public event fields in declaration order, sorted
+/// by <see cref="GameEventBase.InitOrder"/>, each initialised. On destruction every event is cleared.
+/// </summary>
+public abstract class EventsManagerBase<T> : Component
+    where T : EventsManagerBase<T>
+{
+    /// <summary>The registered events, in initialisation order.</summary>
+    public List<GameEventBase> gameEvents = [];
+
+    public static T? Instance { get; private set; }
+
+    /// <summary>The first registered event whose run-time type is exactly <paramref name="type"/>, or null.</summary>
+    public static GameEventBase? FindEventByType(Type type) => Instance?.gameEvents.Find(gameEvent => gameEvent.GetType() == type);
+
+    protected override void Awake()
+    {
+        Instance = (T)this;
+        gameEvents.AddRange(PublicFields.ValuesOf<GameEventBase>(this));
+        gameEvents = [.. gameEvents.OrderBy(gameEvent => gameEvent.InitOrder)];
+        foreach (var gameEvent in gameEvents)
+        {
+            gameEvent.OnAwake();
+        }
+    }
+
+    /// <summary>Clears every event (inactive, no listeners), then gives up the single-instance slot.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var gameEvent in gameEvents)
+        {
+            gameEvent.Clear();
+        }
+
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Lugnut.Game.Framework;
+
+/// <summary>
+/// Registers the scene's resources when it is created: its public resource fields in declaration order,
+/// sorted by <see cref="GameResource.InitOrder"/>, each loaded from the store. On destruction every
+/// resource loses its listeners; values and global bindings stay.
+/// </summary>
+public class GameResourceManager : Component
+{
+    public Cash? cash;
+
+    public LevelNumber? levelNumber;
+
+    /// <summary>The registered resources, in initialisation order.</summary>
+    public List<GameResource> dataSources = [];
+
+    public static GameResourceManager? Instance { get; private set; }
+
+    /// <summary>The first registered resource whose run-time type is exactly <paramref name="type"/>, or null.</summary>
+    public static GameResource? FindEventByType(Type type) => Instance?.dataSources.Find(resource => resource.GetType() == type);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        dataSources.AddRange(PublicFields.ValuesOf<GameResource>(this));
+        dataSources = [.. dataSources.OrderBy(resource => resource.InitOrder)];
+        foreach (var resource in dataSources)
+        {
+            resource.OnAwake();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var resource in dataSources)
+        {
+            resource.ClearEvents();
+        }
+
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Lugnut.Game.Framework;
+
+/// <summary>The number of the current level, counted from 1, saved under "LN".</summary>
+public sealed class LevelNumber : SimpleGameResource<LevelNumber, int>
+{
+    public LevelNumber()
+    {
+        name = nameof(LevelNumber);
+        defaultValue = 1;
+    }
+
+    public override string PrefsKey => "LN";
+
+    /// <summary>A stored number below 1 (an edited or damaged save) reads as level 1.</summary>
+    public override int LoadValue() => Math.Max(1, Prefs.GetInt(PrefsKey, defaultValue));
+
+    public override void SaveValue() => Prefs.SetInt(PrefsKey, value);
+}

@@ -1,0 +1,29 @@
+using Lugnut.Levels.Data;
+
+namespace Lugnut.Levels.Building;
+
+/// <summary>Builds the plain lit boxes that the garage's shell is made of.</summary>
+public static class Blocks
+{
+    public static GameObject Group(string name) => new(name);
+
+    public static MeshRenderer Box(string name, Vector3 center, Vector3 size, Material material, Transform? parent = null)
+    {
+        var block = new GameObject(name);
+        block.transform.SetParent(parent, worldPositionStays: false);
+        block.transform.localPosition = center;
+        block.transform.localScale = size;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.mesh = PrimitiveMesh.Box;
+        renderer.sharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>A block of the given height standing on the floor.</summary>
+    public static MeshRenderer Standing(BlockSpec spec, float height, Material material, Transform? parent = null) =>
+        Box(spec.Name, new Vector3(spec.CenterX, height / 2f, spec.CenterZ), new Vector3(spec.SizeX, height, spec.SizeZ), material, parent);
+
+    /// <summary>A thin slab lying on the floor (paint, mats).</summary>
+    public static MeshRenderer Flat(BlockSpec spec, float elevation, Material material, Transform? parent = null) =>
+        Box(spec.Name, new Vector3(spec.CenterX, elevation, spec.CenterZ), new Vector3(spec.SizeX, 0.02f, spec.SizeZ), material, parent);
+}

@@ -1,0 +1,92 @@
+using Lugnut.Engine.Rendering;
+using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Data;
+
+namespace Lugnut.Game.Tests.Garage;
+
+public sealed class GarageBootTests
+{
+    [Fact]
+    public void A_fresh_install_boots_into_the_garage_with_the_starting_values_saved()
+    {
+        using var game = GarageHost.InGarage();
+
+        Assert.Equal("Garage", GarageHost.ActiveScene);
+        Assert.Equal(StartingValues.Cash, Cash.Value);
+        Assert.Equal(StartingValues.FirstLevel, LevelNumber.Value);
+        Assert.Equal(StartingValues.Cash, game.Store.GetInt("PlayerMoney", -1));
+        Assert.Equal(StartingValues.FirstLevel, game.Store.GetInt("LN", -1));
+        Assert.NotNull(GameResourceManager.Instance);
+        Assert.NotNull(GameEventsManager.Instance);
+        Assert.Null(LevelManager.Instance);
+    }
+
+    [Fact]
+    public void The_garage_has_a_camera_a_light_a_floor_and_walls_to_draw()
+    {
+        using var game = GarageHost.InGarage();
+        var rendering = game.Host.Runtime.Rendering;
+
+        Assert.NotNull(Camera.main);
+        Assert.Single(rendering.Lights);
+        var names = rendering.MeshRenderers.Select(renderer => renderer.name).ToHashSet();
+        Assert.Contains("Floor", names);
+        Assert.All(GarageLayout.Walls, wall => Assert.Contains(wall.Name, names));
+    }
+
+    [Fact]
+    public void Cash_earned_in_one_run_is_there_after_the_game_is_rebuilt_on_the_same_store()
+    {
+        var store = new MemorySettingsStore();
+        using (var first = GarageHost.InGarage(store))
+        {
+            Cash.Value += 75;
+            first.Host.Step();
+        }
+
+        using var second = GarageHost.InGarage(store);
+
+        Assert.Equal(StartingValues.Cash + 75, Cash.Value);
+    }
+
+    [Fact]
+    public void Cash_survives_a_restart_through_the_save_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("lugnut-save-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "save.json");
+            using (var first = GarageHost.InGarage(new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null)))
+            {
+                GameStartEvent.Invoke();
+                Cash.Value = 1234;
+                first.Host.Step();
+            }
+
+            using var second = GarageHost.InGarage(new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null));
+
+            Assert.Equal(1234, Cash.Value);
+            Assert.False(GameStartEvent.IsActive);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Reloading_the_garage_lets_the_start_event_fire_again()
+    {
+        using var game = GarageHost.InGarage();
+        var heard = 0;
+        GameStartEvent.Register(() => heard++);
+        GameStartEvent.Invoke();
+
+        LevelManager.RestartLevel();
+        game.Host.StepFrames(2);
+        GameStartEvent.Register(() => heard++);
+        GameStartEvent.Invoke();
+
+        Assert.Equal(2, heard);
+    }
+}
