@@ -183,6 +183,7 @@ public sealed class EngineRuntime : IDisposable
         if (!gameObject.InWorld)
         {
             MarkDestroyed(gameObject);
+            gameObject.transform.DetachFromParent();
             return;
         }
 
