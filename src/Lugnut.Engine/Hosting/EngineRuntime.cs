@@ -1,4 +1,5 @@
 using Lugnut.Engine.Core;
+using Lugnut.Engine.Input;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Rendering;
 using Lugnut.Engine.Routines;
@@ -24,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly FrameList _fixedUpdates = new(FrameList.Slot.FixedUpdate);
     private readonly List<Component> _startQueue = [];
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
+    private readonly Dictionary<Type, object> _services = [];
     private List<GameObject>? _buildBatch;
     private int _buildDepth;
     private double _fixedTimeDebt;
@@ -52,6 +54,9 @@ public sealed class EngineRuntime : IDisposable
 
     public RenderWorld Rendering { get; } = new();
 
+    /// <summary>The input of the current frame; the host feeds it before calling <see cref="Frame"/>.</summary>
+    public InputState Input { get; } = new();
+
     /// <summary>Frames per second the host should aim for; 0 means as fast as it can.</summary>
     public int TargetFrameRate { get; set; }
 
@@ -64,6 +69,22 @@ public sealed class EngineRuntime : IDisposable
 
     public static EngineRuntime Require() =>
         Current ?? throw new InvalidOperationException("No engine runtime is running: create a HeadlessHost (or start the desktop host) first.");
+
+    /// <summary>
+    /// The run's one instance of <typeparamref name="T"/> (a registry or a per-run system), created on
+    /// first use. Subsystems keep their per-run state here, so a new run never sees an old run's state.
+    /// </summary>
+    public T GetService<T>()
+        where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var service))
+        {
+            service = new T();
+            _services.Add(typeof(T), service);
+        }
+
+        return (T)service;
+    }
 
     /// <summary>Adds a system stepped in every physics step, after <c>FixedUpdate</c> (the physics world).</summary>
     public void AddFixedStepSystem(IFixedStepSystem system)

@@ -1,0 +1,11 @@
+using Lugnut.Engine.Hosting;
+
+namespace Lugnut.Engine.Input;
+
+/// <summary>The size of the screen (the window's drawable area) in pixels.</summary>
+public static class Screen
+{
+    public static int width => EngineRuntime.Require().Input.ScreenWidth;
+
+    public static int height => EngineRuntime.Require().Input.ScreenHeight;
+}
