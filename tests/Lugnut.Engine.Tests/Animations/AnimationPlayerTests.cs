@@ -1,10 +1,10 @@
-using Lugnut.Engine.Animation;
+using Lugnut.Engine.Animations;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Routines;
-using AnimationPlayer = Lugnut.Engine.Animation.Animation;
+using AnimationPlayer = Lugnut.Engine.Animations.Animation;
 
-namespace Lugnut.Engine.Tests.Animation;
+namespace Lugnut.Engine.Tests.Animations;
 
 public sealed class AnimationPlayerTests
 {

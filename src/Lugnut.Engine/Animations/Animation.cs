@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Lugnut.Engine.Core;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// Plays clips on its object and the objects below it, one clip at a time. Clips are added under a name;

@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>What a clip does when its time runs past its end (or before its start when played backwards).</summary>
 public enum WrapMode

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Lugnut.Engine.Animation;
+using Lugnut.Engine.Animations;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Rendering;
 
-namespace Lugnut.Engine.Tests.Animation;
+namespace Lugnut.Engine.Tests.Animations;
 
 public sealed class AnimationClipTests
 {

@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// One key of an <see cref="AnimationCurve"/>: a value at a time (seconds) and the curve's slopes (value per

@@ -1,6 +1,6 @@
 using Lugnut.Engine.Core;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// Named bool and float parameters of an animated character, written by gameplay and read by the

@@ -3,7 +3,7 @@ using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Rendering;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>The curves a clip binds to one path, indexed by <see cref="AnimatedProperty"/>.</summary>
 internal sealed class BindingGroup(string path)

@@ -1,6 +1,6 @@
-using Lugnut.Engine.Animation;
+using Lugnut.Engine.Animations;
 
-namespace Lugnut.Engine.Tests.Animation;
+namespace Lugnut.Engine.Tests.Animations;
 
 public sealed class AnimationCurveTests
 {

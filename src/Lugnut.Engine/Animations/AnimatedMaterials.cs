@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Lugnut.Engine.Rendering;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// The material copies colour bindings give renderers. Materials are shared assets, so the first time a

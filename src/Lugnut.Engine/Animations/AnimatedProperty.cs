@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>The properties an <see cref="AnimationClip"/> can drive on the objects under its root.</summary>
 public enum AnimatedProperty

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// A named, timed set of curves, each driving one property of an object found by its path under the

@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>A channel of a material colour.</summary>
 public enum ColorChannel

@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// The playback of one clip in an <see cref="Animation"/> player: its time, speed and wrap mode.

@@ -1,8 +1,8 @@
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
-using AnimationPlayer = Lugnut.Engine.Animation.Animation;
+using AnimationPlayer = Lugnut.Engine.Animations.Animation;
 
-namespace Lugnut.Engine.Tests.Animation;
+namespace Lugnut.Engine.Tests.Animations;
 
 /// <summary>A headless run with a "Car" root holding an Animation player, and a "Hood/Hinge" child chain.</summary>
 public sealed class AnimationRig : IDisposable

@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// One row of a clip: <paramref name="curve"/> drives <paramref name="property"/> of the object at

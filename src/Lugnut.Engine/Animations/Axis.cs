@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>A local axis of a transform property (position, Euler rotation, scale).</summary>
 public enum Axis

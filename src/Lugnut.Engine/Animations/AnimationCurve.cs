@@ -1,4 +1,4 @@
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>
 /// A float over time, as keys sorted by time joined by cubic Hermite segments. Between two keys the curve

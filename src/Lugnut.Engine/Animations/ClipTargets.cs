@@ -2,7 +2,7 @@ using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Rendering;
 
-namespace Lugnut.Engine.Animation;
+namespace Lugnut.Engine.Animations;
 
 /// <summary>The objects one clip drives under one root: a slot per binding path, resolved once and kept.</summary>
 internal sealed class ClipTargets(GameObject root)

@@ -1,8 +1,8 @@
-using Lugnut.Engine.Animation;
+using Lugnut.Engine.Animations;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
 
-namespace Lugnut.Engine.Tests.Animation;
+namespace Lugnut.Engine.Tests.Animations;
 
 public sealed class AnimatorTests
 {
