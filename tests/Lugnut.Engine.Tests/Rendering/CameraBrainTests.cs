@@ -126,6 +126,23 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
+    public void Without_a_live_view_the_camera_stays_put_and_the_first_view_it_gets_is_a_cut()
+    {
+        using var scene = new CameraScene();
+        scene.Rig.enabled = false;
+        scene.Camera.transform.position = new Vector3(1f, 2f, 3f);
+
+        scene.Host.StepFrames(10);
+        Assert.Null(scene.Brain.activeVirtualCamera);
+        Assert.Equal(new Vector3(1f, 2f, 3f), scene.Camera.transform.position);
+
+        scene.Rig.enabled = true;
+        scene.Host.Step();
+        Assert.Equal(1f, scene.Brain.blendWeight);
+        PoseAssert.Near(scene.Rig.pose, scene.Shown);
+    }
+
+    [Fact]
     public void A_view_with_a_zero_blend_time_cuts()
     {
         using var scene = new CameraScene();

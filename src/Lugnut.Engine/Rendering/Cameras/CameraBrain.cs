@@ -15,7 +15,7 @@ public sealed class CameraBrain : Component
 {
     private Camera? _camera;
     private float _defaultBlend = 1f;
-    private bool _hasRun;
+    private bool _hasShownView;
     private CameraPose _blendFrom;
     private float _blendElapsed;
 
@@ -65,7 +65,6 @@ public sealed class CameraBrain : Component
             _blendElapsed += deltaTime;
         }
 
-        _hasRun = true;
         if (activeVirtualCamera is null)
         {
             return;
@@ -76,6 +75,7 @@ public sealed class CameraBrain : Component
         blendWeight = progress >= 1f - 1e-4f ? 1f : CameraBlend.EaseInOut(progress);
         var target = activeVirtualCamera.pose;
         Apply(blendWeight >= 1f ? target : CameraPose.Lerp(_blendFrom, target, blendWeight), _camera);
+        _hasShownView = true;
     }
 
     private static void Apply(CameraPose pose, Camera camera)
@@ -96,6 +96,7 @@ public sealed class CameraBrain : Component
         // The camera's transform holds what is on screen, mid-blend or not: blending from it cannot jump.
         _blendFrom = new CameraPose(camera.transform.position, camera.transform.rotation, camera.fieldOfView);
         _blendElapsed = 0f;
-        blendDuration = _hasRun ? next.blendInTime ?? _defaultBlend : 0f;
+        // The first view is a cut: the scene should not open with a sweep from wherever the camera was placed.
+        blendDuration = _hasShownView ? next.blendInTime ?? _defaultBlend : 0f;
     }
 }
