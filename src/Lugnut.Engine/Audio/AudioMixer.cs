@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Timing;
 
@@ -26,7 +27,8 @@ public sealed class AudioMixer
     /// back end; voices still playing start again, from the beginning of their clips, on the new one at the next
     /// <see cref="Sync"/>, and clips are loaded again. Set it to null before shutting a back end down.
     /// </summary>
-    public IAudioBackend? Backend
+    [AllowNull]
+    public IAudioBackend Backend
     {
         get => _backend;
         set => Replace(value ?? SilentAudioBackend.Instance);
@@ -139,16 +141,22 @@ public sealed class AudioMixer
     /// <summary>Stops the source's own voice and its one-shots.</summary>
     internal void StopVoicesOf(AudioSource owner)
     {
-        for (var i = _voices.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
         {
             var voice = _voices[i];
             if (ReferenceEquals(voice.Owner, owner))
             {
                 voice.Stopped = true;
-                _voices.RemoveAt(i);
                 Retire(voice);
             }
+            else
+            {
+                _voices[kept++] = voice;
+            }
         }
+
+        _voices.RemoveRange(kept, _voices.Count - kept);
     }
 
     internal void Stop(Voice voice)

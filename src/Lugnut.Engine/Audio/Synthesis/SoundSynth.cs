@@ -71,8 +71,8 @@ public sealed class SoundSynth
     /// </summary>
     public AudioClip FinishOneShot(string name, Span<float> buffer, float peakDbfs = SampleOps.DefaultPeakDbfs)
     {
-        SampleOps.NormalizePeak(buffer, peakDbfs);
         SampleOps.FadeEdges(buffer, SampleCount(SampleOps.FadeInSeconds), SampleCount(SampleOps.FadeOutSeconds));
+        SampleOps.NormalizePeak(buffer, peakDbfs);
         return new AudioClip(name, SampleRate, buffer);
     }
 
