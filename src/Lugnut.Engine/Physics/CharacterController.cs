@@ -161,9 +161,8 @@ public sealed class CharacterController : Collider
 
             if (normal == Vector3.Zero)
             {
-                // Started inside something: push out and try again.
-                Depenetrate(queries, capsule, ref position);
-                continue;
+                // Still inside something after pushing out: stay put rather than pass through it.
+                return;
             }
 
             var travel = MathF.Max(0f, hitDistance - skin);
@@ -196,15 +195,17 @@ public sealed class CharacterController : Collider
         }
     }
 
-    /// <summary>Pushes the capsule out of solid shapes it overlaps (something moved into it).</summary>
+    /// <summary>Pushes the capsule out of solid shapes it overlaps or nearly touches (something moved into it), to a skin's width away.</summary>
     private void Depenetrate(WorldQueries queries, in Capsule capsule, ref Vector3 position)
     {
-        var probe = _probe ??= new CapsuleShape(capsule.Radius, capsule.HalfLength * 2f);
-        probe.Radius = capsule.Radius;
+        // An inflated probe finds surfaces closer than the skin as well, so sweeps never start in contact.
+        var skin = MathF.Max(1e-3f, skinWidth);
+        var probe = _probe ??= new CapsuleShape(capsule.Radius + skin, capsule.HalfLength * 2f);
+        probe.Radius = capsule.Radius + skin;
         probe.Length = capsule.HalfLength * 2f;
         for (var pass = 0; pass < 4; pass++)
         {
-            var extent = new Vector3(capsule.Radius, capsule.Radius + capsule.HalfLength, capsule.Radius);
+            var extent = new Vector3(probe.Radius, probe.Radius + capsule.HalfLength, probe.Radius);
             var box = new JBoundingBox(position - extent, position + extent);
             var moved = false;
             foreach (var proxy in queries.Blockers(capsule.Body, capsule.Layer, in box))
@@ -223,7 +224,7 @@ public sealed class CharacterController : Collider
                 if (NarrowPhase.MprEpa(in probe, in other, in orientationA, in orientationB, in positionA, in positionB, out _, out _, out var towardsOther, out var penetration, 0.01f)
                     && penetration > 1e-5f)
                 {
-                    position -= (Vector3)towardsOther * (penetration + 1e-4f);
+                    position -= (Vector3)towardsOther * penetration;
                     moved = true;
                 }
             }
