@@ -1,3 +1,4 @@
+using Lugnut.Engine.Physics;
 using Lugnut.Engine.Routines;
 
 namespace Lugnut.Engine.Core;
@@ -6,8 +7,9 @@ namespace Lugnut.Engine.Core;
 /// Behaviour attached to a <see cref="GameObject"/>. The engine calls the lifecycle hooks:
 /// <c>Awake</c> once when the object first becomes active, <c>OnEnable</c>/<c>OnDisable</c> each time the
 /// component becomes active-and-enabled or stops being so, <c>Start</c> once before the first
-/// <c>Update</c>, <c>Update</c>/<c>LateUpdate</c> each frame, <c>FixedUpdate</c> each physics step, and
-/// <c>OnDestroy</c> when it is destroyed (if it was ever awake).
+/// <c>Update</c>, <c>Update</c>/<c>LateUpdate</c> each frame, <c>FixedUpdate</c> each physics step,
+/// <c>OnTriggerEnter</c>/<c>OnTriggerExit</c> after a physics step in which a trigger overlap began or ended,
+/// and <c>OnDestroy</c> when it is destroyed (if it was ever awake).
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -139,6 +141,19 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// A trigger overlap began: on the trigger's object <paramref name="other"/> is the collider that entered,
+    /// on the entering body's object it is the trigger.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>A trigger overlap ended, also because one side was disabled or destroyed (reported to the side that is still there).</summary>
+    protected virtual void OnTriggerExit(Collider other)
+    {
+    }
+
     protected virtual void OnDestroy()
     {
     }
@@ -225,6 +240,10 @@ public abstract class Component : EngineObject
     internal void InvokeLateUpdate() => LateUpdate();
 
     internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
 
     private Routine StartRoutineCore(System.Collections.IEnumerator routine)
     {

@@ -115,6 +115,7 @@ public sealed class EngineRuntime : IDisposable
 
         Clock.BeginFrame(deltaTime);
         RunFixedSteps(deltaTime);
+        InterpolateFixedSteps();
         RunStarts();
         _updates.Run();
         Routines.ResumeFrameWaits();
@@ -131,11 +132,16 @@ public sealed class EngineRuntime : IDisposable
         Store.Flush();
     }
 
-    /// <summary>Destroys every object, the survivors of scene loads too, and flushes the store.</summary>
+    /// <summary>Destroys every object, the survivors of scene loads too, flushes the store and disposes the services that need it.</summary>
     public void Dispose()
     {
         DestroyRoots(static _ => true);
         Store.Flush();
+        foreach (var service in _services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+
         if (Current == this)
         {
             Current = null;
@@ -399,6 +405,15 @@ public sealed class EngineRuntime : IDisposable
         if (steps == MaxFixedStepsPerFrame)
         {
             _fixedTimeDebt = Math.Min(_fixedTimeDebt, Clock.FixedDeltaTime);
+        }
+    }
+
+    private void InterpolateFixedSteps()
+    {
+        var stepFraction = (float)Math.Clamp(_fixedTimeDebt / Clock.FixedDeltaTime, 0d, 1d);
+        foreach (var system in _fixedStepSystems)
+        {
+            system.Interpolate(stepFraction);
         }
     }
 

@@ -1,0 +1,165 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Lugnut.Engine.Core;
+
+namespace Lugnut.Engine.Physics;
+
+/// <summary>
+/// Finds which moving colliders are inside which triggers after each step, and reports the changes as
+/// enter and exit callbacks. Jitter reports no contacts between a static and a kinematic body, so overlaps
+/// are tested here directly: a tree query per trigger, then an exact shape test.
+/// </summary>
+internal sealed class TriggerTracker(CollisionMatrix matrix)
+{
+    private readonly List<Collider> _triggers = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<TriggerPair> _leaving = [];
+    private readonly List<TriggerEvent> _events = [];
+    private readonly List<TriggerEvent> _pending = [];
+    private readonly List<Component> _receivers = [];
+    private HashSet<TriggerPair> _inside = [];
+    private HashSet<TriggerPair> _found = [];
+
+    public int OverlapCount => _inside.Count;
+
+    public void AddTrigger(Collider trigger) => _triggers.Add(trigger);
+
+    /// <summary>Drops every overlap of a collider that left the world; their exits are reported after the next step.</summary>
+    public void Forget(Collider collider)
+    {
+        if (collider.isTrigger)
+        {
+            _triggers.Remove(collider);
+        }
+
+        foreach (var pair in _inside)
+        {
+            if (pair.Involves(collider))
+            {
+                _leaving.Add(pair);
+            }
+        }
+
+        foreach (var pair in _leaving)
+        {
+            _inside.Remove(pair);
+            _pending.Add(new TriggerEvent(pair, entered: false));
+        }
+
+        _leaving.Clear();
+    }
+
+    /// <summary>Tests every trigger against the tree and queues the overlaps that began or ended.</summary>
+    public void Update(DynamicTree tree)
+    {
+        foreach (var trigger in _triggers)
+        {
+            CollectOverlaps(tree, trigger);
+        }
+
+        _events.AddRange(_pending);
+        _pending.Clear();
+        foreach (var pair in _inside)
+        {
+            if (!_found.Contains(pair))
+            {
+                _events.Add(new TriggerEvent(pair, entered: false));
+            }
+        }
+
+        foreach (var pair in _found)
+        {
+            if (!_inside.Contains(pair))
+            {
+                _events.Add(new TriggerEvent(pair, entered: true));
+            }
+        }
+
+        (_inside, _found) = (_found, _inside);
+        _found.Clear();
+    }
+
+    /// <summary>Calls the hooks for the queued changes: the trigger's object hears of the other collider, the body's object of the trigger.</summary>
+    public void Dispatch()
+    {
+        // Hooks may enable or destroy colliders; what they cause is queued for the next step.
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var change = _events[i];
+            Send(change.Pair.Trigger.gameObject, change.Pair.Other, change.Entered);
+            Send(change.Pair.OtherBody, change.Pair.Trigger, change.Entered);
+        }
+
+        _events.Clear();
+    }
+
+    private static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (bodyA is null || bodyB is null)
+        {
+            return false;
+        }
+
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
+    }
+
+    private void CollectOverlaps(DynamicTree tree, Collider trigger)
+    {
+        var shape = trigger.Placement.Shape;
+        if (shape is null)
+        {
+            return;
+        }
+
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        JBoundingBox box = shape.WorldBoundingBox;
+        tree.Query(ref sink, in box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is ColliderShape other && Accepts(trigger, shape, other) && Overlaps(shape, other))
+            {
+                var owner = other.Owner;
+                _found.Add(new TriggerPair(trigger, owner, owner.Placement.Body?.gameObject ?? owner.gameObject));
+            }
+        }
+
+        _candidates.Clear();
+    }
+
+    private bool Accepts(Collider trigger, ColliderShape triggerShape, ColliderShape other) =>
+        !other.IsTrigger
+        && other.Owner.IsMovingBody
+        && !ReferenceEquals(other.RigidBody, triggerShape.RigidBody)
+        && !matrix.IsIgnored(trigger.gameObject.layer, other.Owner.gameObject.layer);
+
+    private void Send(GameObject target, Collider other, bool entered)
+    {
+        _receivers.Clear();
+        _receivers.AddRange(target.Components);
+        foreach (var receiver in _receivers)
+        {
+            if (!receiver.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (entered)
+            {
+                receiver.InvokeTriggerEnter(other);
+            }
+            else
+            {
+                receiver.InvokeTriggerExit(other);
+            }
+        }
+
+        _receivers.Clear();
+    }
+}
