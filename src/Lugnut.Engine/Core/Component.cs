@@ -49,6 +49,9 @@ public abstract class Component : EngineObject
 
     internal bool IsStartQueued { get; set; }
 
+    /// <summary>Set while <see cref="TearDown"/> runs.</summary>
+    internal bool IsTearingDown { get; private set; }
+
     internal ComponentHooks Hooks { get; private set; }
 
     /// <summary>Slots of this component in the runtime's per-frame lists (-1 when absent).</summary>
@@ -172,7 +175,7 @@ public abstract class Component : EngineObject
     /// </summary>
     internal void RefreshLifecycle()
     {
-        if (IsDestroyed)
+        if (IsDestroyed || IsTearingDown)
         {
             return;
         }
@@ -206,6 +209,13 @@ public abstract class Component : EngineObject
     /// <summary>Disables the component, stops its routines and runs <c>OnDestroy</c> if it was awake.</summary>
     internal void TearDown()
     {
+        // A hook that runs during the teardown may destroy this object again: tear down only once.
+        if (IsDestroyed || IsTearingDown)
+        {
+            return;
+        }
+
+        IsTearingDown = true;
         if (IsEnabledCalled)
         {
             IsEnabledCalled = false;

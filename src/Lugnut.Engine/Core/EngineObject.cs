@@ -10,6 +10,9 @@ namespace Lugnut.Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int s_lastInstanceId;
+
+    private readonly int _instanceId = Interlocked.Increment(ref s_lastInstanceId);
     private string _name = string.Empty;
 
     public string name
@@ -26,6 +29,9 @@ public abstract class EngineObject
         get => _name;
         set => _name = value;
     }
+
+    /// <summary>A number that tells this object apart from every other object of the process.</summary>
+    public int GetInstanceID() => _instanceId;
 
     public override string ToString() => $"{name} ({GetType().Name})";
 

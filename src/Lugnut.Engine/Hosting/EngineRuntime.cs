@@ -207,6 +207,12 @@ public sealed class EngineRuntime : IDisposable
 
     internal void Destroy(GameObject gameObject)
     {
+        if (gameObject.IsBeingDestroyed)
+        {
+            // Asked again from a hook of its own teardown (OnDisable, OnDestroy): that teardown finishes the job.
+            return;
+        }
+
         if (!gameObject.InWorld)
         {
             MarkDestroyed(gameObject);

@@ -19,6 +19,10 @@ public static class Input
     /// <summary>Keys or gamepad stick: x right, y up the screen, length at most 1.</summary>
     public static Vector2 steering => EngineRuntime.Require().Input.Steering;
 
+    public static bool GetKey(Key key) => EngineRuntime.Require().Input.IsKeyHeld(key);
+
+    public static bool GetKeyDown(Key key) => EngineRuntime.Require().Input.IsKeyDown(key);
+
     /// <summary>Whether the primary pointer went down in this frame (only button 0 exists).</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && EngineRuntime.Require().Input.PointerDown;
 

@@ -12,6 +12,10 @@ public sealed class InputState
     public const int DefaultScreenWidth = 1280;
     public const int DefaultScreenHeight = 720;
 
+    private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _keysHeld = new bool[s_keyCount];
+    private readonly bool[] _keysDown = new bool[s_keyCount];
     private bool _wasHeld;
 
     /// <summary>Pointer position in pixels, origin at the bottom-left of the screen.</summary>
@@ -56,6 +60,20 @@ public sealed class InputState
 
         var length = axis.Length();
         Steering = length > 1f ? axis / length : axis;
+    }
+
+    /// <summary>Whether <paramref name="key"/> is held in this frame.</summary>
+    public bool IsKeyHeld(Key key) => _keysHeld[(int)key];
+
+    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
+    public bool IsKeyDown(Key key) => _keysDown[(int)key];
+
+    /// <summary>The state of one key for this frame.</summary>
+    public void FeedKey(Key key, bool held)
+    {
+        var index = (int)key;
+        _keysDown[index] = held && !_keysHeld[index];
+        _keysHeld[index] = held;
     }
 
     /// <summary>The drawable size in pixels; a minimised window (zero or negative size) keeps the last size.</summary>

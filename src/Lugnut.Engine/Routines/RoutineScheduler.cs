@@ -117,6 +117,13 @@ internal sealed class RoutineScheduler(FrameClock clock)
             {
                 advanced = iterator.MoveNext();
             }
+            catch
+            {
+                // A routine that throws is over: end it (its finally blocks run) before the error goes on.
+                routine.IsStepping = false;
+                Stop(routine);
+                throw;
+            }
             finally
             {
                 routine.IsStepping = false;
@@ -149,6 +156,8 @@ internal sealed class RoutineScheduler(FrameClock clock)
 
             if (++steps > MaxStepsWithoutYield)
             {
+                // End it for good (its finally blocks run) so that it neither lingers nor resumes later.
+                Stop(routine);
                 throw new InvalidOperationException($"A routine of '{routine.Owner}' ran {MaxStepsWithoutYield} steps without waiting; it never yields a wait.");
             }
 

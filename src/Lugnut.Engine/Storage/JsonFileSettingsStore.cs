@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Lugnut.Engine.Storage;
 
@@ -11,6 +12,7 @@ namespace Lugnut.Engine.Storage;
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true };
+    private static readonly byte[] s_utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly TextWriter _diagnostics;
     private bool _reportedWriteFailure;
@@ -88,7 +90,20 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     private static List<KeyValuePair<string, object>> ParseValues(byte[] content)
     {
-        using var document = JsonDocument.Parse(content);
+        // The parser accepts broken UTF-8 inside names and strings and only fails when they are read.
+        if (!Utf8.IsValid(content))
+        {
+            throw new InvalidDataException("the file is not valid UTF-8 text");
+        }
+
+        // Editors may save with a byte-order mark, which the parser does not take.
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(s_utf8Bom))
+        {
+            json = json[s_utf8Bom.Length..];
+        }
+
+        using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException("the file does not hold a JSON object");

@@ -1,0 +1,108 @@
+using System.CommandLine;
+
+namespace Lugnut.Desktop.CommandLine;
+
+/// <summary>Reads the game's command line with System.CommandLine; parse errors exit with code 2 and a usage message.</summary>
+internal static class LaunchOptionsParser
+{
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new Options();
+        var root = options.CreateRootCommand();
+        var result = root.Parse(args);
+
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+            {
+                error.WriteLine(parseError.Message);
+            }
+
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return ParseOutcome.Exit(ParseOutcome.UsageErrorExitCode);
+        }
+
+        // Help, version or a directive: System.CommandLine answers it and the game does not start.
+        if (result.Action is not null)
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
+
+        return ParseOutcome.Run(options.Read(result));
+    }
+
+    /// <summary>The option definitions of one parse.</summary>
+    private sealed class Options
+    {
+        private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, with a fixed 1/60 s step, as fast as possible." };
+
+        private readonly Option<double?> _seconds = new("--seconds")
+        {
+            Description = "Stop after this many simulated seconds.",
+            HelpName = "N",
+            CustomParser = static result => PositiveNumber.ParseSeconds(result),
+        };
+
+        private readonly Option<string> _saveDirectory = new("--save-dir")
+        {
+            Description = "Folder of the save file (save.json).",
+            HelpName = "DIR",
+            DefaultValueFactory = static _ => LaunchOptions.DefaultSaveDirectory,
+        };
+
+        private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N", DefaultValueFactory = static _ => LaunchOptions.DefaultSeed };
+
+        private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to this file before exiting.", HelpName = "PATH" };
+
+        private readonly Option<int> _width = new("--width")
+        {
+            Description = "Window width in pixels.",
+            HelpName = "PIXELS",
+            DefaultValueFactory = static _ => LaunchOptions.DefaultWidth,
+            CustomParser = static result => PositiveNumber.ParsePixels(result),
+        };
+
+        private readonly Option<int> _height = new("--height")
+        {
+            Description = "Window height in pixels.",
+            HelpName = "PIXELS",
+            DefaultValueFactory = static _ => LaunchOptions.DefaultHeight,
+            CustomParser = static result => PositiveNumber.ParsePixels(result),
+        };
+
+        public RootCommand CreateRootCommand()
+        {
+            _saveDirectory.Validators.Add(static result =>
+            {
+                if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+                {
+                    result.AddError("--save-dir needs a folder.");
+                }
+            });
+
+            var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
+            {
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height,
+            };
+            root.Validators.Add(result =>
+            {
+                if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
+                {
+                    result.AddError("--screenshot needs a window and cannot be combined with --headless.");
+                }
+            });
+            return root;
+        }
+
+        public LaunchOptions Read(ParseResult result) => new(
+            Headless: result.GetValue(_headless),
+            Seconds: result.GetValue(_seconds),
+            SaveDirectory: result.GetValue(_saveDirectory)!,
+            Seed: result.GetValue(_seed),
+            ScreenshotPath: result.GetValue(_screenshot),
+            Width: result.GetValue(_width),
+            Height: result.GetValue(_height));
+    }
+}

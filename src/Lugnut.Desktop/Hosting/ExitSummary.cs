@@ -1,0 +1,23 @@
+using System.Globalization;
+using Lugnut.Engine.Hosting;
+using Lugnut.Game.Framework;
+
+namespace Lugnut.Desktop.Hosting;
+
+/// <summary>The few lines printed when the game stops.</summary>
+internal static class ExitSummary
+{
+    public static void Write(EngineRuntime runtime, TextWriter output)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        Line(output, "Simulated time", string.Create(culture, $"{runtime.Clock.Time:0.00} s"));
+        Line(output, "Frames", runtime.Clock.FrameCount.ToString(culture));
+
+        // A scene without a resource manager registers no resources: say so rather than fail.
+        Line(output, "Cash", Cash.ResourceObject is { } cash ? cash.value.ToString(culture) : "n/a");
+        Line(output, "Level", LevelNumber.ResourceObject is { } level ? level.value.ToString(culture) : "n/a");
+        Line(output, "Active scene", runtime.Scenes.ActiveSceneName.Length > 0 ? runtime.Scenes.ActiveSceneName : "none");
+    }
+
+    private static void Line(TextWriter output, string label, string value) => output.WriteLine($"{label + ":",-16}{value}");
+}

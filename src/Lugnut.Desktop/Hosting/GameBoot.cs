@@ -1,0 +1,25 @@
+using Lugnut.Engine.Hosting;
+using Lugnut.Levels;
+
+namespace Lugnut.Desktop.Hosting;
+
+/// <summary>Puts the game's content into a fresh runtime and builds the boot scene, the same for every host.</summary>
+internal static class GameBoot
+{
+    /// <returns>Whether the game started; when not, the reason is on <paramref name="diagnostics"/>.</returns>
+    public static bool TryStart(EngineRuntime runtime, TextWriter diagnostics)
+    {
+        try
+        {
+            GameLevels.Install(runtime);
+            runtime.LoadSceneNow(GameLevels.BootSceneName);
+            return true;
+        }
+        catch (Exception error)
+        {
+            // Whatever the level's build throws ends the start the same way: one clear line, exit 1.
+            StartupFailure.Report(error, diagnostics);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Lugnut.Desktop.CommandLine;
+using Lugnut.Desktop.Rendering;
+using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Storage;
+using Raylib_cs;
+
+namespace Lugnut.Desktop.Hosting;
+
+/// <summary>Runs the game in a Raylib window: checks for a display, opens the window, plays, closes it.</summary>
+internal static class WindowRunner
+{
+    public const string Title = "Lugnut Garage";
+
+    public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            diagnostics.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): pass --headless to run without a window.");
+            return 1;
+        }
+
+        using var runtime = new EngineRuntime(store, options.Seed);
+        if (!GameBoot.TryStart(runtime, diagnostics))
+        {
+            return StartupFailure.ExitCode;
+        }
+
+        // Raylib's start-up log would bury the summary on stdout; warnings and errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        try
+        {
+            if (!Raylib.IsWindowReady())
+            {
+                diagnostics.WriteLine("Could not open a window (is OpenGL 3.3 available?): pass --headless to run without one.");
+                return 1;
+            }
+
+            Raylib.SetExitKey(KeyboardKey.Null);
+            int exitCode;
+            using (var renderer = new SceneRenderer())
+            using (var stop = new StopSignal())
+            {
+                exitCode = new WindowLoop(runtime, renderer, options, stop).Run(diagnostics);
+            }
+
+            store.Flush();
+            ExitSummary.Write(runtime, output);
+            return exitCode;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

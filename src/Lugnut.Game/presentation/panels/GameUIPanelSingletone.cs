@@ -1,0 +1,55 @@
+namespace Lugnut.Game.Presentation;
+
+/// <summary>A panel of which one lives at a time, reachable through static calls that do nothing without it.</summary>
+public abstract class GameUIPanelSingletone<T> : GameUIPanel
+    where T : GameUIPanelSingletone<T>
+{
+    public static T? Instance { get; private set; }
+
+    public static void ShowPanel() => Instance?.Show();
+
+    public static void HidePanel() => Instance?.Hide();
+
+    public static void RegisterOpenedListener(Action listener)
+    {
+        if (Instance is not null)
+        {
+            Instance.OpenedEvent += listener;
+        }
+    }
+
+    public static void UnregisterOpenedListener(Action listener)
+    {
+        if (Instance is not null)
+        {
+            Instance.OpenedEvent -= listener;
+        }
+    }
+
+    public static void RegisterClosedListener(Action listener)
+    {
+        if (Instance is not null)
+        {
+            Instance.ClosedEvent += listener;
+        }
+    }
+
+    public static void UnregisterClosedListener(Action listener)
+    {
+        if (Instance is not null)
+        {
+            Instance.ClosedEvent -= listener;
+        }
+    }
+
+    protected override void Awake() => Instance = (T)this;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

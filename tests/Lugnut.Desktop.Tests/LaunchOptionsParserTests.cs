@@ -1,0 +1,93 @@
+using Lugnut.Desktop.CommandLine;
+
+namespace Lugnut.Desktop.Tests;
+
+public sealed class LaunchOptionsParserTests
+{
+    public static TheoryData<string[], bool, double?, int, string?, int, int> ValidCommandLines => new()
+    {
+        // args                                                    headless seconds seed screenshot   width height
+        { [],                                                      false,   null,   1,   null,        1280, 720 },
+        { ["--headless"],                                          true,    null,   1,   null,        1280, 720 },
+        { ["--headless", "--seconds", "5"],                        true,    5d,     1,   null,        1280, 720 },
+        { ["--seconds", "2.5", "--seed", "42"],                    false,   2.5d,   42,  null,        1280, 720 },
+        { ["--seed", "-7"],                                        false,   null,   -7,  null,        1280, 720 },
+        { ["--screenshot", "/tmp/a.png", "--seconds", "3"],        false,   3d,     1,   "/tmp/a.png", 1280, 720 },
+        { ["--width", "1600", "--height", "900"],                  false,   null,   1,   null,        1600, 900 },
+        { ["--width=800", "--height=600"],                         false,   null,   1,   null,        800,  600 },
+    };
+
+    public static TheoryData<string[], string> InvalidCommandLines => new()
+    {
+        { ["--bogus"], "--bogus" },
+        { ["--seed", "abc"], "abc" },
+        { ["--seconds", "soon"], "soon" },
+        { ["--seconds", "0"], "--seconds" },
+        { ["--seconds", "-1"], "--seconds" },
+        { ["--seconds"], "--seconds" },
+        { ["--width", "0"], "--width" },
+        { ["--height", "-720"], "--height" },
+        { ["--width", "wide"], "wide" },
+        { ["--headless", "--screenshot", "/tmp/a.png"], "--screenshot" },
+        { ["--save-dir", ""], "--save-dir" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCommandLines))]
+    public void Valid_flags_give_the_options_asked_for(string[] args, bool headless, double? seconds, int seed, string? screenshot, int width, int height)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        var options = Assert.IsType<LaunchOptions>(outcome.Options);
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(seconds, options.Seconds);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(width, options.Width);
+        Assert.Equal(height, options.Height);
+    }
+
+    [Theory]
+    [MemberData(nameof(InvalidCommandLines))]
+    public void Bad_command_lines_exit_with_code_2_an_error_and_the_usage(string[] args, string mentioned)
+    {
+        var (outcome, output, error) = Parse(args);
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(mentioned, error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_on_stdout_and_exits_0()
+    {
+        var (outcome, output, error) = Parse(["--help"]);
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, error);
+    }
+
+    [Fact]
+    public void The_save_file_is_save_json_in_the_save_folder_which_defaults_to_the_user_data_folder()
+    {
+        var defaults = Assert.IsType<LaunchOptions>(Parse([]).Outcome.Options);
+        var chosen = Assert.IsType<LaunchOptions>(Parse(["--save-dir", "/tmp/saves"]).Outcome.Options);
+
+        Assert.Equal(LaunchOptions.DefaultSaveDirectory, defaults.SaveDirectory);
+        Assert.EndsWith("LugnutGarage", defaults.SaveDirectory, StringComparison.Ordinal);
+        Assert.Equal(Path.Combine("/tmp/saves", "save.json"), chosen.SaveFilePath);
+    }
+
+    private static (ParseOutcome Outcome, string Output, string Error) Parse(string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var outcome = LaunchOptionsParser.Parse(args, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+}

@@ -1,0 +1,15 @@
+using Lugnut.Engine.Interface;
+
+namespace Lugnut.Engine.Tests.Interface;
+
+internal static class RectAssert
+{
+    public static void Near(Rect expected, Rect actual, float tolerance = 0.01f)
+    {
+        if (MathF.Abs(expected.x - actual.x) > tolerance || MathF.Abs(expected.y - actual.y) > tolerance
+            || MathF.Abs(expected.width - actual.width) > tolerance || MathF.Abs(expected.height - actual.height) > tolerance)
+        {
+            Assert.Fail($"Expected {expected}, got {actual}.");
+        }
+    }
+}
