@@ -1,0 +1,148 @@
+using Lugnut.Engine.Physics;
+
+namespace Lugnut.Game.Movement;
+
+/// <summary>
+/// Moves the player's mechanic: the steering events become a smoothed velocity and facing of a physics
+/// body, every physics step. Carrying and other effects slow it through external speed multipliers, of
+/// which the last added is in force.
+/// </summary>
+public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
+{
+    public InputManager? m_InputManager;
+    public Transform? m_RotatingBody;
+    public Rigidbody? m_MovingRigidBody;
+    public float m_MaxMoveSpeed = 10f;
+    public float m_SpeedMultiplier = 1f;
+    public float m_MaxRotationSpeed = 1000f;
+    public float m_MovingStartAcceleration = 200f;
+    public float m_MovingStopDeceleration = 200f;
+    public bool m_IsFollowingByCamera;
+    public PlayerMovementHelper? m_PlayerMovementHelper;
+
+    /// <summary>Euler degrees applied to the steering direction, to line the joystick up with the camera.</summary>
+    public Vector3 controlAngleOffset;
+
+    public float m_NormalizedRunningSpeed;
+    public List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
+    public SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
+    public SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
+    public Vector3 m_InputDirection;
+    public float m_InputDragAmount;
+    public Vector3 m_InputDirectionSmoothed;
+    public Quaternion m_CurrentRotationSmoothed = Quaternion.Identity;
+    public float m_MovingAcceleration;
+    public Vector3 m_BodyVelocitySmoothed;
+
+    private InputManager? _subscribed;
+
+    /// <summary>The top speed in force.</summary>
+    public float m_MoveSpeed => m_MaxMoveSpeed * m_SpeedMultiplier * (m_CurrentExternalSpeedMultiplier ?? m_DefaultExternalSpeedMultiplier).Value;
+
+    public float NormalizedRunningSpeed => m_NormalizedRunningSpeed;
+
+    public float WalkingAnimationSpeed => m_NormalizedRunningSpeed * m_MoveSpeed;
+
+    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
+    {
+        m_ExternalSpeedMultipliers.Add(speedMultiplier);
+        m_CurrentExternalSpeedMultiplier = speedMultiplier;
+    }
+
+    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
+    {
+        if (!m_ExternalSpeedMultipliers.Remove(speedMultiplier))
+        {
+            return;
+        }
+
+        m_CurrentExternalSpeedMultiplier = m_ExternalSpeedMultipliers.Count > 0 ? m_ExternalSpeedMultipliers[^1] : null;
+    }
+
+    public void OnInputMovement(Vector3 direction, float amount)
+    {
+        m_InputDirection = Vector3.Transform(direction, Quaternion.Euler(controlAngleOffset));
+        m_InputDragAmount = amount;
+        m_MovingAcceleration = m_MovingStartAcceleration;
+    }
+
+    public void OnInputState(bool isActive)
+    {
+        if (m_PlayerMovementHelper is not null)
+        {
+            m_PlayerMovementHelper.IsPlayerMoving = isActive;
+        }
+
+        if (!isActive)
+        {
+            m_InputDragAmount = 0f;
+            m_MovingAcceleration = m_MovingStopDeceleration;
+        }
+    }
+
+    protected override void Start()
+    {
+        _subscribed = m_InputManager ?? InputManager.CurrentInputManager;
+        if (_subscribed is not null)
+        {
+            _subscribed.InputStateEvent += OnInputState;
+            _subscribed.InputMovementEvent += OnInputMovement;
+        }
+
+        m_MovingAcceleration = m_MovingStartAcceleration;
+        if (m_RotatingBody is not null)
+        {
+            m_CurrentRotationSmoothed = m_RotatingBody.rotation;
+        }
+
+        if (m_IsFollowingByCamera && m_MovingRigidBody is not null)
+        {
+            m_MovingRigidBody.interpolation = RigidbodyInterpolation.Interpolate;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (m_MovingRigidBody is null || m_RotatingBody is null)
+        {
+            return;
+        }
+
+        var dt = Time.deltaTime;
+        var speed = m_MoveSpeed;
+        var bodyVelocity = m_MovingRigidBody.velocity;
+        m_BodyVelocitySmoothed = Vector3.MoveTowards(m_BodyVelocitySmoothed, bodyVelocity, dt * speed * 6f);
+
+        var target = m_InputDirection * m_InputDragAmount * speed;
+        m_InputDirectionSmoothed = Vector3.MoveTowards(m_InputDirectionSmoothed, target, dt * m_MovingAcceleration);
+        m_MovingRigidBody.velocity = new Vector3(m_InputDirectionSmoothed.X, bodyVelocity.Y, m_InputDirectionSmoothed.Z);
+
+        // Facing follows the steered velocity; with no drag (or no velocity yet) it holds the current facing.
+        var facing = m_InputDragAmount > 0f && new Vector3(m_InputDirectionSmoothed.X, 0f, m_InputDirectionSmoothed.Z).LengthSquared() > 1e-10f
+            ? Quaternion.LookRotation(m_InputDirectionSmoothed, Vector3.UnitY)
+            : Quaternion.LookRotation(m_RotatingBody.forward, Vector3.UnitY);
+        m_CurrentRotationSmoothed = Quaternion.RotateTowards(m_CurrentRotationSmoothed, facing, dt * m_MaxRotationSpeed);
+
+        var rotation = m_CurrentRotationSmoothed.Length() < float.Epsilon ? Quaternion.Identity : Quaternion.Normalize(m_CurrentRotationSmoothed);
+        if (m_RotatingBody == m_MovingRigidBody.transform)
+        {
+            m_MovingRigidBody.MoveRotation(rotation);
+        }
+        else
+        {
+            m_RotatingBody.rotation = rotation;
+        }
+
+        var horizontal = new Vector3(m_BodyVelocitySmoothed.X, 0f, m_BodyVelocitySmoothed.Z).Length();
+        m_NormalizedRunningSpeed = speed > 0f ? horizontal / speed : 0f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.InputStateEvent -= OnInputState;
+            _subscribed.InputMovementEvent -= OnInputMovement;
+        }
+    }
+}
