@@ -20,4 +20,23 @@ public sealed class GameAssets
     public Material WallTrim { get; } = new("Wall trim", Palette.WallTrim);
 
     public Material Apron { get; } = new("Apron", Palette.Apron);
+
+    public Material Overalls { get; } = new("Overalls", Palette.Overalls);
+
+    public Material OverallsDark { get; } = new("Overalls dark", Palette.OverallsDark);
+
+    public Material Skin { get; } = new("Skin", Palette.Skin);
+
+    public Material Cap { get; } = new("Cap", Palette.Cap);
+
+    public Material Boots { get; } = new("Boots", Palette.Boots);
+
+    public Material Machine { get; } = new("Machine", Palette.Machine);
+
+    public Material MachineTrim { get; } = new("Machine trim", Palette.MachineTrim);
+
+    public Material Ramp { get; } = new("Ramp", Palette.Ramp);
+
+    /// <summary>Whether the player's finger (or a steering key) is down.</summary>
+    public Lugnut.Game.Movement.PlayerMovementHelper PlayerMovement { get; } = new();
 }

@@ -7,14 +7,18 @@ public static class Blocks
 {
     public static GameObject Group(string name) => new(name);
 
-    public static MeshRenderer Box(string name, Vector3 center, Vector3 size, Material material, Transform? parent = null)
+    public static MeshRenderer Box(string name, Vector3 center, Vector3 size, Material material, Transform? parent = null) =>
+        Shape(name, PrimitiveMesh.Box, center, size, material, parent);
+
+    /// <summary>A unit primitive scaled to <paramref name="size"/> and centred at <paramref name="center"/> under <paramref name="parent"/>.</summary>
+    public static MeshRenderer Shape(string name, PrimitiveMesh mesh, Vector3 center, Vector3 size, Material material, Transform? parent = null)
     {
         var block = new GameObject(name);
         block.transform.SetParent(parent, worldPositionStays: false);
         block.transform.localPosition = center;
         block.transform.localScale = size;
         var renderer = block.AddComponent<MeshRenderer>();
-        renderer.mesh = PrimitiveMesh.Box;
+        renderer.mesh = mesh;
         renderer.sharedMaterial = material;
         return renderer;
     }
