@@ -7,7 +7,7 @@ namespace Lugnut.Desktop.Tests.Input;
 public sealed class InputLogTests
 {
     [Fact]
-    public void It_writes_a_line_per_press_release_and_steering_change_and_nothing_in_between()
+    public void It_writes_a_line_at_the_start_and_per_press_release_and_steering_change_and_nothing_in_between()
     {
         var input = new InputState();
         using var output = new StringWriter();
@@ -28,6 +28,7 @@ public sealed class InputLogTests
 
         string[] expected =
         [
+            InputLog.ReadyLine,
             "input: pointer down at 10,20",
             "input: steering 0.00,1.00",
             "input: pointer up at 90,101",

@@ -130,6 +130,22 @@ public sealed class InputMappingTests
         Assert.False(input.IsKeyHeld(Key.Enter));
     }
 
+    [Fact]
+    public void Mapping_a_frame_allocates_nothing()
+    {
+        var input = new InputState();
+        var raw = Window() with { Mouse = new Vector2(10f, 20f), MouseLeftHeld = true, SteerUp = true, HasGamepad = true, Stick = new Vector2(0.5f, 0.5f), Space = true };
+        Apply(input, raw);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            InputMapping.Apply(in raw, input);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static RawInput Window(int width = 1280, int height = 720) => new() { WindowWidth = width, WindowHeight = height };
 
     private static void Apply(InputState input, RawInput raw) => InputMapping.Apply(in raw, input);
