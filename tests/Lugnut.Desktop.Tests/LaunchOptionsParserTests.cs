@@ -30,6 +30,17 @@ public sealed class LaunchOptionsParserTests
         { ["--width", "wide"], "wide" },
         { ["--headless", "--screenshot", "/tmp/a.png"], "--screenshot" },
         { ["--save-dir", ""], "--save-dir" },
+        { ["--mute", "--audio"], "--mute" },
+        { ["--headless", "--audio"], "--audio" },
+        { ["--headless", "--log-input"], "--log-input" },
+    };
+
+    public static TheoryData<string[], string, bool> SoundAndInputFlags => new()
+    {
+        { [], "Auto", false },
+        { ["--mute"], "Off", false },
+        { ["--headless", "--mute"], "Off", false },
+        { ["--audio", "--log-input"], "On", true },
     };
 
     [Theory]
@@ -59,6 +70,16 @@ public sealed class LaunchOptionsParserTests
         Assert.Contains(mentioned, error, StringComparison.Ordinal);
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
         Assert.Equal(string.Empty, output);
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundAndInputFlags))]
+    public void Sound_and_input_log_flags_are_read(string[] args, string audio, bool logInput)
+    {
+        var options = Assert.IsType<LaunchOptions>(Parse(args).Outcome.Options);
+
+        Assert.Equal(audio, options.Audio.ToString());
+        Assert.Equal(logInput, options.LogInput);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ namespace Lugnut.Desktop.CommandLine;
 /// <summary>How the player asked the game to run, read from the command line.</summary>
 /// <param name="Seconds">Simulated seconds after which the game stops; null runs until closed.</param>
 /// <param name="ScreenshotPath">Where to write a PNG of the last frame; null for none.</param>
+/// <param name="Audio">Whether the window opens the sound device.</param>
+/// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -10,7 +12,9 @@ internal sealed record LaunchOptions(
     int Seed,
     string? ScreenshotPath,
     int Width,
-    int Height)
+    int Height,
+    AudioChoice Audio = AudioChoice.Auto,
+    bool LogInput = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

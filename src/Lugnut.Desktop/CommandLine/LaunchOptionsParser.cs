@@ -72,6 +72,18 @@ internal static class LaunchOptionsParser
             CustomParser = static result => PositiveNumber.ParsePixels(result),
         };
 
+        private readonly Option<bool> _mute = new("--mute") { Description = "Do not open the sound device: the game runs silent." };
+
+        private readonly Option<bool> _audio = new("--audio")
+        {
+            Description = "Open the sound device even when CI is set or the machine lists no sound card.",
+        };
+
+        private readonly Option<bool> _logInput = new("--log-input")
+        {
+            Description = "Print a line for every pointer press and release and every steering change.",
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -84,13 +96,29 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput,
             };
             root.Validators.Add(result =>
             {
-                if (result.GetValue(_headless) && result.GetResult(_screenshot) is not null)
+                var headless = result.GetValue(_headless);
+                if (headless && result.GetResult(_screenshot) is not null)
                 {
                     result.AddError("--screenshot needs a window and cannot be combined with --headless.");
+                }
+
+                if (headless && result.GetValue(_audio))
+                {
+                    result.AddError("--audio needs a window and cannot be combined with --headless.");
+                }
+
+                if (headless && result.GetValue(_logInput))
+                {
+                    result.AddError("--log-input reads the window's input and cannot be combined with --headless.");
+                }
+
+                if (result.GetValue(_mute) && result.GetValue(_audio))
+                {
+                    result.AddError("--mute and --audio contradict each other: pass one.");
                 }
             });
             return root;
@@ -103,6 +131,8 @@ internal static class LaunchOptionsParser
             Seed: result.GetValue(_seed),
             ScreenshotPath: result.GetValue(_screenshot),
             Width: result.GetValue(_width),
-            Height: result.GetValue(_height));
+            Height: result.GetValue(_height),
+            Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
+            LogInput: result.GetValue(_logInput));
     }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Desktop.Audio;
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Rendering;
@@ -7,8 +8,9 @@ using Raylib_cs;
 namespace Lugnut.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop of the window: real frame time capped at 0.1 s, the engine's target frame rate, drawing
-/// inside the engine's frame, and the screenshot of the last frame.
+/// The frame loop of the window: input fed before the frame, real frame time capped at 0.1 s, the engine's
+/// target frame rate, drawing inside the engine's frame, the sound synced after it, and the screenshot of
+/// the last frame.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -20,16 +22,22 @@ internal sealed class WindowLoop
     private readonly LaunchOptions _options;
     private readonly StopSignal _stop;
     private readonly Action _draw;
+    private readonly DesktopAudio? _audio;
+    private readonly InputLog? _inputLog;
     private int _appliedFrameRate = -1;
     private bool _screenshotTaken;
     private bool _screenshotFailed;
 
-    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, LaunchOptions options, StopSignal stop)
+    /// <param name="audio">Null when the game runs silent.</param>
+    /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
+    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog)
     {
         _runtime = runtime;
         _renderer = renderer;
         _options = options;
         _stop = stop;
+        _audio = audio;
+        _inputLog = inputLog;
         _draw = DrawFrame;
     }
 
@@ -51,7 +59,9 @@ internal sealed class WindowLoop
 
             ApplyTargetFrameRate();
             DesktopInput.Feed(_runtime.Input);
+            _inputLog?.Write(_runtime.Input);
             _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+            _audio?.Sync();
             if (RunLimit.IsReached(_runtime, _options.Seconds))
             {
                 break;

@@ -1,4 +1,6 @@
+using Lugnut.Desktop.Audio;
 using Lugnut.Desktop.CommandLine;
+using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
@@ -6,7 +8,7 @@ using Raylib_cs;
 
 namespace Lugnut.Desktop.Hosting;
 
-/// <summary>Runs the game in a Raylib window: checks for a display, opens the window, plays, closes it.</summary>
+/// <summary>Runs the game in a Raylib window: checks for a display, opens the window and the sound, plays, closes both.</summary>
 internal static class WindowRunner
 {
     public const string Title = "Lugnut Garage";
@@ -25,8 +27,7 @@ internal static class WindowRunner
             return StartupFailure.ExitCode;
         }
 
-        // Raylib's start-up log would bury the summary on stdout; warnings and errors still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.UseNormal();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         try
@@ -39,10 +40,12 @@ internal static class WindowRunner
 
             Raylib.SetExitKey(KeyboardKey.Null);
             int exitCode;
+            using (var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics))
             using (var renderer = new SceneRenderer())
             using (var stop = new StopSignal())
             {
-                exitCode = new WindowLoop(runtime, renderer, options, stop).Run(diagnostics);
+                var inputLog = options.LogInput ? new InputLog(output) : null;
+                exitCode = new WindowLoop(runtime, renderer, options, stop, audio, inputLog).Run(diagnostics);
             }
 
             store.Flush();

@@ -1,44 +1,56 @@
-using System.Numerics;
 using Lugnut.Engine.Input;
 using Raylib_cs;
 
 namespace Lugnut.Desktop.Input;
 
-/// <summary>
-/// Feeds the engine's input from Raylib once per frame: the window size, the left mouse button or first
-/// touch as the pointer (origin moved to the bottom-left), and WASD, arrows or the left stick as steering.
-/// </summary>
+/// <summary>Reads this frame's input from Raylib and feeds it to the engine through <see cref="InputMapping"/>.</summary>
 internal static class DesktopInput
 {
-    private const float StickDeadZone = 0.2f;
+    /// <summary>Raylib knows this many gamepads; the first one connected steers.</summary>
+    private const int GamepadSlots = 4;
 
     public static void Feed(InputState input)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        input.FeedScreenSize(width, height);
-
-        var mouse = Raylib.GetMousePosition();
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
-        input.FeedPointer(new Vector2(mouse.X, height - mouse.Y), held);
-        input.FeedSteering(Steering());
+        var raw = Read();
+        InputMapping.Apply(in raw, input);
     }
 
-    private static Vector2 Steering()
+    public static RawInput Read()
     {
-        var keys = new Vector2(
-            Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left),
-            Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
-        if (keys != Vector2.Zero || !Raylib.IsGamepadAvailable(0))
+        var touchCount = Raylib.GetTouchPointCount();
+        var gamepad = FirstGamepad();
+        return new RawInput
         {
-            return keys;
+            WindowWidth = Raylib.GetScreenWidth(),
+            WindowHeight = Raylib.GetScreenHeight(),
+            Mouse = Raylib.GetMousePosition(),
+            MouseLeftHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            TouchCount = touchCount,
+            Touch = touchCount > 0 ? Raylib.GetTouchPosition(0) : default,
+            SteerUp = Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
+            SteerDown = Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
+            SteerLeft = Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
+            SteerRight = Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
+            HasGamepad = gamepad >= 0,
+            Stick = gamepad >= 0
+                ? new(Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY))
+                : default,
+            Space = Raylib.IsKeyDown(KeyboardKey.Space),
+            Escape = Raylib.IsKeyDown(KeyboardKey.Escape),
+            Enter = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
+        };
+    }
+
+    private static int FirstGamepad()
+    {
+        for (var i = 0; i < GamepadSlots; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+            {
+                return i;
+            }
         }
 
-        // Raylib's stick y grows downwards; the engine's steering grows up the screen.
-        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        return stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+        return -1;
     }
-
-    private static float Axis(KeyboardKey key, KeyboardKey alternative) =>
-        Raylib.IsKeyDown(key) || Raylib.IsKeyDown(alternative) ? 1f : 0f;
 }

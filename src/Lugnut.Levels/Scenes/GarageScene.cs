@@ -1,10 +1,11 @@
+using Lugnut.Engine.Audio;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the floor, the walls, the light and the camera.</summary>
+/// <summary>The garage: its managers, the floor, the walls, the light and the camera (which carries the listener).</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -60,5 +61,8 @@ public static class GarageScene
         var view = camera.AddComponent<Camera>();
         view.fieldOfView = 50f;
         view.backgroundColor = Palette.Sky;
+
+        // The ears of the game: without a listener the mixer keeps every sound silent.
+        camera.AddComponent<AudioListener>();
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Lugnut.Desktop.Input;
+using Lugnut.Engine.Input;
+
+namespace Lugnut.Desktop.Tests.Input;
+
+public sealed class InputMappingTests
+{
+    private const float Tolerance = 1e-5f;
+
+    [Theory]
+    //          mouse x  mouse y   engine x  engine y
+    [InlineData(0f,      0f,       0f,       720f)]   // top-left of the window
+    [InlineData(1280f,   720f,     1280f,    0f)]     // bottom-right
+    [InlineData(300f,    100f,     300f,     620f)]
+    [InlineData(-40f,    50f,      0f,       670f)]   // dragged off the left edge
+    [InlineData(1400f,   -30f,     1280f,    720f)]   // off the top-right corner
+    [InlineData(200f,    900f,     200f,     0f)]     // below the window
+    public void The_mouse_is_measured_from_the_bottom_left_and_kept_inside_the_window(float mouseX, float mouseY, float engineX, float engineY)
+    {
+        var input = new InputState();
+
+        Apply(input, Window() with { Mouse = new Vector2(mouseX, mouseY), MouseLeftHeld = true });
+
+        Assert.Equal(new Vector2(engineX, engineY), input.PointerPosition);
+        Assert.True(input.PointerHeld);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 10f)]
+    [InlineData(10f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
+    public void A_position_that_is_not_a_number_keeps_the_last_one_but_the_button_still_counts(float x, float y)
+    {
+        var input = new InputState();
+        Apply(input, Window() with { Mouse = new Vector2(100f, 200f) });
+
+        Apply(input, Window() with { Mouse = new Vector2(x, y), MouseLeftHeld = true });
+
+        Assert.Equal(new Vector2(100f, 520f), input.PointerPosition);
+        Assert.True(input.PointerDown);
+    }
+
+    [Theory]
+    //          mouse held  touches  pointer x  pointer y  held
+    [InlineData(false,      1,       50f,       620f,      true)]   // a touch moves and holds the pointer
+    [InlineData(true,       1,       50f,       620f,      true)]   // and wins over a held mouse
+    [InlineData(true,       0,       900f,      320f,      true)]   // no touch: the mouse
+    [InlineData(false,      0,       900f,      320f,      false)]
+    public void A_touch_takes_the_pointer_from_the_mouse_while_it_is_down(bool mouseHeld, int touches, float x, float y, bool held)
+    {
+        var input = new InputState();
+
+        Apply(input, Window() with { Mouse = new Vector2(900f, 400f), MouseLeftHeld = mouseHeld, TouchCount = touches, Touch = new Vector2(50f, 100f) });
+
+        Assert.Equal(new Vector2(x, y), input.PointerPosition);
+        Assert.Equal(held, input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_minimised_window_keeps_the_last_size_and_flips_the_pointer_with_it()
+    {
+        var input = new InputState();
+        Apply(input, Window(800, 600));
+
+        Apply(input, new RawInput { WindowWidth = 0, WindowHeight = 0, Mouse = new Vector2(100f, 100f) });
+
+        Assert.Equal((800, 600), (input.ScreenWidth, input.ScreenHeight));
+        Assert.Equal(new Vector2(100f, 500f), input.PointerPosition);
+    }
+
+    [Theory]
+    //          up     down   left   right  x        y
+    [InlineData(true,  false, false, false, 0f,      1f)]
+    [InlineData(false, true,  false, false, 0f,      -1f)]
+    [InlineData(false, false, true,  false, -1f,     0f)]
+    [InlineData(true,  false, false, true,  0.7071f, 0.7071f)]   // a diagonal is as long as a straight push
+    [InlineData(false, true,  true,  false, -0.7071f, -0.7071f)]
+    [InlineData(true,  true,  false, true,  1f,      0f)]        // opposite keys cancel
+    [InlineData(true,  true,  true,  true,  0f,      0f)]
+    public void Keys_steer_at_full_amount_in_their_direction(bool up, bool down, bool left, bool right, float x, float y)
+    {
+        var steering = InputMapping.KeySteering(up, down, left, right);
+
+        AssertClose(new Vector2(x, y), steering, 1e-4f);
+    }
+
+    [Theory]
+    //          stick x  stick y  steering x  steering y
+    [InlineData(0.15f,   0f,      0f,         0f)]        // inside the dead zone
+    [InlineData(0.12f,   -0.12f,  0f,         0f)]        // inside it diagonally too (length 0.17)
+    [InlineData(0.21f,   0f,      0.0125f,    0f)]        // just past it: barely moving
+    [InlineData(0.6f,    0f,      0.5f,       0f)]        // halfway through the live range
+    [InlineData(0f,      -1f,     0f,         1f)]        // pushed fully forward: Raylib's y grows down
+    [InlineData(0f,      1f,      0f,         -1f)]
+    [InlineData(1f,      1f,      0.7071f,    -0.7071f)]  // a corner past the rim is held to length 1
+    public void The_stick_ignores_its_dead_zone_and_stretches_the_rest_to_full_travel(float stickX, float stickY, float x, float y)
+    {
+        var steering = InputMapping.StickSteering(new Vector2(stickX, stickY));
+
+        AssertClose(new Vector2(x, y), steering, 1e-4f);
+    }
+
+    [Theory]
+    //          key up  gamepad  stick x  stick y  x     y
+    [InlineData(true,   true,    0.5f,    0f,      0f,   1f)]       // the keys push further than a half stick
+    [InlineData(false,  true,    0.6f,    0f,      0.5f, 0f)]       // no keys: the stick
+    [InlineData(false,  false,   1f,      0f,      0f,   0f)]       // a stick reading without a gamepad is ignored
+    [InlineData(true,   true,    1f,      0f,      0f,   1f)]       // a tie stays with the keys
+    public void The_larger_of_keys_and_stick_steers(bool up, bool gamepad, float stickX, float stickY, float x, float y)
+    {
+        var input = new InputState();
+
+        Apply(input, Window() with { SteerUp = up, HasGamepad = gamepad, Stick = new Vector2(stickX, stickY) });
+
+        AssertClose(new Vector2(x, y), input.Steering, 1e-4f);
+    }
+
+    [Fact]
+    public void The_three_keys_reach_the_engine_as_held_and_pressed()
+    {
+        var input = new InputState();
+
+        Apply(input, Window() with { Space = true, Enter = true });
+        Apply(input, Window() with { Space = true, Escape = true });
+
+        Assert.True(input.IsKeyHeld(Key.Space));
+        Assert.False(input.IsKeyDown(Key.Space));
+        Assert.True(input.IsKeyDown(Key.Escape));
+        Assert.False(input.IsKeyHeld(Key.Enter));
+    }
+
+    [Fact]
+    public void Mapping_a_frame_allocates_nothing()
+    {
+        var input = new InputState();
+        var raw = Window() with { Mouse = new Vector2(10f, 20f), MouseLeftHeld = true, SteerUp = true, HasGamepad = true, Stick = new Vector2(0.5f, 0.5f), Space = true };
+        Apply(input, raw);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            InputMapping.Apply(in raw, input);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static RawInput Window(int width = 1280, int height = 720) => new() { WindowWidth = width, WindowHeight = height };
+
+    private static void Apply(InputState input, RawInput raw) => InputMapping.Apply(in raw, input);
+
+    private static void AssertClose(Vector2 expected, Vector2 actual, float tolerance = Tolerance)
+    {
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+    }
+}
