@@ -69,6 +69,10 @@ public abstract class EngineObject
         }
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object of the run, or null. Walks every object: not for per-frame code.</summary>
+    public static T? FindAnyObjectByType<T>()
+        where T : class => EngineRuntime.Require().FindAny<T>();
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject gameObject)
     {

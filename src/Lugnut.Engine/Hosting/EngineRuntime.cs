@@ -162,6 +162,20 @@ public sealed class EngineRuntime : IDisposable
         return result;
     }
 
+    internal T? FindAny<T>()
+        where T : class
+    {
+        foreach (var gameObject in _objects)
+        {
+            if (gameObject.activeInHierarchy && gameObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     internal void OnObjectCreated(GameObject gameObject)
     {
         if (_buildBatch is not null)

@@ -5,6 +5,11 @@ namespace Lugnut.Levels.Assets;
 /// <summary>The data assets shared by every scene of one run: saved resources, events and materials.</summary>
 public sealed class GameAssets
 {
+    public GameAssets() => Mechanic = Templates.MechanicTemplate.Create(this);
+
+    /// <summary>The player's mechanic.</summary>
+    public Template<Lugnut.Game.Movement.CharacterMover_Rigidbody_Simple> Mechanic { get; }
+
     public Cash Cash { get; } = new() { defaultValue = StartingValues.Cash, InitOrder = StartingValues.CashInitOrder };
 
     public LevelNumber LevelNumber { get; } = new() { defaultValue = StartingValues.FirstLevel, InitOrder = StartingValues.LevelNumberInitOrder };

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Physics;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Building;
@@ -26,6 +27,26 @@ public static class Blocks
     /// <summary>A block of the given height standing on the floor.</summary>
     public static MeshRenderer Standing(BlockSpec spec, float height, Material material, Transform? parent = null) =>
         Box(spec.Name, new Vector3(spec.CenterX, height / 2f, spec.CenterZ), new Vector3(spec.SizeX, height, spec.SizeZ), material, parent);
+
+    /// <summary>Makes a block solid: a box collider of its own size, on <paramref name="layer"/>.</summary>
+    public static MeshRenderer Solid(this MeshRenderer block, string layer = "Default")
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        block.gameObject.layer = LayerMask.NameToLayer(layer);
+        block.gameObject.AddComponent<BoxCollider>();
+        return block;
+    }
+
+    /// <summary>An invisible wall: a collider with no renderer.</summary>
+    public static BoxCollider Barrier(string name, Vector3 center, Vector3 size, Transform? parent = null)
+    {
+        var barrier = new GameObject(name);
+        barrier.transform.SetParent(parent, worldPositionStays: false);
+        barrier.transform.localPosition = center;
+        var collider = barrier.AddComponent<BoxCollider>();
+        collider.size = size;
+        return collider;
+    }
 
     /// <summary>A thin slab lying on the floor (paint, mats).</summary>
     public static MeshRenderer Flat(BlockSpec spec, float elevation, Material material, Transform? parent = null) =>

@@ -25,6 +25,35 @@ public static class GarageLayout
         new("Front wall",    (-Width / 2f + EntranceLeftX) / 2f, -Depth / 2f,            EntranceLeftX + (Width / 2f),  WallThickness),
     ];
 
+    /// <summary>The asphalt outside lies lower than the garage floor; a ramp climbs from it into the entrance.</summary>
+    public const float ApronDrop = 0.5f;
+    public const float ApronDepth = 12f;
+    public const float RampDegrees = 10f;
+
+    /// <summary>The ramp's horizontal run, from the apron up to the floor.</summary>
+    public static float RampRun => ApronDrop / MathF.Tan(RampDegrees * MathF.PI / 180f);
+
+    public static float EntranceCenterX => (EntranceLeftX + (Width / 2f)) / 2f;
+
+    public static float EntranceWidth => (Width / 2f) - EntranceLeftX;
+
+    /// <summary>
+    /// Machines standing in the garage, blocks the mechanic walks round until the stations that fill these
+    /// places are built. Centre (x, z), footprint (x, z); height in <see cref="MachineHeights"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<BlockSpec> Machines =
+    [
+        //    name               centre x  centre z  size x  size z
+        new("Tyre machine",      -10f,      7f,      2.4f,   2f),
+        new("Wheel press",       -6f,       7f,      2.4f,   2f),
+        new("Parts shelf",       -12f,      0f,      1.2f,   5f),
+        new("Workbench",         -2f,       9.2f,    5f,     1.2f),
+        new("Repair lift",       9f,        3f,      4f,     6f),
+        new("Check-in desk",     3f,        -7f,     3f,     1.2f),
+    ];
+
+    public static readonly IReadOnlyList<float> MachineHeights = [1.6f, 1.8f, 2.2f, 1f, 0.3f, 1.1f];
+
     /// <summary>Painted lines on the floor: centre and size, flat.</summary>
     public static readonly IReadOnlyList<BlockSpec> FloorStripes =
     [

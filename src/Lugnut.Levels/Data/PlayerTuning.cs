@@ -25,5 +25,5 @@ public static class PlayerTuning
     public const float BodyHeight = 1.8f;
 
     /// <summary>Where the mechanic starts: in the middle of the garage, facing the back wall.</summary>
-    public static readonly Vector3 SpawnPoint = new(-2f, 0f, -3f);
+    public static readonly Vector3 SpawnPoint = new(2f, 0f, -3f);
 }

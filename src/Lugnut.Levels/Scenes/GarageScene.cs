@@ -1,11 +1,13 @@
 using Lugnut.Engine.Audio;
+using Lugnut.Engine.Rendering.Cameras;
+using Lugnut.Game.Movement;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the floor, the walls, the light and the camera (which carries the listener).</summary>
+/// <summary>The garage: its managers, the shell and machines, the mechanic, the joystick, the light and the follow camera.</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -14,7 +16,9 @@ public static class GarageScene
     {
         BuildManagers(assets);
         BuildShell(assets);
-        BuildLightAndCamera();
+        BuildMachines(assets);
+        var mechanic = BuildPlayer(assets);
+        BuildLightAndCamera(mechanic);
     }
 
     private static void BuildManagers(GameAssets assets)
@@ -31,10 +35,16 @@ public static class GarageScene
     private static void BuildShell(GameAssets assets)
     {
         var shell = Blocks.Group("Garage shell").transform;
+        const float slab = 0.2f;
 
-        // The floor is a slab whose top is at y = 0; outside the garage an apron of asphalt.
-        Blocks.Box("Floor", new Vector3(0f, -0.05f, 0f), new Vector3(GarageLayout.Width, 0.1f, GarageLayout.Depth), assets.Floor, shell);
-        Blocks.Box("Apron", new Vector3(0f, -0.08f, -GarageLayout.Depth / 2f - 6f), new Vector3(GarageLayout.Width + 16f, 0.1f, 12f), assets.Apron, shell);
+        // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
+        Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid("Ground");
+        var apronZ = (-GarageLayout.Depth / 2f) - (GarageLayout.ApronDepth / 2f);
+        var apronWidth = GarageLayout.Width + 16f;
+        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), apronZ), new Vector3(apronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid("Ground");
+        BuildRamp(assets, shell, slab);
+        BuildApronBarriers(shell, apronZ, apronWidth);
+
         foreach (var stripe in GarageLayout.FloorStripes)
         {
             Blocks.Flat(stripe, 0.01f, assets.FloorStripe, shell);
@@ -42,27 +52,81 @@ public static class GarageScene
 
         foreach (var wall in GarageLayout.Walls)
         {
-            Blocks.Standing(wall, GarageLayout.WallHeight, assets.Wall, shell);
+            Blocks.Standing(wall, GarageLayout.WallHeight, assets.Wall, shell).Solid();
             var trim = Blocks.Standing(wall with { Name = wall.Name + " trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell);
             trim.transform.localScale += new Vector3(0.05f, 0f, 0.05f);
         }
     }
 
-    private static void BuildLightAndCamera()
+    /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
+    private static void BuildRamp(GameAssets assets, Transform shell, float slab)
+    {
+        var run = GarageLayout.RampRun;
+        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
+        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
+        var topMiddle = new Vector3(GarageLayout.EntranceCenterX, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+        var centre = topMiddle - Vector3.Transform(new Vector3(0f, slab / 2f, 0f), tilt);
+        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, length), assets.Ramp, shell).Solid("Ground");
+        ramp.transform.localRotation = tilt;
+    }
+
+    /// <summary>Invisible walls round the apron, so nobody walks off into the street.</summary>
+    private static void BuildApronBarriers(Transform shell, float apronZ, float apronWidth)
+    {
+        var depth = GarageLayout.ApronDepth;
+        Blocks.Barrier("Street barrier", new Vector3(0f, 1f, apronZ - (depth / 2f)), new Vector3(apronWidth, 3f, 0.4f), shell);
+        Blocks.Barrier("Left barrier", new Vector3(-apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
+        Blocks.Barrier("Right barrier", new Vector3(apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
+    }
+
+    private static void BuildMachines(GameAssets assets)
+    {
+        var machines = Blocks.Group("Machines").transform;
+        for (var i = 0; i < GarageLayout.Machines.Count; i++)
+        {
+            var machine = GarageLayout.Machines[i];
+            var height = GarageLayout.MachineHeights[i];
+            Blocks.Standing(machine, height, assets.Machine, machines).Solid();
+            Blocks.Standing(machine with { Name = machine.Name + " base" }, 0.12f, assets.MachineTrim, machines).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
+        }
+    }
+
+    private static Transform BuildPlayer(GameAssets assets)
+    {
+        var joystick = new GameObject("Joystick").AddComponent<TouchInputManager>();
+        joystick._dragMin = PlayerTuning.DragMin;
+        joystick._dragMax = PlayerTuning.DragMax;
+        joystick._followingMode = PlayerTuning.FollowingMode;
+        joystick._handleFollowSpeed = PlayerTuning.HandleFollowSpeed;
+        joystick._sendDragLength = PlayerTuning.SendDragLength;
+
+        var mechanic = EngineObject.Instantiate(assets.Mechanic, PlayerTuning.SpawnPoint, Quaternion.Identity);
+        mechanic.m_InputManager = joystick;
+        return mechanic.transform;
+    }
+
+    private static void BuildLightAndCamera(Transform mechanic)
     {
         var sun = new GameObject("Sun");
         sun.transform.rotation = Quaternion.Euler(55f, 35f, 0f);
         sun.AddComponent<DirectionalLight>();
 
-        // A three-quarter view from the entrance side, looking down at the garage floor.
         var camera = new GameObject("Main Camera");
-        camera.transform.position = new Vector3(0f, 22f, -22f);
-        camera.transform.LookAt(new Vector3(0f, 0f, 1.5f));
         var view = camera.AddComponent<Camera>();
-        view.fieldOfView = 50f;
+        view.fieldOfView = CameraTuning.FieldOfView;
         view.backgroundColor = Palette.Sky;
+        camera.AddComponent<CameraBrain>().defaultBlend = CameraTuning.BlendSeconds;
 
         // The ears of the game: without a listener the mixer keeps every sound silent.
         camera.AddComponent<AudioListener>();
+
+        // A three-quarter view from the entrance side that follows the mechanic. Its yaw is 0, so screen up
+        // is world +z and the mover's control angle offset stays zero.
+        var rig = new GameObject("Follow camera").AddComponent<FollowRig>();
+        rig.Follow = mechanic;
+        rig.pitch = CameraTuning.Pitch;
+        rig.distance = CameraTuning.Distance;
+        rig.smoothTime = CameraTuning.SmoothTime;
+        rig.fieldOfView = CameraTuning.FieldOfView;
     }
 }
