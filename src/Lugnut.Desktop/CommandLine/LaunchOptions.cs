@@ -3,6 +3,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <summary>How the player asked the game to run, read from the command line.</summary>
 /// <param name="Seconds">Simulated seconds after which the game stops; null runs until closed.</param>
 /// <param name="ScreenshotPath">Where to write a PNG of the last frame; null for none.</param>
+/// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -10,7 +11,8 @@ internal sealed record LaunchOptions(
     int Seed,
     string? ScreenshotPath,
     int Width,
-    int Height)
+    int Height,
+    string? Scene = null)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

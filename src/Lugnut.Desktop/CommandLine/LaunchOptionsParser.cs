@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lugnut.Levels;
 
 namespace Lugnut.Desktop.CommandLine;
 
@@ -72,6 +73,13 @@ internal static class LaunchOptionsParser
             CustomParser = static result => PositiveNumber.ParsePixels(result),
         };
 
+        private readonly Option<string?> _scene = new("--scene")
+        {
+            Description = $"Start in this scene instead of booting normally ({string.Join(", ", GameLevels.SceneNames)}).",
+            HelpName = "NAME",
+            CustomParser = static result => SceneName.Parse(result),
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -84,7 +92,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _scene,
             };
             root.Validators.Add(result =>
             {
@@ -103,6 +111,7 @@ internal static class LaunchOptionsParser
             Seed: result.GetValue(_seed),
             ScreenshotPath: result.GetValue(_screenshot),
             Width: result.GetValue(_width),
-            Height: result.GetValue(_height));
+            Height: result.GetValue(_height),
+            Scene: result.GetValue(_scene));
     }
 }

@@ -1,5 +1,6 @@
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
+using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Engine.Hosting;
 using Raylib_cs;
@@ -8,7 +9,7 @@ namespace Lugnut.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop of the window: real frame time capped at 0.1 s, the engine's target frame rate, drawing
-/// inside the engine's frame, and the screenshot of the last frame.
+/// (the world, then the interface) inside the engine's frame, and the screenshot of the last frame.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -17,6 +18,7 @@ internal sealed class WindowLoop
 
     private readonly EngineRuntime _runtime;
     private readonly SceneRenderer _renderer;
+    private readonly InterfaceRenderer _interface;
     private readonly LaunchOptions _options;
     private readonly StopSignal _stop;
     private readonly Action _draw;
@@ -24,10 +26,11 @@ internal sealed class WindowLoop
     private bool _screenshotTaken;
     private bool _screenshotFailed;
 
-    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, LaunchOptions options, StopSignal stop)
+    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop)
     {
         _runtime = runtime;
         _renderer = renderer;
+        _interface = interfaceRenderer;
         _options = options;
         _stop = stop;
         _draw = DrawFrame;
@@ -83,6 +86,7 @@ internal sealed class WindowLoop
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_runtime);
+        _interface.Draw(_runtime);
         var path = _options.ScreenshotPath;
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))
         {

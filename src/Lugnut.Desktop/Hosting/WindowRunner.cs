@@ -1,4 +1,5 @@
 using Lugnut.Desktop.CommandLine;
+using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
@@ -20,7 +21,7 @@ internal static class WindowRunner
         }
 
         using var runtime = new EngineRuntime(store, options.Seed);
-        if (!GameBoot.TryStart(runtime, diagnostics))
+        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
         {
             return StartupFailure.ExitCode;
         }
@@ -40,9 +41,10 @@ internal static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             int exitCode;
             using (var renderer = new SceneRenderer())
+            using (var interfaceRenderer = new InterfaceRenderer())
             using (var stop = new StopSignal())
             {
-                exitCode = new WindowLoop(runtime, renderer, options, stop).Run(diagnostics);
+                exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop).Run(diagnostics);
             }
 
             store.Flush();
