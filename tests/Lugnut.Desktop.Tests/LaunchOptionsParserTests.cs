@@ -30,6 +30,17 @@ public sealed class LaunchOptionsParserTests
         { ["--width", "wide"], "wide" },
         { ["--headless", "--screenshot", "/tmp/a.png"], "--screenshot" },
         { ["--save-dir", ""], "--save-dir" },
+        { ["--scene", "Moon"], "Unknown scene 'Moon'. Known scenes: Boot, Garage, Showcase." },
+        { ["--scene"], "--scene" },
+    };
+
+    public static TheoryData<string[], string?> SceneCommandLines => new()
+    {
+        { [], null },
+        { ["--scene", "Showcase"], "Showcase" },
+        { ["--scene=Garage"], "Garage" },
+        { ["--scene", "showcase", "--seconds", "3"], "Showcase" },
+        { ["--scene", "BOOT"], "Boot" },
     };
 
     [Theory]
@@ -46,6 +57,16 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(screenshot, options.ScreenshotPath);
         Assert.Equal(width, options.Width);
         Assert.Equal(height, options.Height);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneCommandLines))]
+    public void A_scene_name_in_any_letter_case_gives_the_scene_as_the_game_spells_it(string[] args, string? scene)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(scene, Assert.IsType<LaunchOptions>(outcome.Options).Scene);
     }
 
     [Theory]

@@ -101,9 +101,8 @@ internal sealed class ImageDrawer
     /// <param name="fraction">x right and y up, as fractions of the rectangle.</param>
     private static void Corner(Rectangle rect, Vector2 fraction)
     {
-        var u = fraction.X;
-        var v = 1f - fraction.Y;
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(rect.X + (u * rect.Width), rect.Y + (v * rect.Height));
+        var point = ScreenRects.PointIn(rect, fraction);
+        Rlgl.TexCoord2f(fraction.X, 1f - fraction.Y);
+        Rlgl.Vertex2f(point.X, point.Y);
     }
 }

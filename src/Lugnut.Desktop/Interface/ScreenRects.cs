@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lugnut.Engine.Interface;
 using Raylib_cs;
 
@@ -18,6 +19,10 @@ internal static class ScreenRects
         rect.y + (fraction.y * rect.height),
         fraction.width * rect.width,
         fraction.height * rect.height);
+
+    /// <summary>A point given as fractions of a Raylib rectangle with y up (the engine's way), in Raylib's pixels.</summary>
+    public static Vector2 PointIn(Rectangle rect, Vector2 fraction) =>
+        new(rect.X + (fraction.X * rect.Width), rect.Y + ((1f - fraction.Y) * rect.Height));
 
     /// <summary>The pixels of a sprite (rows top down) under a fill area given as fractions of it (x right, y up).</summary>
     public static Rectangle SpriteSource(Rect fraction, int width, int height) => new(

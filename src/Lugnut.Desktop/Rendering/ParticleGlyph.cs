@@ -11,8 +11,8 @@ internal static class ParticleGlyph
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
         var pixels = new byte[size * size * 4];
         var half = size * 0.5f;
-        var corner = size * 0.22f;
-        var soft = size * 0.12f;
+        var corner = size * 0.34f;
+        var soft = size * 0.2f;
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)

@@ -59,6 +59,7 @@ public static class ShowcaseInterface
             "Lit primitives \u00B7 tiled floor \u00B7 lines \u00B7 particles \u00B7 interface",
             20f);
         subtitle.color = Palette.TextMuted;
+        subtitle.effectDistance = new Vector2(1.5f, 1.5f);
     }
 
     private static void BuildCashPanel(Transform screen)
