@@ -12,6 +12,9 @@ public static class GameLevels
     /// <summary>The level scenes in play order.</summary>
     public static readonly IReadOnlyList<string> LevelScenes = [GarageScene.Name];
 
+    /// <summary>Every scene a run can start in, the boot scene first.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [BootScene.Name, GarageScene.Name, ShowcaseScene.Name];
+
     /// <summary>Registers every scene of the game with <paramref name="runtime"/>; the returned assets are shared by all of them.</summary>
     public static GameAssets Install(EngineRuntime runtime)
     {
@@ -19,6 +22,7 @@ public static class GameLevels
         var assets = new GameAssets();
         runtime.Scenes.Register(BootScene.Name, () => BootScene.Build(assets));
         runtime.Scenes.Register(GarageScene.Name, () => GarageScene.Build(assets));
+        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         return assets;
     }
 }

@@ -30,6 +30,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("\"LN\"", saved, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Showcase")]
+    [InlineData("Garage")]
+    public void A_headless_run_can_start_in_a_named_scene(string scene)
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 0.5d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720, Scene: scene);
+        var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var exitCode = HeadlessRunner.Run(options, store, output, error);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(string.Empty, error.ToString());
+        Assert.Contains($"Active scene:   {scene}", output.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_summary_of_a_run_without_resources_says_so_instead_of_failing()
     {

@@ -33,6 +33,8 @@ public sealed class LaunchOptionsParserTests
         { ["--mute", "--audio"], "--mute" },
         { ["--headless", "--audio"], "--audio" },
         { ["--headless", "--log-input"], "--log-input" },
+        { ["--scene", "Moon"], "Unknown scene 'Moon'. Known scenes: Boot, Garage, Showcase." },
+        { ["--scene"], "--scene" },
     };
 
     public static TheoryData<string[], string, bool> SoundAndInputFlags => new()
@@ -41,6 +43,15 @@ public sealed class LaunchOptionsParserTests
         { ["--mute"], "Off", false },
         { ["--headless", "--mute"], "Off", false },
         { ["--audio", "--log-input"], "On", true },
+    };
+
+    public static TheoryData<string[], string?> SceneCommandLines => new()
+    {
+        { [], null },
+        { ["--scene", "Showcase"], "Showcase" },
+        { ["--scene=Garage"], "Garage" },
+        { ["--scene", "showcase", "--seconds", "3"], "Showcase" },
+        { ["--scene", "BOOT"], "Boot" },
     };
 
     [Theory]
@@ -57,6 +68,16 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(screenshot, options.ScreenshotPath);
         Assert.Equal(width, options.Width);
         Assert.Equal(height, options.Height);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneCommandLines))]
+    public void A_scene_name_in_any_letter_case_gives_the_scene_as_the_game_spells_it(string[] args, string? scene)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(scene, Assert.IsType<LaunchOptions>(outcome.Options).Scene);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="ScreenshotPath">Where to write a PNG of the last frame; null for none.</param>
 /// <param name="Audio">Whether the window opens the sound device.</param>
 /// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
+/// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -14,7 +15,8 @@ internal sealed record LaunchOptions(
     int Width,
     int Height,
     AudioChoice Audio = AudioChoice.Auto,
-    bool LogInput = false)
+    bool LogInput = false,
+    string? Scene = null)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

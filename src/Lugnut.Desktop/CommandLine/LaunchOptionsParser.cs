@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lugnut.Levels;
 
 namespace Lugnut.Desktop.CommandLine;
 
@@ -84,6 +85,13 @@ internal static class LaunchOptionsParser
             Description = "Print a line for every pointer press and release and every steering change.",
         };
 
+        private readonly Option<string?> _scene = new("--scene")
+        {
+            Description = $"Start in this scene instead of booting normally ({string.Join(", ", GameLevels.SceneNames)}).",
+            HelpName = "NAME",
+            CustomParser = static result => SceneName.Parse(result),
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -96,7 +104,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene,
             };
             root.Validators.Add(result =>
             {
@@ -133,6 +141,7 @@ internal static class LaunchOptionsParser
             Width: result.GetValue(_width),
             Height: result.GetValue(_height),
             Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
-            LogInput: result.GetValue(_logInput));
+            LogInput: result.GetValue(_logInput),
+            Scene: result.GetValue(_scene));
     }
 }

@@ -3,16 +3,17 @@ using Lugnut.Levels;
 
 namespace Lugnut.Desktop.Hosting;
 
-/// <summary>Puts the game's content into a fresh runtime and builds the boot scene, the same for every host.</summary>
+/// <summary>Puts the game's content into a fresh runtime and builds the boot scene (or the one asked for), the same for every host.</summary>
 internal static class GameBoot
 {
     /// <returns>Whether the game started; when not, the reason is on <paramref name="diagnostics"/>.</returns>
-    public static bool TryStart(EngineRuntime runtime, TextWriter diagnostics)
+    /// <param name="scene">The scene to start in, or null to boot normally.</param>
+    public static bool TryStart(EngineRuntime runtime, TextWriter diagnostics, string? scene = null)
     {
         try
         {
             GameLevels.Install(runtime);
-            runtime.LoadSceneNow(GameLevels.BootSceneName);
+            runtime.LoadSceneNow(scene ?? GameLevels.BootSceneName);
             return true;
         }
         catch (Exception error)

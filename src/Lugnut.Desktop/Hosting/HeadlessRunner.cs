@@ -10,7 +10,7 @@ internal static class HeadlessRunner
     public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
     {
         using var host = new HeadlessHost(store, options.Seed);
-        if (!GameBoot.TryStart(host.Runtime, diagnostics))
+        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
         {
             return StartupFailure.ExitCode;
         }

@@ -1,6 +1,7 @@
 using Lugnut.Desktop.Audio;
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
+using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Engine.Hosting;
 using Raylib_cs;
@@ -9,8 +10,8 @@ namespace Lugnut.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop of the window: input fed before the frame, real frame time capped at 0.1 s, the engine's
-/// target frame rate, drawing inside the engine's frame, the sound synced after it, and the screenshot of
-/// the last frame.
+/// target frame rate, drawing (the world, then the interface) inside the engine's frame, the sound synced
+/// after it, and the screenshot of the last frame.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -19,6 +20,7 @@ internal sealed class WindowLoop
 
     private readonly EngineRuntime _runtime;
     private readonly SceneRenderer _renderer;
+    private readonly InterfaceRenderer _interface;
     private readonly LaunchOptions _options;
     private readonly StopSignal _stop;
     private readonly Action _draw;
@@ -30,10 +32,11 @@ internal sealed class WindowLoop
 
     /// <param name="audio">Null when the game runs silent.</param>
     /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
-    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog)
+    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog)
     {
         _runtime = runtime;
         _renderer = renderer;
+        _interface = interfaceRenderer;
         _options = options;
         _stop = stop;
         _audio = audio;
@@ -93,6 +96,7 @@ internal sealed class WindowLoop
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_runtime);
+        _interface.Draw(_runtime);
         var path = _options.ScreenshotPath;
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))
         {

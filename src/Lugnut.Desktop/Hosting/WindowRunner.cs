@@ -1,6 +1,7 @@
 using Lugnut.Desktop.Audio;
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
+using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
@@ -22,7 +23,7 @@ internal static class WindowRunner
         }
 
         using var runtime = new EngineRuntime(store, options.Seed);
-        if (!GameBoot.TryStart(runtime, diagnostics))
+        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
         {
             return StartupFailure.ExitCode;
         }
@@ -42,10 +43,11 @@ internal static class WindowRunner
             int exitCode;
             using (var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics))
             using (var renderer = new SceneRenderer())
+            using (var interfaceRenderer = new InterfaceRenderer())
             using (var stop = new StopSignal())
             {
                 var inputLog = options.LogInput ? new InputLog(output) : null;
-                exitCode = new WindowLoop(runtime, renderer, options, stop, audio, inputLog).Run(diagnostics);
+                exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog).Run(diagnostics);
             }
 
             store.Flush();

@@ -3,12 +3,17 @@ using Raylib_cs;
 
 namespace Lugnut.Desktop.Rendering;
 
-/// <summary>The lit shader and the material that carries it; the light is set once per frame.</summary>
+/// <summary>The lit shader and the material that carries it; the light is set once per frame, the surface per draw.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDirectionLocation;
     private readonly int _lightColorLocation;
     private readonly int _ambientLocation;
+    private readonly int _patternSizeLocation;
+    private readonly int _patternOffsetLocation;
+    private readonly Texture2D _plainTexture;
+    private float _patternSize = float.NaN;
+    private Vector2 _patternOffset = new(float.NaN);
 
     public LitShader()
     {
@@ -21,14 +26,17 @@ internal sealed class LitShader : IDisposable
         _lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
+        _patternSizeLocation = Raylib.GetShaderLocation(Shader, "patternSize");
+        _patternOffsetLocation = Raylib.GetShaderLocation(Shader, "patternOffset");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
+        _plainTexture = GetAlbedo().Texture;
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Shared by every draw; its diffuse colour (held in native memory) is set before each one.</summary>
+    /// <summary>Shared by every draw; its diffuse colour and texture (held in native memory) are set before each one.</summary>
     public Material Material { get; }
 
     /// <param name="direction">Where the light travels, in Raylib space.</param>
@@ -40,6 +48,36 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientLocation, ambient, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Unloads the material and, with it, the shader.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    /// <summary>A plain colour for the next draws.</summary>
+    public void SetSurface(Color color) => SetSurface(color, _plainTexture, 0f, Vector2.Zero);
+
+    /// <summary>A colour over a pattern repeating every <paramref name="patternSize"/> world units (0: no pattern).</summary>
+    public unsafe void SetSurface(Color color, Texture2D pattern, float patternSize, Vector2 patternOffset)
+    {
+        ref var albedo = ref GetAlbedo();
+        albedo.Color = color;
+        albedo.Texture = patternSize > 0f ? pattern : _plainTexture;
+
+        // Uniforms are sent only when they change: most draws in a row share them.
+        if (patternSize != _patternSize)
+        {
+            _patternSize = patternSize;
+            Raylib.SetShaderValue(Shader, _patternSizeLocation, patternSize, ShaderUniformDataType.Float);
+        }
+
+        if (patternOffset != _patternOffset)
+        {
+            _patternOffset = patternOffset;
+            Raylib.SetShaderValue(Shader, _patternOffsetLocation, patternOffset, ShaderUniformDataType.Vec2);
+        }
+    }
+
+    /// <summary>Unloads the material and, with it, the shader; pattern textures belong to their owner.</summary>
+    public void Dispose()
+    {
+        GetAlbedo().Texture = _plainTexture;
+        Raylib.UnloadMaterial(Material);
+    }
+
+    private unsafe ref MaterialMap GetAlbedo() => ref Material.Maps[(int)MaterialMapIndex.Albedo];
 }

@@ -1,28 +1,34 @@
+using System.Numerics;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Lugnut.Engine.Rendering.Color;
-using RaylibColor = Raylib_cs.Color;
 
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// Draws the run's mesh renderers through its main camera with one directional light. Per frame it only
-/// reads engine state and issues draws: no allocation.
+/// Draws the run's world through its main camera with one directional light: opaque meshes and particle
+/// cubes, then lines, then everything see-through sorted far to near with blending and without writing
+/// depth. Per frame it only reads engine state and issues draws: no allocation once its buffers are sized.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor s_noCameraBackground = new(0.1f, 0.1f, 0.12f);
 
-    private readonly PrimitiveModels _models = new();
     private readonly LitShader _shader = new();
+    private readonly MeshDrawer _meshes;
+    private readonly LineDrawer _lines = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly TransparentQueue _transparent = new();
+
+    public SceneRenderer() => _meshes = new MeshDrawer(_shader);
 
     /// <summary>Clears the screen and draws the world; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineRuntime runtime)
     {
         var world = runtime.Rendering;
         var camera = world.MainCamera;
-        Raylib.ClearBackground(ToRaylib(camera?.backgroundColor ?? s_noCameraBackground));
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.backgroundColor ?? s_noCameraBackground));
         if (camera is null)
         {
             return;
@@ -31,24 +37,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = LightParameters.From(world);
         _shader.SetLight(CoordinateMapping.Direction(light.Direction), light.Color, light.Ambient);
 
+        var view = ToRaylib(camera);
+        var cameraPosition = camera.transform.position;
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
-        Raylib.BeginMode3D(ToRaylib(camera));
-        var renderers = world.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.gameObject.activeInHierarchy)
-            {
-                DrawRenderer(renderer);
-            }
-        }
-
+        Raylib.BeginMode3D(view);
+        _transparent.Clear();
+        DrawOpaqueMeshes(world.MeshRenderers, cameraPosition);
+        ParticleDrawer.DrawOpaqueAndQueueRest(world.ParticleEffects, cameraPosition, _meshes, _transparent);
+        _lines.Draw(world.LineRenderers, camera.transform.forward);
+        DrawTransparent(world, BillboardBasis.From(view));
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
-        _models.Dispose();
+        _meshes.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
     }
 
@@ -66,33 +70,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    private static RaylibColor ToRaylib(EngineColor color) => new(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
-
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition)
     {
-        var localToWorld = CoordinateMapping.Transform(renderer.transform.localToWorldMatrix);
-        _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.sharedMaterial?.color ?? EngineColor.White);
-
-        // A mirroring scale turns triangles inside out; draw both faces rather than lose the front ones.
-        var mirrored = localToWorld.GetDeterminant() < 0f;
-        if (mirrored)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            Rlgl.DisableBackfaceCulling();
+            var renderer = renderers[i];
+            if (!renderer.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            if (MeshDrawer.IsTransparent(renderer))
+            {
+                var distance = Vector3.Distance(cameraPosition, renderer.bounds.center);
+                _transparent.Add(new TransparentItem(distance, TransparentKind.Mesh, i, 0));
+            }
+            else
+            {
+                _meshes.Draw(renderer);
+            }
+        }
+    }
+
+    private void DrawTransparent(RenderWorld world, BillboardBasis basis)
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
         }
 
-        var parts = _models.PartsOf(renderer.mesh);
-        for (var i = 0; i < parts.Length; i++)
+        _transparent.SortFarthestFirst();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var batched = false;
+        for (var i = 0; i < _transparent.Count; i++)
         {
-            var part = parts[i];
-            var matrix = RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld);
-            Raylib.DrawMesh(part.Model.Meshes[0], _shader.Material, matrix);
+            var item = _transparent[i];
+            if (item.Kind == TransparentKind.QuadParticle)
+            {
+                _particles.DrawQuad(world.ParticleEffects[item.Source].particles[item.Index], basis);
+                batched = true;
+                continue;
+            }
+
+            // Meshes draw at once, so quads waiting in the batch must go first to keep the order.
+            if (batched)
+            {
+                Rlgl.DrawRenderBatchActive();
+                batched = false;
+            }
+
+            if (item.Kind == TransparentKind.Mesh)
+            {
+                _meshes.Draw(world.MeshRenderers[item.Source]);
+            }
+            else
+            {
+                var particle = world.ParticleEffects[item.Source].particles[item.Index];
+                _meshes.DrawCube(particle.position, particle.size, particle.color);
+            }
         }
 
-        if (mirrored)
-        {
-            Rlgl.EnableBackfaceCulling();
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
     }
 }

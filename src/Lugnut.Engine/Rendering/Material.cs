@@ -25,6 +25,7 @@ public sealed class Material : DataAsset
         ArgumentNullException.ThrowIfNull(source);
         name = $"{source.name} (Instance)";
         color = source.color;
+        mainTexture = source.mainTexture;
         mainTextureOffset = source.mainTextureOffset;
         _vectors = source._vectors is null ? null : new(source._vectors);
         _colors = source._colors is null ? null : new(source._colors);
@@ -32,6 +33,12 @@ public sealed class Material : DataAsset
     }
 
     public Color color { get; set; }
+
+    /// <summary>
+    /// The name of a surface pattern the host paints over the colour (for example "tiles"), or null for a
+    /// plain colour. Hosts make the patterns themselves; a name they do not know draws plain.
+    /// </summary>
+    public string? mainTexture { get; set; }
 
     public Vector2 mainTextureOffset { get; set; }
 

@@ -16,7 +16,7 @@ public sealed class GameAssets
 
     public GameStartEvent GameStartEvent { get; } = new() { InitOrder = StartingValues.GameStartEventInitOrder };
 
-    public Material Floor { get; } = new("Floor", Palette.Floor);
+    public Material Floor { get; } = new("Floor", Palette.Floor) { mainTexture = Surfaces.Tiles };
 
     public Material FloorStripe { get; } = new("Floor stripe", Palette.FloorStripe);
 

@@ -1,0 +1,23 @@
+using System.CommandLine.Parsing;
+using Lugnut.Levels;
+
+namespace Lugnut.Desktop.CommandLine;
+
+/// <summary>Reads a scene name, in any letter case, as the game spells it; an unknown one is a parse error naming the known scenes.</summary>
+internal static class SceneName
+{
+    public static string? Parse(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        foreach (var known in GameLevels.SceneNames)
+        {
+            if (string.Equals(known, token, StringComparison.OrdinalIgnoreCase))
+            {
+                return known;
+            }
+        }
+
+        result.AddError($"Unknown scene '{token}'. Known scenes: {string.Join(", ", GameLevels.SceneNames)}.");
+        return null;
+    }
+}

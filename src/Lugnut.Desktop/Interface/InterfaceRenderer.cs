@@ -1,0 +1,79 @@
+using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Interface;
+using Raylib_cs;
+using Image = Lugnut.Engine.Interface.Image;
+
+namespace Lugnut.Desktop.Interface;
+
+/// <summary>
+/// Draws the run's interface over the world, back to front as the registry orders it: canvases by sorting
+/// order, so world-anchored labels, which live on a canvas with a lower order, sit under the screen
+/// interface. Images blend premultiplied and texts straight; the mode switches only between the two.
+/// Per frame it allocates nothing (sprite textures are made once, on first sight).
+/// </summary>
+internal sealed class InterfaceRenderer : IDisposable
+{
+    private readonly InterfaceFont _font = new();
+    private readonly SpriteTextures _sprites = new();
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private bool _premultiplied;
+
+    public InterfaceRenderer()
+    {
+        _images = new ImageDrawer(_sprites);
+        _texts = new TextDrawer(_font);
+    }
+
+    /// <summary>Whether the TrueType font was missing and Raylib's built-in font is used.</summary>
+    public bool UsesBuiltInFont => _font.IsBuiltIn;
+
+    /// <summary>Draws the interface; call after the world, between BeginDrawing and EndDrawing.</summary>
+    public void Draw(EngineRuntime runtime)
+    {
+        var screenHeight = (float)Raylib.GetScreenHeight();
+        var list = runtime.GetService<InterfaceRegistry>().GetDrawList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case Image image:
+                    UsePremultiplied(true);
+                    _images.Draw(image, screenHeight);
+                    break;
+                case Text text:
+                    UsePremultiplied(false);
+                    _texts.Draw(text, screenHeight);
+                    break;
+                default:
+                    break;
+            }
+        }
+
+        UsePremultiplied(false);
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _font.Dispose();
+    }
+
+    private void UsePremultiplied(bool premultiplied)
+    {
+        if (premultiplied == _premultiplied)
+        {
+            return;
+        }
+
+        _premultiplied = premultiplied;
+        if (premultiplied)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
+    }
+}

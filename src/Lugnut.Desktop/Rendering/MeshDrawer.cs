@@ -1,0 +1,82 @@
+using System.Numerics;
+using Lugnut.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Lugnut.Engine.Rendering.Color;
+
+namespace Lugnut.Desktop.Rendering;
+
+/// <summary>
+/// Draws lit primitives: mesh renderers with their material's colour and pattern, and particle cubes.
+/// Call inside 3D mode, after <see cref="LitShader.SetLight"/>.
+/// </summary>
+internal sealed unsafe class MeshDrawer : IDisposable
+{
+    private readonly PrimitiveModels _models = new();
+    private readonly SurfaceTextures _surfaces = new();
+
+    public MeshDrawer(LitShader shader) => Shader = shader;
+
+    public LitShader Shader { get; }
+
+    /// <summary>Whether the renderer's surface lets what is behind it show through.</summary>
+    public static bool IsTransparent(MeshRenderer renderer) => (renderer.sharedMaterial?.color.a ?? 1f) < TransparencyThreshold;
+
+    /// <summary>Alpha below this blends; at or above it the surface is drawn as opaque.</summary>
+    public const float TransparencyThreshold = 0.999f;
+
+    public void Draw(MeshRenderer renderer)
+    {
+        var material = renderer.sharedMaterial;
+        ApplySurface(material);
+        var localToWorld = CoordinateMapping.Transform(renderer.transform.localToWorldMatrix);
+
+        // A mirroring scale turns triangles inside out; draw both faces rather than lose the front ones.
+        var mirrored = localToWorld.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        var parts = _models.PartsOf(renderer.mesh);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            Raylib.DrawMesh(part.Model.Meshes[0], Shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+        }
+
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>An axis-aligned cube of edge <paramref name="size"/> centred on an engine-space point.</summary>
+    public void DrawCube(Vector3 center, float size, EngineColor color)
+    {
+        Shader.SetSurface(ColorConversion.ToRaylib(color));
+        var mapped = CoordinateMapping.Point(center);
+        var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(mapped);
+        var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model;
+        Raylib.DrawMesh(box.Meshes[0], Shader.Material, RaylibMatrix.FromRowVectorForm(matrix));
+    }
+
+    public void Dispose()
+    {
+        _models.Dispose();
+        _surfaces.Dispose();
+    }
+
+    private void ApplySurface(Lugnut.Engine.Rendering.Material? material)
+    {
+        var colour = ColorConversion.ToRaylib(material?.color ?? EngineColor.White);
+        var pattern = SurfacePatterns.IndexOf(material?.mainTexture);
+        if (pattern != SurfacePatterns.None && _surfaces.TryGet(pattern, out var texture))
+        {
+            Shader.SetSurface(colour, texture, SurfacePatterns.TilesWorldSize, material!.mainTextureOffset);
+        }
+        else
+        {
+            Shader.SetSurface(colour);
+        }
+    }
+}

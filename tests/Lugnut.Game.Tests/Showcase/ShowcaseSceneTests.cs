@@ -1,0 +1,121 @@
+using Lugnut.Engine.Interface;
+using Lugnut.Engine.Rendering;
+using Lugnut.Engine.Rendering.Effects;
+using Lugnut.Levels;
+using Lugnut.Levels.Data;
+using Lugnut.Levels.Scenes;
+using Lugnut.Levels.Showcase;
+
+namespace Lugnut.Game.Tests.Showcase;
+
+public sealed class ShowcaseSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public ShowcaseSceneTests()
+    {
+        GameLevels.Install(_host.Runtime);
+        _host.Start(ShowcaseScene.Name);
+        _host.RunSeconds(1d);
+    }
+
+    private IReadOnlyList<InterfaceElement> DrawList => _host.Runtime.GetService<InterfaceRegistry>().GetDrawList();
+
+    [Fact]
+    public void It_shows_every_primitive_on_a_tiled_floor_with_see_through_glass()
+    {
+        var renderers = _host.Runtime.Rendering.MeshRenderers;
+
+        Assert.All(Enum.GetValues<PrimitiveMesh>(), mesh => Assert.Contains(renderers, renderer => renderer.mesh == mesh));
+        Assert.Equal(Surfaces.Tiles, Assert.Single(renderers, renderer => renderer.name == "Floor").sharedMaterial!.mainTexture);
+        Assert.Contains(renderers, renderer => renderer.sharedMaterial!.color.a < 1f);
+    }
+
+    [Fact]
+    public void Its_guide_path_loops_on_the_floor_and_both_particle_effects_have_live_particles()
+    {
+        var line = Assert.Single(_host.Runtime.Rendering.LineRenderers);
+        Assert.True(line.loop);
+        Assert.All(line.positions.ToArray(), point => Assert.InRange(point.Y, 0.001f, 0.05f));
+
+        var effects = _host.Runtime.Rendering.ParticleEffects;
+        Assert.Equal(2, effects.Count);
+        Assert.Contains(effects, effect => effect.shape == ParticleShape.Quad && effect.loop && effect.particleCount > 0);
+        Assert.Contains(effects, effect => effect.shape == ParticleShape.Cube && effect.particleCount > 0);
+    }
+
+    [Fact]
+    public void World_labels_draw_under_the_screen_interface_and_are_placed_over_their_objects()
+    {
+        var list = DrawList;
+        var label = Assert.Single(list.OfType<Text>(), text => text.text == "Lift bay 1");
+        var title = Assert.Single(list.OfType<Text>(), text => text.text.Contains("Showcase", StringComparison.Ordinal));
+
+        Assert.True(IndexOf(list, label) < IndexOf(list, title));
+        Assert.Equal(TextEffect.Outline, label.effect);
+        var anchor = label.GetComponent<WorldAnchor>()!;
+        Assert.True(anchor.isVisible);
+        var box = _host.Runtime.Rendering.MeshRenderers.Single(renderer => renderer.name == "Box");
+        Assert.Same(box.transform, anchor.target);
+        var overBox = Camera.main!.WorldToViewportPoint(box.transform.position + anchor.offset).X * 1280f;
+        Assert.InRange(label.rectTransform.GetScreenRect().center.X, overBox - 1f, overBox + 1f);
+        Assert.Contains(list.OfType<Image>(), image => image.sprite == Icons.Get(IconKind.Cash) && image.GetComponentInParent<WorldAnchor>() is not null);
+    }
+
+    [Fact]
+    public void It_shows_all_the_icons_a_radial_ring_and_a_bar_that_fill_over_time()
+    {
+        var images = DrawList.OfType<Image>().ToList();
+        Assert.All(Enum.GetValues<IconKind>(), kind => Assert.Contains(images, image => image.sprite == Icons.Get(kind)));
+
+        var ring = Assert.Single(images, image => image.fillMethod == FillMethod.Radial360);
+        var bar = Assert.Single(images, image => image.fillMethod == FillMethod.Horizontal);
+        var (ringBefore, barBefore) = (ring.fillAmount, bar.fillAmount);
+        _host.RunSeconds(0.5d);
+
+        Assert.NotEqual(ringBefore, ring.fillAmount);
+        Assert.NotEqual(barBefore, bar.fillAmount);
+        Assert.Equal($"{MathF.Round(ring.fillAmount * 100f)}%", ring.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void Clicking_the_button_lights_it_on_hover_and_counts_the_click()
+    {
+        var button = Assert.Single(DrawList.OfType<Button>());
+        var counter = button.GetComponent<ClickCounter>()!;
+        var centre = button.rectTransform.GetScreenRect().center;
+
+        Frame(new Vector2(5f, 5f), held: false);
+        var idle = button.GetComponent<Image>()!.drawColor;
+        Frame(centre, held: false);
+        Assert.Equal(SelectionState.Highlighted, button.state);
+        Assert.NotEqual(idle, button.GetComponent<Image>()!.drawColor);
+        Frame(centre, held: true);
+        Assert.Equal(SelectionState.Pressed, button.state);
+        Frame(centre, held: false);
+
+        Assert.Equal(1, counter.Clicks);
+        Assert.Equal("1 click", counter.Label!.text);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static int IndexOf(IReadOnlyList<InterfaceElement> list, InterfaceElement element)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == element)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Frame(Vector2 pointer, bool held)
+    {
+        _host.Runtime.Input.FeedPointer(pointer, held);
+        _host.Step();
+    }
+}
