@@ -77,6 +77,26 @@ public sealed class GarageWalkTests
         Assert.False(ground.IsOnSlope);
     }
 
+    [Fact]
+    public void Stalls_zero_frames_and_broken_frame_times_never_put_a_NaN_into_the_mechanic()
+    {
+        using var game = GarageHost.InGarage();
+        var mechanic = Mechanic().transform;
+        var runtime = game.Host.Runtime;
+        Drag(game, new Vector2(0f, 150f));
+
+        foreach (var delta in new[] { 0f, 0f, 10f, float.NaN, float.PositiveInfinity, -1f, 1f / 60f, 0.1f })
+        {
+            runtime.Input.FeedScreenSize(0, 0);
+            runtime.Input.FeedPointer(new Vector2(float.NaN, 1e9f), held: true);
+            runtime.Frame(delta);
+            Assert.True(float.IsFinite(mechanic.position.X) && float.IsFinite(mechanic.position.Y) && float.IsFinite(mechanic.position.Z), $"after a frame of {delta}");
+            Assert.True(float.IsFinite(mechanic.rotation.W), $"after a frame of {delta}");
+        }
+
+        Assert.InRange(mechanic.position.Y, -0.1f, 0.1f);
+    }
+
     private static CharacterMover_Rigidbody_Simple Mechanic() =>
         EngineObject.FindAnyObjectByType<CharacterMover_Rigidbody_Simple>() ?? throw new InvalidOperationException("The garage has no mechanic.");
 
