@@ -1,4 +1,5 @@
 using Lugnut.Levels.Assets;
+using Lugnut.Levels.Building;
 
 namespace Lugnut.Levels.Scenes;
 
@@ -9,14 +10,7 @@ public static class BootScene
 
     public static void Build(GameAssets assets)
     {
-        var game = new GameObject("Game");
-        var resources = game.AddComponent<GameResourceManager>();
-        resources.cash = assets.Cash;
-        resources.levelNumber = assets.LevelNumber;
-
-        var events = game.AddComponent<GameEventsManager>();
-        events.gameStartEvent = assets.GameStartEvent;
-
+        var game = SceneManagers.Build("Game", assets);
         var levels = game.AddComponent<LevelManager>();
         levels.allScenes.AddRange(GameLevels.LevelScenes);
 

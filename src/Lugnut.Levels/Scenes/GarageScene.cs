@@ -14,22 +14,11 @@ public static class GarageScene
 
     public static void Build(GameAssets assets)
     {
-        BuildManagers(assets);
+        SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
         BuildShell(assets);
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
-    }
-
-    private static void BuildManagers(GameAssets assets)
-    {
-        var managers = new GameObject("Managers");
-        var resources = managers.AddComponent<GameResourceManager>();
-        resources.cash = assets.Cash;
-        resources.levelNumber = assets.LevelNumber;
-        var events = managers.AddComponent<GameEventsManager>();
-        events.gameStartEvent = assets.GameStartEvent;
-        managers.AddComponent<SharedEvents>();
     }
 
     private static void BuildShell(GameAssets assets)
