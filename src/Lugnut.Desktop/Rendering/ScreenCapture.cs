@@ -18,6 +18,8 @@ internal static class ScreenCapture
             Directory.CreateDirectory(folder);
         }
 
+        // Draws still waiting in Raylib's batch (the last texts, say) reach the screen only when it is flushed.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -4,10 +4,11 @@ using Lugnut.Game.Movement;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Hud;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the shell and machines, the mechanic, the joystick, the light and the follow camera.</summary>
+/// <summary>The garage: its managers, the shell and machines, the mechanic, the joystick, the light, the follow camera and the screen interface.</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -19,6 +20,7 @@ public static class GarageScene
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
+        GarageHud.Build(assets);
     }
 
     private static void BuildShell(GameAssets assets)

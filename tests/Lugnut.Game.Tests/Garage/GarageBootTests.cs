@@ -35,6 +35,23 @@ public sealed class GarageBootTests
     }
 
     [Fact]
+    public void The_screen_shows_the_cash_and_counts_to_a_new_amount_and_the_walk_hint_goes_once_steering_starts()
+    {
+        using var game = GarageHost.InGarage();
+        var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
+        var hint = EngineObject.FindAnyObjectByType<Lugnut.Levels.Hud.HideOnceMoving>()!;
+        Assert.Equal(StartingValues.Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.txtValue!.text);
+
+        Cash.Value += 20;
+        game.RunUntil(() => counter.updatingMoney is null, 2, "the counter catching up");
+        Assert.Equal((StartingValues.Cash + 20).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.txtValue.text);
+
+        game.Host.Runtime.Input.FeedSteering(new Vector2(1f, 0f));
+        game.Host.StepFrames(2);
+        Assert.False(hint.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Cash_earned_in_one_run_is_there_after_the_game_is_rebuilt_on_the_same_store()
     {
         var store = new MemorySettingsStore();
