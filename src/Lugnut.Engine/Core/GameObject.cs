@@ -44,6 +44,9 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> Components => _components;
 
+    /// <summary>Slot in the runtime's list of objects in the world (-1 when not there).</summary>
+    internal int WorldIndex { get; set; } = -1;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value || !this.IsAlive())

@@ -185,7 +185,7 @@ public sealed class EngineRuntime : IDisposable
         }
 
         gameObject.InWorld = true;
-        _objects.Add(gameObject);
+        AddToWorld(gameObject);
         RefreshActivation(gameObject);
     }
 
@@ -349,7 +349,7 @@ public sealed class EngineRuntime : IDisposable
             if (!gameObject.IsDestroyed)
             {
                 gameObject.InWorld = true;
-                _objects.Add(gameObject);
+                AddToWorld(gameObject);
             }
         }
 
@@ -379,7 +379,29 @@ public sealed class EngineRuntime : IDisposable
         }
 
         gameObject.IsDestroyed = true;
-        _objects.Remove(gameObject);
+        RemoveFromWorld(gameObject);
+    }
+
+    private void AddToWorld(GameObject gameObject)
+    {
+        gameObject.WorldIndex = _objects.Count;
+        _objects.Add(gameObject);
+    }
+
+    /// <summary>Swaps the last object into the leaving one's slot: destroying many objects stays cheap.</summary>
+    private void RemoveFromWorld(GameObject gameObject)
+    {
+        var index = gameObject.WorldIndex;
+        if (index < 0 || index >= _objects.Count || _objects[index] != gameObject)
+        {
+            return;
+        }
+
+        var last = _objects[^1];
+        _objects[index] = last;
+        last.WorldIndex = index;
+        _objects.RemoveAt(_objects.Count - 1);
+        gameObject.WorldIndex = -1;
     }
 
     private void UnloadSceneObjects() => DestroyRoots(static root => !root.SurvivesSceneLoads);
