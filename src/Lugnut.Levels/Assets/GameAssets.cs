@@ -5,6 +5,8 @@ namespace Lugnut.Levels.Assets;
 /// <summary>The data assets shared by every scene of one run: saved resources, events and materials.</summary>
 public sealed class GameAssets
 {
+    private Lugnut.Engine.Audio.GameSounds? _sounds;
+
     public GameAssets() => Mechanic = Templates.MechanicTemplate.Create(this);
 
     /// <summary>The player's mechanic.</summary>
@@ -41,6 +43,9 @@ public sealed class GameAssets
     public Material MachineTrim { get; } = new("Machine trim", Palette.MachineTrim);
 
     public Material Ramp { get; } = new("Ramp", Palette.Ramp);
+
+    /// <summary>The game's sound clips, synthesised once for the run.</summary>
+    public Lugnut.Engine.Audio.GameSounds Sounds => _sounds ??= new Lugnut.Engine.Audio.GameSounds();
 
     /// <summary>Whether the player's finger (or a steering key) is down.</summary>
     public Lugnut.Game.Movement.PlayerMovementHelper PlayerMovement { get; } = new();

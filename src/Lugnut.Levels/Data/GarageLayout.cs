@@ -54,6 +54,10 @@ public static class GarageLayout
 
     public static readonly IReadOnlyList<float> MachineHeights = [1.6f, 1.8f, 2.2f, 1f, 0.3f, 1.1f];
 
+    /// <summary>The machine whose hum fills the garage, and how loud it is.</summary>
+    public const string HummingMachine = "Wheel press";
+    public const float HumVolume = 0.12f;
+
     /// <summary>Painted lines on the floor: centre and size, flat.</summary>
     public static readonly IReadOnlyList<BlockSpec> FloorStripes =
     [

@@ -18,6 +18,7 @@ public static class Palette
     public static readonly Color Machine = Color.FromHex("#E07A2E");
     public static readonly Color MachineTrim = Color.FromHex("#4A4F55");
     public static readonly Color Ramp = Color.FromHex("#7D8589");
+    public static readonly Color Dust = Color.FromHex("#D8D2C4A0");
 
     // Paint for props and pickups.
     public static readonly Color Red = Color.FromHex("#E2474B");

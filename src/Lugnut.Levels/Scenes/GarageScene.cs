@@ -77,9 +77,23 @@ public static class GarageScene
         {
             var machine = GarageLayout.Machines[i];
             var height = GarageLayout.MachineHeights[i];
-            Blocks.Standing(machine, height, assets.Machine, machines).Solid();
+            var block = Blocks.Standing(machine, height, assets.Machine, machines).Solid();
+            if (machine.Name == GarageLayout.HummingMachine)
+            {
+                Hum(block.gameObject, assets);
+            }
+
             Blocks.Standing(machine with { Name = machine.Name + " base" }, 0.12f, assets.MachineTrim, machines).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
         }
+    }
+
+    /// <summary>A quiet machine hum, so the garage sounds like it is working.</summary>
+    private static void Hum(GameObject machine, GameAssets assets)
+    {
+        var hum = machine.AddComponent<AudioSource>();
+        hum.clip = assets.Sounds.Machine;
+        hum.loop = true;
+        hum.volume = GarageLayout.HumVolume;
     }
 
     private static Transform BuildPlayer(GameAssets assets)

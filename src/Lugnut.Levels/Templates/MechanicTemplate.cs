@@ -1,5 +1,6 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Physics;
+using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
@@ -70,6 +71,7 @@ public static class MechanicTemplate
         provider.m_DataHolderObject = back;
 
         BuildFigure(root.transform, animator, assets);
+        BuildDust(root.transform, animator);
         return mover;
     }
 
@@ -105,6 +107,34 @@ public static class MechanicTemplate
         pose.m_RightLeg = rightLeg;
         pose.m_LeftArm = leftArm;
         pose.m_RightArm = rightArm;
+    }
+
+    /// <summary>A soft puff at the heels while he walks; the particles stay where they were kicked up.</summary>
+    private static void BuildDust(Transform root, Animator animator)
+    {
+        var heels = new GameObject("Footstep dust");
+        heels.transform.SetParent(root, worldPositionStays: false);
+        heels.transform.localPosition = new Vector3(0f, 0.05f, -0.2f);
+        var dust = heels.AddComponent<ParticleEffect>();
+        dust.shape = ParticleShape.Quad;
+        dust.loop = true;
+        dust.playOnAwake = false;
+        dust.burstCount = 0;
+        dust.emissionRate = 14f;
+        dust.maxParticles = 32;
+        dust.lifetime = new FloatRange(0.35f, 0.6f);
+        dust.startSpeed = new FloatRange(0.3f, 0.8f);
+        dust.spreadAngle = 55f;
+        dust.emitRadius = 0.12f;
+        dust.gravity = new Vector3(0f, -0.6f, 0f);
+        dust.startSize = 0.16f;
+        dust.endSize = 0.38f;
+        dust.startColor = Palette.Dust;
+        dust.endColor = Palette.Dust.WithAlpha(0f);
+
+        var driver = root.gameObject.AddComponent<FootstepDust>();
+        driver.m_Animator = animator;
+        driver.m_Dust = dust;
     }
 
     private static Transform Limb(string name, Vector3 pivot, Transform parent)

@@ -78,6 +78,29 @@ public sealed class GarageWalkTests
     }
 
     [Fact]
+    public void Walking_kicks_up_dust_that_stops_with_him_and_a_machine_hums_throughout()
+    {
+        using var game = GarageHost.InGarage();
+        var dust = Mechanic().GetComponentInChildren<Lugnut.Engine.Rendering.Effects.ParticleEffect>()!;
+        var hum = EngineObject.FindAnyObjectByType<Lugnut.Engine.Audio.AudioSource>()!;
+        Assert.False(dust.isEmitting);
+
+        for (var i = 0; i < 40; i++)
+        {
+            Drag(game, new Vector2(150f, 0f));
+        }
+
+        Assert.True(dust.isEmitting);
+        Assert.True(dust.particleCount > 0);
+
+        game.Host.Runtime.Input.FeedPointer(s_centre, held: false);
+        game.Host.RunSeconds(1.5);
+        Assert.False(dust.isEmitting);
+        Assert.Equal(0, dust.particleCount);
+        Assert.True(hum.isPlaying && hum.loop);
+    }
+
+    [Fact]
     public void Stalls_zero_frames_and_broken_frame_times_never_put_a_NaN_into_the_mechanic()
     {
         using var game = GarageHost.InGarage();
