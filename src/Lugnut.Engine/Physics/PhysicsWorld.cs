@@ -32,7 +32,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             Gravity = new Vector3(0f, -9.81f, 0f),
         };
         Matrix = new CollisionMatrix();
-        _world.NarrowPhaseFilter = new ContactFilter(Matrix, _world.NarrowPhaseFilter);
+        _world.BroadPhaseFilter = new PairFilter(Matrix);
         Triggers = new TriggerTracker(Matrix);
         Queries = new WorldQueries(_world.DynamicTree, Matrix);
     }
