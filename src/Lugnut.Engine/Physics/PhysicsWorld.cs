@@ -89,7 +89,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             body.AfterStep();
         }
 
-        Triggers.Update(_world.DynamicTree);
+        Triggers.Update();
         Triggers.Dispatch();
     }
 
@@ -195,6 +195,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             return;
         }
 
+        if (collider.IsMovingBody && !placement.Shape.IsTrigger)
+        {
+            Triggers.RemoveMover(placement.Shape);
+        }
+
         if (placement.Body is not null)
         {
             placement.Body.RemoveCollider(collider, placement.Shape);
@@ -237,6 +242,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             placement.Shape = shape;
             placement.Body = rigidbody;
             rigidbody.AddCollider(collider, shape);
+            WatchIfMoving(collider, shape);
             return;
         }
 
@@ -252,5 +258,15 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         body.Tag = collider;
         placement.Shape = own;
         placement.OwnBody = body;
+        WatchIfMoving(collider, own);
+    }
+
+    /// <summary>Solid colliders that move are what triggers test against; static ones never enter a trigger.</summary>
+    private void WatchIfMoving(Collider collider, ColliderShape shape)
+    {
+        if (collider.IsMovingBody && !shape.IsTrigger)
+        {
+            Triggers.AddMover(shape);
+        }
     }
 }

@@ -7,12 +7,17 @@ namespace Lugnut.Engine.Physics;
 /// <summary>
 /// Finds which moving colliders are inside which triggers after each step, and reports the changes as
 /// enter and exit callbacks. Jitter reports no contacts between a static and a kinematic body, so overlaps
-/// are tested here directly: a tree query per trigger, then an exact shape test.
+/// are tested here directly: each trigger's bounds against the bounds of the few moving colliders, then an
+/// exact shape test. Static colliders, however many, cost nothing here.
 /// </summary>
 internal sealed class TriggerTracker(CollisionMatrix matrix)
 {
+    // Bounds are widened a little so a pair the exact test calls touching is never culled first.
+    private const float BoundsMargin = 0.01f;
+
     private readonly List<Collider> _triggers = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<ColliderShape> _movers = [];
+    private readonly List<JBoundingBox> _moverBounds = [];
     private readonly List<TriggerPair> _leaving = [];
     private readonly List<TriggerEvent> _events = [];
     private readonly List<TriggerEvent> _pending = [];
@@ -23,6 +28,11 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
     public int OverlapCount => _inside.Count;
 
     public void AddTrigger(Collider trigger) => _triggers.Add(trigger);
+
+    /// <summary>A solid collider on a rigid body or character controller joined the world: triggers look for it.</summary>
+    public void AddMover(ColliderShape shape) => _movers.Add(shape);
+
+    public void RemoveMover(ColliderShape shape) => _movers.Remove(shape);
 
     /// <summary>Drops every overlap of a collider that left the world; their exits are reported after the next step.</summary>
     public void Forget(Collider collider)
@@ -49,12 +59,18 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
         _leaving.Clear();
     }
 
-    /// <summary>Tests every trigger against the tree and queues the overlaps that began or ended.</summary>
-    public void Update(DynamicTree tree)
+    /// <summary>Tests every trigger against the moving colliders and queues the overlaps that began or ended.</summary>
+    public void Update()
     {
+        _moverBounds.Clear();
+        foreach (var mover in _movers)
+        {
+            _moverBounds.Add(CurrentBounds(mover));
+        }
+
         foreach (var trigger in _triggers)
         {
-            CollectOverlaps(tree, trigger);
+            CollectOverlaps(trigger);
         }
 
         _events.AddRange(_pending);
@@ -109,34 +125,47 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
         return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
     }
 
-    private void CollectOverlaps(DynamicTree tree, Collider trigger)
+    /// <summary>The shape's bounds at its body's pose now, so a body moved since Jitter last updated them is still found.</summary>
+    private static JBoundingBox CurrentBounds(ColliderShape shape)
+    {
+        var body = shape.RigidBody;
+        if (body is null)
+        {
+            // Empty: overlaps nothing.
+            return new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        }
+
+        var orientation = body.Orientation;
+        var position = body.Position;
+        shape.CalculateBoundingBox(in orientation, in position, out var box);
+        var margin = new JVector(BoundsMargin);
+        return new JBoundingBox(box.Min - margin, box.Max + margin);
+    }
+
+    private void CollectOverlaps(Collider trigger)
     {
         var shape = trigger.Placement.Shape;
-        if (shape is null)
+        if (shape?.RigidBody is null)
         {
             return;
         }
 
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        JBoundingBox box = shape.WorldBoundingBox;
-        tree.Query(ref sink, in box);
-        foreach (var proxy in _candidates)
+        var bounds = CurrentBounds(shape);
+        for (var i = 0; i < _movers.Count; i++)
         {
-            if (proxy is ColliderShape other && Accepts(trigger, shape, other) && Overlaps(shape, other))
+            var other = _movers[i];
+            var otherBounds = _moverBounds[i];
+            if (!JBoundingBox.Disjoint(in bounds, in otherBounds) && Accepts(trigger, shape, other) && Overlaps(shape, other))
             {
                 var owner = other.Owner;
                 _found.Add(new TriggerPair(trigger, owner, owner.Placement.Body?.gameObject ?? owner.gameObject));
             }
         }
-
-        _candidates.Clear();
     }
 
+    // Movers are solid and moving by construction; what is left is the trigger's own body and the layers.
     private bool Accepts(Collider trigger, ColliderShape triggerShape, ColliderShape other) =>
-        !other.IsTrigger
-        && other.Owner.IsMovingBody
-        && !ReferenceEquals(other.RigidBody, triggerShape.RigidBody)
+        !ReferenceEquals(other.RigidBody, triggerShape.RigidBody)
         && !matrix.IsIgnored(trigger.gameObject.layer, other.Owner.gameObject.layer);
 
     private void Send(GameObject target, Collider other, bool entered)
