@@ -6,12 +6,15 @@ using Jitter2.Dynamics;
 
 namespace Lugnut.Bench;
 
-/// <summary>The same scene straight on Jitter, with triggers as a contact filter: the floor the engine can reach.</summary>
+/// <summary>
+/// The same scene straight on Jitter, with triggers as a contact filter (the usual way), or without the zones
+/// at all: what Jitter itself costs for the solid part of the scene.
+/// </summary>
 internal static class JitterBench
 {
     private const string ZoneTag = "zone";
 
-    public static StepResult Run(int warmup, int steps, float dt)
+    public static StepResult Run(int warmup, int steps, float dt, bool zones)
     {
         using var world = new World
         {
@@ -27,7 +30,7 @@ internal static class JitterBench
             Static(world, SceneLayout.Crate(i), SceneLayout.CrateSize, tag: null);
         }
 
-        for (var i = 0; i < SceneLayout.Zones; i++)
+        for (var i = 0; zones && i < SceneLayout.Zones; i++)
         {
             Static(world, SceneLayout.Zone(i), SceneLayout.ZoneSize, ZoneTag);
         }
@@ -61,7 +64,7 @@ internal static class JitterBench
 
         var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new StepResult("bare Jitter", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events);
+        return new StepResult(zones ? "bare Jitter" : "bare Jitter, no zones", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events);
     }
 
     private static int Advance(World world, List<RigidBody> walkers, ZoneFilter filter, HashSet<(ulong, ulong)> inside, float dt, int step)

@@ -24,6 +24,7 @@ for (var round = 0; round < 3; round++)
 
     if (only is null or "jitter")
     {
-        Console.WriteLine(JitterBench.Run(warmup, steps, dt));
+        Console.WriteLine(JitterBench.Run(warmup, steps, dt, zones: true));
+        Console.WriteLine(JitterBench.Run(warmup, steps, dt, zones: false));
     }
 }
