@@ -6,6 +6,7 @@ using Lugnut.Bench;
 var steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5000;
 var only = args.Length > 1 ? args[1] : null;
 const int warmup = 1000;
+const int rounds = 5;
 const float dt = 0.02f;
 
 // Straight after loading, before the JIT has optimised the step: what the first second of play costs.
@@ -14,17 +15,29 @@ if (only is null or "engine")
     Console.WriteLine(EngineBench.Run(0, 50) with { Name = "engine, first 50 steps" });
 }
 
-for (var round = 0; round < 3; round++)
+var results = new List<StepResult>();
+for (var round = 0; round < rounds; round++)
 {
     Console.WriteLine($"round {round + 1}");
     if (only is null or "engine")
     {
-        Console.WriteLine(EngineBench.Run(warmup, steps));
+        results.Add(EngineBench.Run(warmup, steps));
+        Console.WriteLine(results[^1]);
     }
 
     if (only is null or "jitter")
     {
-        Console.WriteLine(JitterBench.Run(warmup, steps, dt, zones: true));
-        Console.WriteLine(JitterBench.Run(warmup, steps, dt, zones: false));
+        results.Add(JitterBench.Run(warmup, steps, dt, zones: true));
+        Console.WriteLine(results[^1]);
+        results.Add(JitterBench.Run(warmup, steps, dt, zones: false));
+        Console.WriteLine(results[^1]);
     }
+}
+
+// The first round still pays for JIT tiering; the median of the rest is the figure to quote.
+Console.WriteLine("median of rounds 2 and later");
+foreach (var group in results.Skip(results.Count / rounds).GroupBy(r => r.Name))
+{
+    var sorted = group.OrderBy(r => r.MicrosecondsPerStep).ToList();
+    Console.WriteLine(sorted[sorted.Count / 2]);
 }
