@@ -35,7 +35,8 @@ internal static class EngineBench
         var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var events = zones.Sum(z => z.Events) - before;
-        return new StepResult("engine PhysicsWorld", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events);
+        var sum = walkers.Sum(w => (double)w.position.X + w.position.Y + w.position.Z);
+        return new StepResult("engine PhysicsWorld", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events, sum);
     }
 
     /// <summary>What a walking component's FixedUpdate does, then the physics step.</summary>

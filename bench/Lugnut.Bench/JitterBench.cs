@@ -64,7 +64,8 @@ internal static class JitterBench
 
         var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new StepResult(zones ? "bare Jitter" : "bare Jitter, no zones", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events);
+        var sum = walkers.Sum(w => (double)w.Position.X + w.Position.Y + w.Position.Z);
+        return new StepResult(zones ? "bare Jitter" : "bare Jitter, no zones", steps, elapsed.TotalMicroseconds / steps, (double)bytes / steps, events, sum);
     }
 
     private static int Advance(World world, List<RigidBody> walkers, ZoneFilter filter, HashSet<(ulong, ulong)> inside, float dt, int step)
