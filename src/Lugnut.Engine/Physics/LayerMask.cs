@@ -2,11 +2,11 @@ namespace Lugnut.Engine.Physics;
 
 /// <summary>
 /// A set of layers as a bit mask (bit n is layer n). Layer names come from a small fixed table that every
-/// level shares, so a mask built from names means the same thing in every scene.
+/// level shares (<see cref="Layers"/>), so a mask built from names means the same thing in every scene.
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
-    private static readonly string[] s_names = BuildNames();
+    private static readonly string[] s_names = Layers.BuildTable();
 
     public LayerMask(int value) => this.value = value;
 
@@ -57,22 +57,4 @@ public struct LayerMask : IEquatable<LayerMask>
     public override readonly int GetHashCode() => value;
 
     public override readonly string ToString() => $"LayerMask(0x{value:X8})";
-
-    private static string[] BuildNames()
-    {
-        var names = new string[32];
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[Physics.IgnoreRaycastLayerIndex] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[6] = "Ground";
-        names[7] = "Player";
-        names[8] = "Agents";
-        names[9] = "Cars";
-        names[10] = "Triggers";
-        names[11] = "Items";
-        return names;
-    }
 }

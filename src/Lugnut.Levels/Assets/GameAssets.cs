@@ -1,11 +1,12 @@
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Sounds;
 
 namespace Lugnut.Levels.Assets;
 
 /// <summary>The data assets shared by every scene of one run: saved resources, events and materials.</summary>
 public sealed class GameAssets
 {
-    private Lugnut.Engine.Audio.GameSounds? _sounds;
+    private GameSounds? _sounds;
 
     public GameAssets() => Mechanic = Templates.MechanicTemplate.Create(this);
 
@@ -45,7 +46,7 @@ public sealed class GameAssets
     public Material Ramp { get; } = new("Ramp", Palette.Ramp);
 
     /// <summary>The game's sound clips, synthesised once for the run.</summary>
-    public Lugnut.Engine.Audio.GameSounds Sounds => _sounds ??= new Lugnut.Engine.Audio.GameSounds();
+    public GameSounds Sounds => _sounds ??= new GameSounds();
 
     /// <summary>Whether the player's finger (or a steering key) is down.</summary>
     public Lugnut.Game.Movement.PlayerMovementHelper PlayerMovement { get; } = new();

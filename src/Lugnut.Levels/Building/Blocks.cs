@@ -29,7 +29,7 @@ public static class Blocks
         Box(spec.Name, new Vector3(spec.CenterX, height / 2f, spec.CenterZ), new Vector3(spec.SizeX, height, spec.SizeZ), material, parent);
 
     /// <summary>Makes a block solid: a box collider of its own size, on <paramref name="layer"/>.</summary>
-    public static MeshRenderer Solid(this MeshRenderer block, string layer = "Default")
+    public static MeshRenderer Solid(this MeshRenderer block, string layer = Layers.Default)
     {
         ArgumentNullException.ThrowIfNull(block);
         block.gameObject.layer = LayerMask.NameToLayer(layer);

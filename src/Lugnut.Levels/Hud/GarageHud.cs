@@ -3,6 +3,7 @@ using Lugnut.Game.Presentation;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Icons;
 using static Lugnut.Levels.Building.InterfaceBlocks;
 
 namespace Lugnut.Levels.Hud;
@@ -19,7 +20,7 @@ public static class GarageHud
         // Displays only: a touch that starts on them still steers.
         var panel = Image("Cash panel", screen, Placement.At(0f, 1f, 24f, -24f, 210f, 64f), Palette.Panel);
         panel.raycastTarget = false;
-        Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, Icons.Get(IconKind.Cash)).raycastTarget = false;
+        Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, GameIcons.Get(IconKind.Cash)).raycastTarget = false;
         var amount = Text("Cash amount", panel.transform, Placement.At(0f, 0.5f, 68f, 0f, 130f, 44f), string.Empty, 34f, TextAnchor.MiddleLeft);
         amount.gameObject.AddComponent<CashUIManager>().txtValue = amount;
 

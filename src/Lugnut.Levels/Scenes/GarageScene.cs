@@ -1,4 +1,5 @@
 using Lugnut.Engine.Audio;
+using Lugnut.Engine.Physics;
 using Lugnut.Engine.Rendering.Cameras;
 using Lugnut.Game.Movement;
 using Lugnut.Levels.Assets;
@@ -29,10 +30,10 @@ public static class GarageScene
         const float slab = 0.2f;
 
         // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
-        Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid("Ground");
+        Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid(Layers.Ground);
         var apronZ = (-GarageLayout.Depth / 2f) - (GarageLayout.ApronDepth / 2f);
         var apronWidth = GarageLayout.Width + 16f;
-        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), apronZ), new Vector3(apronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid("Ground");
+        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), apronZ), new Vector3(apronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
         BuildRamp(assets, shell, slab);
         BuildApronBarriers(shell, apronZ, apronWidth);
 
@@ -57,7 +58,7 @@ public static class GarageScene
         var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
         var topMiddle = new Vector3(GarageLayout.EntranceCenterX, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
         var centre = topMiddle - Vector3.Transform(new Vector3(0f, slab / 2f, 0f), tilt);
-        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, length), assets.Ramp, shell).Solid("Ground");
+        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, length), assets.Ramp, shell).Solid(Layers.Ground);
         ramp.transform.localRotation = tilt;
     }
 

@@ -1,6 +1,7 @@
 using Lugnut.Engine.Interface;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Icons;
 using static Lugnut.Levels.Building.InterfaceBlocks;
 
 namespace Lugnut.Levels.Showcase;
@@ -42,7 +43,7 @@ public static class ShowcaseInterface
         var pickupAnchor = pickup.gameObject.AddComponent<WorldAnchor>();
         pickupAnchor.target = sphere;
         pickupAnchor.offset = new Vector3(0f, 0.85f, 0f);
-        Image("Cash icon", pickup.transform, Placement.At(0f, 0.5f, 0f, 0f, 52f, 52f), Color.White, Icons.Get(IconKind.Cash));
+        Image("Cash icon", pickup.transform, Placement.At(0f, 0.5f, 0f, 0f, 52f, 52f), Color.White, GameIcons.Get(IconKind.Cash));
         OutlinedText("Amount", pickup.transform, Placement.At(1f, 0.5f, 0f, 0f, 76f, 40f), "+25", 28f, TextAnchor.MiddleLeft);
     }
 
@@ -65,7 +66,7 @@ public static class ShowcaseInterface
     private static void BuildCashPanel(Transform screen)
     {
         var panel = Image("Cash panel", screen, Placement.At(0f, 1f, 24f, -24f, 230f, 64f), Palette.Panel);
-        Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, Icons.Get(IconKind.Cash));
+        Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, GameIcons.Get(IconKind.Cash));
         Text("Cash amount", panel.transform, Placement.At(0f, 0.5f, 68f, 0f, 150f, 44f), "1,250", 34f, TextAnchor.MiddleLeft);
     }
 
@@ -126,7 +127,7 @@ public static class ShowcaseInterface
         {
             var x = (i + 0.5f) * IconCell;
             var plate = Image(kinds[i] + " plate", row.transform, new Placement(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(x, 0f), new Vector2(68f, 68f)), Palette.Panel);
-            Image(kinds[i] + " icon", plate.transform, Placement.Centered(0f, 0f, 56f, 56f), Color.White, Icons.Get(kinds[i]));
+            Image(kinds[i] + " icon", plate.transform, Placement.Centered(0f, 0f, 56f, 56f), Color.White, GameIcons.Get(kinds[i]));
             OutlinedText(kinds[i] + " name", row.transform, new Placement(new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 4f), new Vector2(IconCell, 24f)), kinds[i].ToString(), 16f);
         }
     }

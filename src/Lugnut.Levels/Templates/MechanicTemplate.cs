@@ -23,7 +23,7 @@ public static class MechanicTemplate
 
     private static CharacterMover_Rigidbody_Simple Build(GameAssets assets)
     {
-        var root = new GameObject(Name) { layer = LayerMask.NameToLayer("Player") };
+        var root = new GameObject(Name) { layer = LayerMask.NameToLayer(Layers.Player) };
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = PlayerTuning.BodyRadius;
         capsule.height = PlayerTuning.BodyHeight;
@@ -36,7 +36,7 @@ public static class MechanicTemplate
         feet.transform.SetParent(root.transform, worldPositionStays: false);
         var ground = root.AddComponent<Mover>();
         ground.groundReferencePoint = feet.transform;
-        ground.groundLayer = LayerMask.GetMask("Default", "Ground");
+        ground.groundLayer = LayerMask.GetMask(Layers.Default, Layers.Ground);
 
         var mover = root.AddComponent<CharacterMover_Rigidbody_Simple>();
         mover.m_MovingRigidBody = body;
@@ -54,6 +54,7 @@ public static class MechanicTemplate
         var pile = back.AddComponent<StackManager>();
 
         var animator = root.AddComponent<Animator>();
+        AnimatorParameters.DeclareCharacter(animator);
         var walking = root.AddComponent<CharacterAnimationManager_Walking>();
         walking.anim = animator;
         walking.m_CharacterMover = new(mover);

@@ -1,4 +1,5 @@
 using Lugnut.Engine.Audio;
+using Lugnut.Engine.Audio.Synthesis;
 using Lugnut.Engine.Tests.Audio.Support;
 
 namespace Lugnut.Engine.Tests.Audio;
@@ -51,9 +52,13 @@ public sealed class WavTests
     }
 
     [Fact]
-    public void A_game_sound_round_trips_sample_for_sample()
+    public void A_synthesised_sound_round_trips_sample_for_sample()
     {
-        var clip = new GameSounds().Horn;
+        var synth = new SoundSynth(seed: 5);
+        var buffer = synth.CreateBuffer(0.3f);
+        synth.Add(buffer, new Tone { Waveform = Waveform.Square, Duration = 0.3f, Frequency = 400f, Gain = 0.5f, LowPass = 2200f, Envelope = new Envelope(0.02f, 0.05f, 0.85f, 0.08f) });
+        synth.Add(buffer, new Tone { Waveform = Waveform.Noise, Duration = 0.05f, Gain = 0.4f, Envelope = Envelope.Percussive(0.001f, 0.05f) });
+        var clip = synth.FinishOneShot("horn", buffer);
 
         var samples = WavFile.Parse(clip.ToWav()).Samples;
 

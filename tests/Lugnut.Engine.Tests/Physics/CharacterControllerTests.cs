@@ -103,7 +103,7 @@ public sealed class CharacterControllerTests
         public static Mover Build(Vector3 position, Vector3 speed)
         {
             var gameObject = new GameObject("Mover");
-            gameObject.layer = LayerMask.NameToLayer("Player");
+            gameObject.layer = LayerMask.NameToLayer(Layers.Player);
             gameObject.transform.position = position;
             var mover = gameObject.AddComponent<Mover>();
             mover.controller = gameObject.AddComponent<CharacterController>();

@@ -18,7 +18,7 @@ public sealed class PhysicsRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static BoxCollider Box(string name, Vector3 position, Vector3 size, float tiltZDegrees = 0f, string layer = "Default")
+    public static BoxCollider Box(string name, Vector3 position, Vector3 size, float tiltZDegrees = 0f, string layer = Layers.Default)
     {
         var box = new GameObject(name);
         box.layer = LayerMask.NameToLayer(layer);
@@ -28,10 +28,10 @@ public sealed class PhysicsRig : IDisposable
         return collider;
     }
 
-    public static BoxCollider Floor() => Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), layer: "Ground");
+    public static BoxCollider Floor() => Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), layer: Layers.Ground);
 
     /// <summary>An upright capsule body, 2 tall with radius 0.5, whose position is its centre.</summary>
-    public static Rigidbody Walker(string name, Vector3 position, string layer = "Player")
+    public static Rigidbody Walker(string name, Vector3 position, string layer = Layers.Player)
     {
         var walker = new GameObject(name);
         walker.layer = LayerMask.NameToLayer(layer);

@@ -12,7 +12,7 @@ public sealed class RaycastTests
     public void A_ray_down_onto_a_ten_degree_ramp_hits_its_surface_with_a_tilted_normal()
     {
         BoxCollider ramp = null!;
-        using var rig = new PhysicsRig(() => ramp = PhysicsRig.Box("Ramp", Vector3.Zero, new Vector3(20f, 1f, 20f), tiltZDegrees: 10f, layer: "Ground"));
+        using var rig = new PhysicsRig(() => ramp = PhysicsRig.Box("Ramp", Vector3.Zero, new Vector3(20f, 1f, 20f), tiltZDegrees: 10f, layer: Layers.Ground));
 
         Assert.True(PhysicsQueries.Raycast(new Vector3(0f, 10f, 0f), s_down, out var hit, 100f));
 
@@ -26,16 +26,16 @@ public sealed class RaycastTests
     }
 
     [Theory]
-    [InlineData(new[] { "Ground" }, "Floor")]
-    [InlineData(new[] { "Cars" }, "Car")]
-    [InlineData(new[] { "Ground", "Cars" }, "Car")]
-    [InlineData(new[] { "Player" }, null)]
+    [InlineData(new[] { Layers.Ground }, "Floor")]
+    [InlineData(new[] { Layers.Cars }, "Car")]
+    [InlineData(new[] { Layers.Ground, Layers.Cars }, "Car")]
+    [InlineData(new[] { Layers.Player }, null)]
     public void A_ray_hits_only_colliders_on_the_layers_of_its_mask(string[] layers, string? expected)
     {
         using var rig = new PhysicsRig(() =>
         {
             PhysicsRig.Floor();
-            PhysicsRig.Box("Car", new Vector3(0f, 1f, 0f), Vector3.One, layer: "Cars").gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            PhysicsRig.Box("Car", new Vector3(0f, 1f, 0f), Vector3.One, layer: Layers.Cars).gameObject.AddComponent<Rigidbody>().isKinematic = true;
         });
 
         var found = PhysicsQueries.Raycast(new Vector3(0f, 10f, 0f), s_down, out var hit, 100f, LayerMask.GetMask(layers));
@@ -56,7 +56,7 @@ public sealed class RaycastTests
         {
             PhysicsRig.Floor();
             PhysicsRig.Box("Zone", new Vector3(0f, 2f, 0f), Vector3.One).isTrigger = true;
-            PhysicsRig.Box("Ghost", new Vector3(0f, 4f, 0f), Vector3.One, layer: "Ignore Raycast");
+            PhysicsRig.Box("Ghost", new Vector3(0f, 4f, 0f), Vector3.One, layer: Layers.IgnoreRaycast);
         });
 
         Assert.True(PhysicsQueries.Raycast(new Vector3(0f, 10f, 0f), s_down, out var hit));
@@ -83,13 +83,13 @@ public sealed class RaycastTests
     [Fact]
     public void Layer_names_map_to_indices_and_masks()
     {
-        Assert.Equal(0, LayerMask.NameToLayer("Default"));
+        Assert.Equal(0, LayerMask.NameToLayer(Layers.Default));
         Assert.Equal(-1, LayerMask.NameToLayer("No Such Layer"));
-        Assert.Equal("Cars", LayerMask.LayerToName(LayerMask.NameToLayer("Cars")));
+        Assert.Equal("Cars", LayerMask.LayerToName(LayerMask.NameToLayer(Layers.Cars)));
         Assert.Equal(string.Empty, LayerMask.LayerToName(40));
-        LayerMask mask = LayerMask.GetMask("Ground", "Player");
-        Assert.True(mask.Contains(LayerMask.NameToLayer("Player")));
-        Assert.False(mask.Contains(LayerMask.NameToLayer("Cars")));
+        LayerMask mask = LayerMask.GetMask(Layers.Ground, Layers.Player);
+        Assert.True(mask.Contains(LayerMask.NameToLayer(Layers.Player)));
+        Assert.False(mask.Contains(LayerMask.NameToLayer(Layers.Cars)));
         Assert.Equal((1 << 6) | (1 << 7), (int)mask);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TriggerTests
         using var rig = new PhysicsRig(() =>
         {
             PhysicsRig.Floor();
-            var zone = PhysicsRig.Box("Zone", new Vector3(5f, 1f, 0f), new Vector3(2f, 2f, 2f), layer: "Triggers");
+            var zone = PhysicsRig.Box("Zone", new Vector3(5f, 1f, 0f), new Vector3(2f, 2f, 2f), layer: Layers.Triggers);
             zone.isTrigger = true;
             zoneLog = zone.gameObject.AddComponent<TriggerLog>();
             var walker = PhysicsRig.Walker("Walker", new Vector3(0f, 1f, 0f));

@@ -16,16 +16,16 @@ public sealed class WorldBehaviourTests
         using var rig = new PhysicsRig(() =>
         {
             PhysicsRig.Floor();
-            PhysicsRig.Box("Gate", new Vector3(5.5f, 2f, 0f), new Vector3(1f, 4f, 20f), layer: "Cars");
+            PhysicsRig.Box("Gate", new Vector3(5.5f, 2f, 0f), new Vector3(1f, 4f, 20f), layer: Layers.Cars);
             walker = PhysicsRig.Walker("Walker", new Vector3(0f, 1f, 0f));
             PhysicsRig.Drive<VelocityDriver>(walker).horizontal = new Vector3(10f, 0f, 0f);
         });
 
-        PhysicsQueries.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), LayerMask.NameToLayer("Cars"), ignore);
+        PhysicsQueries.IgnoreLayerCollision(LayerMask.NameToLayer(Layers.Player), LayerMask.NameToLayer(Layers.Cars), ignore);
         rig.Host.RunSeconds(1.0);
 
         Assert.Equal(expectedX, walker.transform.position.X, 0.3f);
-        Assert.Equal(ignore, PhysicsQueries.GetIgnoreLayerCollision(LayerMask.NameToLayer("Cars"), LayerMask.NameToLayer("Player")));
+        Assert.Equal(ignore, PhysicsQueries.GetIgnoreLayerCollision(LayerMask.NameToLayer(Layers.Cars), LayerMask.NameToLayer(Layers.Player)));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class WorldBehaviourTests
 
     private static Rigidbody Slider(string name, RigidbodyInterpolation interpolation)
     {
-        var body = PhysicsRig.Box(name, Vector3.Zero, Vector3.One, layer: "Agents").gameObject.AddComponent<Rigidbody>();
+        var body = PhysicsRig.Box(name, Vector3.Zero, Vector3.One, layer: Layers.Agents).gameObject.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.velocity = Vector3.UnitX;
         body.interpolation = interpolation;

@@ -12,7 +12,7 @@ public sealed class GameResourceTests
         Assert.Equal(25, Cash.Value);
         Assert.Equal(1, LevelNumber.Value);
         Assert.Same(scene.Cash, Cash.ResourceObject);
-        Assert.False(scene.Store.HasKey("PlayerMoney"));
+        Assert.False(scene.Store.HasKey(SaveKeys.Cash));
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public sealed class GameResourceTests
     {
         using var scene = new ResourceScene(startingCash: 10);
         var calls = new List<string>();
-        scene.Cash.UpgradeResourceValueChanged += () => calls.Add($"changed, saved {scene.Store.GetInt("PlayerMoney", -1)}");
+        scene.Cash.UpgradeResourceValueChanged += () => calls.Add($"changed, saved {scene.Store.GetInt(SaveKeys.Cash, -1)}");
         Cash.Register(amount => calls.Add($"listener {amount}"));
 
         Cash.Value = 10;
@@ -42,7 +42,7 @@ public sealed class GameResourceTests
         scene.Cash.ConsumeResource(amount);
 
         Assert.Equal(left, Cash.Value);
-        Assert.Equal(left, scene.Store.GetInt("PlayerMoney", -1));
+        Assert.Equal(left, scene.Store.GetInt(SaveKeys.Cash, -1));
         Assert.Equal(1, saves);
     }
 
@@ -81,7 +81,7 @@ public sealed class GameResourceTests
         Cash.Value = 33;
 
         Assert.Equal(0, heard);
-        Assert.Equal(33, scene.Store.GetInt("PlayerMoney"));
+        Assert.Equal(33, scene.Store.GetInt(SaveKeys.Cash));
         Assert.Equal(33, Cash.Value);
         Assert.Null(GameResourceManager.Instance);
         scene.Dispose();
@@ -122,7 +122,7 @@ public sealed class GameResourceTests
     public void A_saved_level_number_below_one_reads_as_one(int saved)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("LN", saved);
+        store.SetInt(SaveKeys.LevelNumber, saved);
         using var scene = new ResourceScene(store: store);
 
         Assert.Equal(1, LevelNumber.Value);
@@ -132,7 +132,7 @@ public sealed class GameResourceTests
     public void A_value_of_the_wrong_type_in_the_store_reads_as_the_default()
     {
         var store = new MemorySettingsStore();
-        store.SetString("PlayerMoney", "lots");
+        store.SetString(SaveKeys.Cash, "lots");
         using var scene = new ResourceScene(startingCash: 12, store: store);
 
         Assert.Equal(12, Cash.Value);

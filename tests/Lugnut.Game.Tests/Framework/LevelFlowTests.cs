@@ -16,7 +16,7 @@ public sealed class LevelFlowTests
     public void The_boot_scene_loads_the_scene_of_the_saved_level_wrapping_past_the_end(int savedLevel, string expectedScene)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("LN", savedLevel);
+        store.SetInt(SaveKeys.LevelNumber, savedLevel);
         using var run = BootWithLevels(store, s_levels);
 
         run.Host.RunUntil(() => SceneManager.ActiveSceneName != FixtureScene.Name, 1, "leaving the boot scene");
@@ -34,7 +34,7 @@ public sealed class LevelFlowTests
         LevelManager.NextLevel();
         run.Host.Step();
 
-        Assert.Equal(2, store.GetInt("LN"));
+        Assert.Equal(2, store.GetInt(SaveKeys.LevelNumber));
         Assert.Equal("Level B", SceneManager.ActiveSceneName);
 
         var before = GameResourceManager.Instance;

@@ -14,8 +14,8 @@ public sealed class GarageBootTests
         Assert.Equal("Garage", GarageHost.ActiveScene);
         Assert.Equal(StartingValues.Cash, Cash.Value);
         Assert.Equal(StartingValues.FirstLevel, LevelNumber.Value);
-        Assert.Equal(StartingValues.Cash, game.Store.GetInt("PlayerMoney", -1));
-        Assert.Equal(StartingValues.FirstLevel, game.Store.GetInt("LN", -1));
+        Assert.Equal(StartingValues.Cash, game.Store.GetInt(SaveKeys.Cash, -1));
+        Assert.Equal(StartingValues.FirstLevel, game.Store.GetInt(SaveKeys.LevelNumber, -1));
         Assert.NotNull(GameResourceManager.Instance);
         Assert.NotNull(GameEventsManager.Instance);
         Assert.Null(LevelManager.Instance);

@@ -3,6 +3,7 @@ using Lugnut.Engine.Rendering;
 using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Levels;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Icons;
 using Lugnut.Levels.Scenes;
 using Lugnut.Levels.Showcase;
 
@@ -59,14 +60,14 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Same(box.transform, anchor.target);
         var overBox = Camera.main!.WorldToViewportPoint(box.transform.position + anchor.offset).X * 1280f;
         Assert.InRange(label.rectTransform.GetScreenRect().center.X, overBox - 1f, overBox + 1f);
-        Assert.Contains(list.OfType<Image>(), image => image.sprite == Icons.Get(IconKind.Cash) && image.GetComponentInParent<WorldAnchor>() is not null);
+        Assert.Contains(list.OfType<Image>(), image => image.sprite == GameIcons.Get(IconKind.Cash) && image.GetComponentInParent<WorldAnchor>() is not null);
     }
 
     [Fact]
     public void It_shows_all_the_icons_a_radial_ring_and_a_bar_that_fill_over_time()
     {
         var images = DrawList.OfType<Image>().ToList();
-        Assert.All(Enum.GetValues<IconKind>(), kind => Assert.Contains(images, image => image.sprite == Icons.Get(kind)));
+        Assert.All(Enum.GetValues<IconKind>(), kind => Assert.Contains(images, image => image.sprite == GameIcons.Get(kind)));
 
         var ring = Assert.Single(images, image => image.fillMethod == FillMethod.Radial360);
         var bar = Assert.Single(images, image => image.fillMethod == FillMethod.Horizontal);

@@ -6,4 +6,4 @@ namespace Lugnut.Engine.Interface;
 /// A 2D shape as a signed distance in pixels: negative inside, positive outside, zero on the edge.
 /// Shapes combine by taking the minimum (union) or by cutting one out of another.
 /// </summary>
-internal delegate float Shape(Vector2 point);
+public delegate float Shape(Vector2 point);

@@ -4,10 +4,10 @@ using Lugnut.Engine.Mathematics;
 namespace Lugnut.Engine.Interface;
 
 /// <summary>
-/// The primitive shapes icons are drawn from, in image coordinates (x right, y down, pixels). Distances are
+/// The primitive shapes sprites are painted from, in image coordinates (x right, y down, pixels). Distances are
 /// exact or close to it near the edges, which is all the coverage-based anti-aliasing needs.
 /// </summary>
-internal static class Shapes
+public static class Shapes
 {
     public static Shape Circle(Vector2 center, float radius) => p => Vector2.Distance(p, center) - radius;
 

@@ -8,7 +8,7 @@ namespace Lugnut.Engine.Interface;
 /// pixel of its centre, so edges come out anti-aliased. Paint is laid over what is there ("over" blending);
 /// working values are premultiplied floats, and the finished sprite is straight-alpha bytes.
 /// </summary>
-internal sealed class SpritePainter
+public sealed class SpritePainter
 {
     /// <summary>Icons are designed on a 64-pixel grid and scaled to the painter's size.</summary>
     public const float DesignSize = 64f;

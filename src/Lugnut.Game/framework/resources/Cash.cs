@@ -7,7 +7,7 @@ public sealed class Cash : SimpleGameResource<Cash, int>, Progression.IUpgradeRe
 
     public event Action? UpgradeResourceValueChanged;
 
-    public override string PrefsKey => "PlayerMoney";
+    public override string PrefsKey => SaveKeys.Cash;
 
     public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue);
 

@@ -9,7 +9,7 @@ public sealed class LevelNumber : SimpleGameResource<LevelNumber, int>
         defaultValue = 1;
     }
 
-    public override string PrefsKey => "LN";
+    public override string PrefsKey => SaveKeys.LevelNumber;
 
     /// <summary>A stored number below 1 (an edited or damaged save) reads as level 1.</summary>
     public override int LoadValue() => Math.Max(1, Prefs.GetInt(PrefsKey, defaultValue));

@@ -41,7 +41,7 @@ public class CharacterAnimationManager_Stacking : Component
 
         IsStacking = true;
         m_CharacterMover.I?.AddExternalSpeedMultiplier(m_SpeedMultiplier);
-        anim?.SetBool("Stacking", true);
+        anim?.SetBool(AnimatorParameters.Stacking, true);
     }
 
     private void OnItemRemoved(Stackable item)
@@ -53,6 +53,6 @@ public class CharacterAnimationManager_Stacking : Component
 
         IsStacking = false;
         m_CharacterMover.I?.RemoveExternalSpeedMultiplier(m_SpeedMultiplier);
-        anim?.SetBool("Stacking", false);
+        anim?.SetBool(AnimatorParameters.Stacking, false);
     }
 }

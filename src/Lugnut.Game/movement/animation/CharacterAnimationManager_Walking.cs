@@ -13,7 +13,7 @@ public class CharacterAnimationManager_Walking : Component
     {
         if (m_CharacterMover.I is { } mover)
         {
-            anim?.SetFloat("Walking", mover.NormalizedRunningSpeed);
+            anim?.SetFloat(AnimatorParameters.Walking, mover.NormalizedRunningSpeed);
         }
     }
 }

@@ -14,7 +14,7 @@ public class CharacterAnimationManager_WalkingSpeed : Component
     {
         if (m_CharacterMover.I is { } mover)
         {
-            anim?.SetFloat("WalkingSpeed", Math.Clamp(mover.WalkingAnimationSpeed, 0f, m_MaxAnimationSpeed));
+            anim?.SetFloat(AnimatorParameters.WalkingSpeed, Math.Clamp(mover.WalkingAnimationSpeed, 0f, m_MaxAnimationSpeed));
         }
     }
 }

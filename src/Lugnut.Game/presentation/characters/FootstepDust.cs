@@ -1,5 +1,6 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Rendering.Effects;
+using Lugnut.Game.Movement;
 
 namespace Lugnut.Game.Presentation;
 
@@ -19,7 +20,7 @@ public class FootstepDust : Component
             return;
         }
 
-        var walking = m_Animator.GetFloat("Walking") > m_WalkingThreshold;
+        var walking = m_Animator.GetFloat(AnimatorParameters.Walking) > m_WalkingThreshold;
         if (walking && !m_Dust.isEmitting)
         {
             m_Dust.Play();

@@ -1,4 +1,5 @@
 using Lugnut.Engine.Animations;
+using Lugnut.Game.Movement;
 
 namespace Lugnut.Game.Presentation;
 
@@ -54,9 +55,9 @@ public class ProceduralWalkPose : Component
 
         var dt = Time.deltaTime;
         var follow = Mathf.Clamp01(m_Blend * dt);
-        _walk = Mathf.Lerp(_walk, Mathf.Clamp01(m_Animator.GetFloat("Walking")), follow);
-        _carry = Mathf.Lerp(_carry, m_Animator.GetBool("Stacking") ? 1f : 0f, follow);
-        _phase = Mathf.Repeat(_phase + (m_Animator.GetFloat("WalkingSpeed") * m_StepsPerUnit * dt * MathF.PI), MathF.PI * 2f);
+        _walk = Mathf.Lerp(_walk, Mathf.Clamp01(m_Animator.GetFloat(AnimatorParameters.Walking)), follow);
+        _carry = Mathf.Lerp(_carry, m_Animator.GetBool(AnimatorParameters.Stacking) ? 1f : 0f, follow);
+        _phase = Mathf.Repeat(_phase + (m_Animator.GetFloat(AnimatorParameters.WalkingSpeed) * m_StepsPerUnit * dt * MathF.PI), MathF.PI * 2f);
 
         var swing = MathF.Sin(_phase) * _walk;
         Pitch(m_LeftLeg, swing * m_LegSwing);

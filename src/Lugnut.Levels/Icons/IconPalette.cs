@@ -1,6 +1,4 @@
-using Lugnut.Engine.Rendering;
-
-namespace Lugnut.Engine.Interface;
+namespace Lugnut.Levels.Icons;
 
 /// <summary>The colours the icons share, so the set looks like one family.</summary>
 internal static class IconPalette

@@ -1,6 +1,7 @@
+using Lugnut.Engine.Audio;
 using Lugnut.Engine.Audio.Synthesis;
 
-namespace Lugnut.Engine.Audio;
+namespace Lugnut.Levels.Sounds;
 
 /// <summary>
 /// The game's sound set, synthesised once when this is built. The sounds are content, so they come from

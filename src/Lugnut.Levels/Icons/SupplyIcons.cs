@@ -1,9 +1,8 @@
-using System.Numerics;
-using Lugnut.Engine.Rendering;
-using static Lugnut.Engine.Interface.IconPalette;
+using Lugnut.Engine.Interface;
 using static Lugnut.Engine.Interface.Shapes;
+using static Lugnut.Levels.Icons.IconPalette;
 
-namespace Lugnut.Engine.Interface;
+namespace Lugnut.Levels.Icons;
 
 /// <summary>Money and materials: cash bill, oil, gasoline can, iron ingot. Drawn on the 64-unit design grid, y down.</summary>
 internal static class SupplyIcons

@@ -1,9 +1,8 @@
-using System.Numerics;
-using Lugnut.Engine.Rendering;
-using static Lugnut.Engine.Interface.IconPalette;
+using Lugnut.Engine.Interface;
 using static Lugnut.Engine.Interface.Shapes;
+using static Lugnut.Levels.Icons.IconPalette;
 
-namespace Lugnut.Engine.Interface;
+namespace Lugnut.Levels.Icons;
 
 /// <summary>Tools and signs: wrench, lock, check mark, arrow, gear. Drawn on the 64-unit design grid, y down.</summary>
 internal static class SymbolIcons

@@ -1,7 +1,7 @@
-using Lugnut.Engine.Audio;
 using Lugnut.Engine.Audio.Synthesis;
+using Lugnut.Levels.Sounds;
 
-namespace Lugnut.Engine.Tests.Audio;
+namespace Lugnut.Game.Tests.Content;
 
 public sealed class GameSoundsTests
 {

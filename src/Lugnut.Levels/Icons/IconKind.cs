@@ -1,6 +1,6 @@
-namespace Lugnut.Engine.Interface;
+namespace Lugnut.Levels.Icons;
 
-/// <summary>The icons the engine draws in code.</summary>
+/// <summary>The game's icons, painted in code by <see cref="GameIcons"/>.</summary>
 public enum IconKind
 {
     Cash,

@@ -1,6 +1,7 @@
+using Lugnut.Engine.Audio;
 using Lugnut.Engine.Audio.Synthesis;
 
-namespace Lugnut.Engine.Audio;
+namespace Lugnut.Levels.Sounds;
 
 /// <summary>How each of the game's sounds is made. Pitches are in hertz, times in seconds.</summary>
 internal static class GameSoundRecipes

@@ -1,7 +1,7 @@
-using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Interface;
+using Lugnut.Levels.Icons;
 
-namespace Lugnut.Engine.Tests.Interface;
+namespace Lugnut.Game.Tests.Content;
 
 public sealed class IconTests
 {
@@ -12,10 +12,10 @@ public sealed class IconTests
     public void Every_icon_is_a_shape_with_soft_edges_on_a_clear_background(IconKind kind)
     {
         using var host = new HeadlessHost();
-        var sprite = Icons.Get(kind);
+        var sprite = GameIcons.Get(kind);
 
         Assert.Equal(kind.ToString(), sprite.name);
-        Assert.Equal(SpriteLibrary.IconSize, sprite.width);
+        Assert.Equal(GameIcons.Size, sprite.width);
         var covered = 0;
         var partial = 0;
         for (var y = 0; y < sprite.height; y++)
@@ -44,7 +44,7 @@ public sealed class IconTests
         {
             for (var j = i + 1; j < kinds.Length; j++)
             {
-                var difference = Difference(Icons.Get(kinds[i]), Icons.Get(kinds[j]));
+                var difference = Difference(GameIcons.Get(kinds[i]), GameIcons.Get(kinds[j]));
                 Assert.True(difference > 0.05f, $"{kinds[i]} and {kinds[j]} differ by only {difference:P1}.");
             }
         }
@@ -56,12 +56,12 @@ public sealed class IconTests
         Sprite first;
         using (var host = new HeadlessHost())
         {
-            first = Icons.Get(IconKind.Gear);
-            Assert.Same(first, host.Runtime.GetService<SpriteLibrary>().Get(IconKind.Gear));
+            first = GameIcons.Get(IconKind.Gear);
+            Assert.Same(first, host.Runtime.GetService<SpriteLibrary>().Get(GameIcons.RecipeOf(IconKind.Gear)));
         }
 
         using var next = new HeadlessHost();
-        var again = Icons.Get(IconKind.Gear);
+        var again = GameIcons.Get(IconKind.Gear);
         Assert.NotSame(first, again);
         Assert.True(first.pixels.SequenceEqual(again.pixels));
     }
