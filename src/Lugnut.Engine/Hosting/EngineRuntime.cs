@@ -26,6 +26,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<Component> _startQueue = [];
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly ActivationPass _activation = new();
     private List<GameObject>? _buildBatch;
     private int _buildDepth;
     private double _fixedTimeDebt;
@@ -190,34 +191,7 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Brings the active-in-hierarchy state of an object and its children in line, running the hooks that follow.</summary>
-    internal void RefreshActivation(GameObject gameObject)
-    {
-        if (!gameObject.InWorld)
-        {
-            return;
-        }
-
-        var parent = gameObject.transform.parent;
-        var active = !gameObject.IsDestroyed && !gameObject.IsBeingDestroyed && gameObject.activeSelf
-            && (parent is null || parent.gameObject.activeInHierarchy);
-        if (active == gameObject.activeInHierarchy)
-        {
-            return;
-        }
-
-        gameObject.activeInHierarchy = active;
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            components[i].RefreshLifecycle();
-        }
-
-        var transform = gameObject.transform;
-        for (var i = 0; i < transform.childCount; i++)
-        {
-            RefreshActivation(transform.GetChild(i).gameObject);
-        }
-    }
+    internal void RefreshActivation(GameObject gameObject) => _activation.Refresh(gameObject);
 
     internal void Destroy(GameObject gameObject)
     {
@@ -353,29 +327,24 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        foreach (var gameObject in batch)
-        {
-            var parent = gameObject.transform.parent;
-            var isBatchRoot = parent is null || !batch.Contains(parent.gameObject);
-            if (isBatchRoot && gameObject.IsAlive())
-            {
-                RefreshActivation(gameObject);
-            }
-        }
+        _activation.Refresh(batch);
     }
 
     private void TearDown(GameObject gameObject)
     {
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        // Over snapshots: a hook that destroys its own component or object must not make this skip the next.
+        _activation.ForEachComponent(gameObject, static component => component.TearDown());
+        var children = _activation.RentChildren(gameObject);
+        try
         {
-            components[i].TearDown();
+            foreach (var child in children)
+            {
+                TearDown(child);
+            }
         }
-
-        var transform = gameObject.transform;
-        for (var i = 0; i < transform.childCount; i++)
+        finally
         {
-            TearDown(transform.GetChild(i).gameObject);
+            _activation.ReturnChildren(children);
         }
 
         gameObject.IsDestroyed = true;
