@@ -19,6 +19,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Physics steps one frame may run; time beyond that is dropped, so a stall does not snowball.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    /// <summary>Rounds of objects made by the hooks of objects being destroyed with a scene, before that is taken for an endless chain.</summary>
+    private const int MaxTeardownRounds = 16;
+
     private readonly List<GameObject> _objects = [];
     private readonly FrameList _updates = new(FrameList.Slot.Update);
     private readonly FrameList _lateUpdates = new(FrameList.Slot.LateUpdate);
@@ -28,6 +31,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly ActivationPass _activation = new();
     private List<GameObject>? _buildBatch;
+    private List<GameObject>? _madeDuringTeardown;
     private int _buildDepth;
     private double _fixedTimeDebt;
 
@@ -179,6 +183,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal void OnObjectCreated(GameObject gameObject)
     {
+        _madeDuringTeardown?.Add(gameObject);
         if (_buildBatch is not null)
         {
             _buildBatch.Add(gameObject);
@@ -375,12 +380,45 @@ public sealed class EngineRuntime : IDisposable
 
     private void UnloadSceneObjects() => DestroyRoots(static root => !root.SurvivesSceneLoads);
 
+    /// <summary>
+    /// Destroys the roots <paramref name="shouldDestroy"/> picks, then whatever their hooks made meanwhile
+    /// (an effect spawned in <c>OnDestroy</c>) unless it joined a root that stays, round after round.
+    /// </summary>
     private void DestroyRoots(Func<GameObject, bool> shouldDestroy)
     {
         var roots = _objects.FindAll(root => root.transform.parent is null && shouldDestroy(root));
-        foreach (var root in roots)
+        var made = new List<GameObject>();
+        _madeDuringTeardown = made;
+        try
         {
-            Destroy(root);
+            foreach (var root in roots)
+            {
+                Destroy(root);
+            }
+
+            var rounds = 0;
+            var roundEnd = made.Count;
+            for (var i = 0; i < made.Count; i++)
+            {
+                if (i == roundEnd)
+                {
+                    roundEnd = made.Count;
+                    if (++rounds > MaxTeardownRounds)
+                    {
+                        throw new InvalidOperationException($"Objects destroyed with the scene keep making new ones ('{made[i].name}' among them); a hook spawns in OnDestroy or OnDisable without end.");
+                    }
+                }
+
+                var root = made[i].transform.root.gameObject;
+                if (root.IsAlive() && shouldDestroy(root))
+                {
+                    Destroy(root);
+                }
+            }
+        }
+        finally
+        {
+            _madeDuringTeardown = null;
         }
     }
 
