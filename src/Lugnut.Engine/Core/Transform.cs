@@ -212,6 +212,7 @@ public sealed class Transform
             return;
         }
 
+        ThrowIfGone(newParent, name);
         if (newParent is not null && newParent.IsChildOf(this))
         {
             throw new ArgumentException($"'{name}' cannot become a child of its own descendant '{newParent.name}'.", nameof(newParent));
@@ -239,6 +240,25 @@ public sealed class Transform
         }
 
         gameObject.Runtime.RefreshActivation(gameObject);
+    }
+
+    /// <summary>
+    /// Refuses a parent that is destroyed or being destroyed: a child put there would never be a root
+    /// again, so no scene load or shutdown would ever destroy it.
+    /// </summary>
+    internal static void ThrowIfGone(Transform? newParent, string childName)
+    {
+        if (newParent is null)
+        {
+            return;
+        }
+
+        var parentObject = newParent.gameObject;
+        if (parentObject.IsDestroyed || parentObject.IsBeingDestroyed)
+        {
+            var state = parentObject.IsDestroyed ? "has been destroyed" : "is being destroyed";
+            throw new InvalidOperationException($"'{childName}' cannot be put under '{newParent.name}', which {state}.");
+        }
     }
 
     internal void DetachFromParent()

@@ -172,6 +172,57 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(1, top.childCount);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void SetParent_refuses_a_destroyed_parent_and_leaves_the_object_where_it_was(bool whileBeingDestroyed, bool worldPositionStays)
+    {
+        var home = Make("Home", position: new Vector3(3f, 0f, 0f));
+        var moving = Make("Moving", home, position: new Vector3(0f, 1f, 0f));
+        var doomed = LoggingComponent.Create("Doomed");
+        Exception? error = null;
+        if (whileBeingDestroyed)
+        {
+            doomed.DuringDestroy = self => error = Record.Exception(() => moving.SetParent(self.transform, worldPositionStays));
+            EngineObject.Destroy(doomed.gameObject);
+        }
+        else
+        {
+            EngineObject.Destroy(doomed.gameObject);
+            error = Record.Exception(() => moving.SetParent(doomed.transform, worldPositionStays));
+        }
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Contains("'Doomed'", error.Message, StringComparison.Ordinal);
+        Assert.Same(home, moving.parent);
+        Assert.Equal(1, home.childCount);
+        Assert.Equal(0, doomed.transform.childCount);
+        Approx.Equal(new Vector3(3f, 1f, 0f), moving.position);
+        Assert.True(moving.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Instantiate_under_a_destroyed_parent_fails_before_building_anything()
+    {
+        var built = 0;
+        var template = new Template<GameObject>("Crate", () =>
+        {
+            built++;
+            return new GameObject("Crate");
+        });
+        var doomed = new GameObject("Doomed");
+        EngineObject.Destroy(doomed);
+        var objects = _rig.Runtime.ObjectCount;
+
+        var error = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, doomed.transform));
+
+        Assert.Contains("'Doomed'", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, built);
+        Assert.Equal(objects, _rig.Runtime.ObjectCount);
+    }
+
     public void Dispose() => _rig.Dispose();
 
     /// <summary>A child under a parent that is moved, turned about two axes and stretched unevenly.</summary>
