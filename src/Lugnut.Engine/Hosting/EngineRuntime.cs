@@ -445,9 +445,11 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        if (steps == MaxFixedStepsPerFrame)
+        if (steps == MaxFixedStepsPerFrame && _fixedTimeDebt + 1e-9 >= Clock.FixedDeltaTime)
         {
-            _fixedTimeDebt = Math.Min(_fixedTimeDebt, Clock.FixedDeltaTime);
+            // Drop the whole steps the cap left over but keep the fraction, so the next frame runs no extra step.
+            var step = (double)Clock.FixedDeltaTime;
+            _fixedTimeDebt = Math.Max(0d, _fixedTimeDebt - (Math.Floor((_fixedTimeDebt + 1e-9) / step) * step));
         }
     }
 
