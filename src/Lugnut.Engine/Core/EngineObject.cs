@@ -40,6 +40,7 @@ public abstract class EngineObject
         where T : class
     {
         ArgumentNullException.ThrowIfNull(template);
+        Transform.ThrowIfGone(parent, template.name);
         return EngineRuntime.Require().Instantiate(template, parent, transform => transform.SetPositionAndRotation(position, rotation));
     }
 
@@ -48,6 +49,7 @@ public abstract class EngineObject
         where T : class
     {
         ArgumentNullException.ThrowIfNull(template);
+        Transform.ThrowIfGone(parent, template.name);
         return EngineRuntime.Require().Instantiate(template, parent, place: null);
     }
 

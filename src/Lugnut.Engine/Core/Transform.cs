@@ -212,6 +212,7 @@ public sealed class Transform
             return;
         }
 
+        ThrowIfGone(newParent, name);
         if (newParent is not null && newParent.IsChildOf(this))
         {
             throw new ArgumentException($"'{name}' cannot become a child of its own descendant '{newParent.name}'.", nameof(newParent));
@@ -219,7 +220,8 @@ public sealed class Transform
 
         var worldPosition = position;
         var worldRotation = rotation;
-        var worldScale = lossyScale;
+        var worldLinear = localToWorldMatrix;
+        worldLinear.Translation = Vector3.Zero;
 
         _parent?._children.Remove(this);
         _parent = newParent;
@@ -227,9 +229,8 @@ public sealed class Transform
 
         if (worldPositionStays)
         {
-            var parentScale = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
             _localRotation = newParent is null ? worldRotation : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRotation);
+            _localScale = LocalScaleKeeping(worldLinear, newParent, _localRotation);
             MarkWorldDirty();
             position = worldPosition;
         }
@@ -241,6 +242,25 @@ public sealed class Transform
         gameObject.Runtime.RefreshActivation(gameObject);
     }
 
+    /// <summary>
+    /// Refuses a parent that is destroyed or being destroyed: a child put there would never be a root
+    /// again, so no scene load or shutdown would ever destroy it.
+    /// </summary>
+    internal static void ThrowIfGone(Transform? newParent, string childName)
+    {
+        if (newParent is null)
+        {
+            return;
+        }
+
+        var parentObject = newParent.gameObject;
+        if (parentObject.IsDestroyed || parentObject.IsBeingDestroyed)
+        {
+            var state = parentObject.IsDestroyed ? "has been destroyed" : "is being destroyed";
+            throw new InvalidOperationException($"'{childName}' cannot be put under '{newParent.name}', which {state}.");
+        }
+    }
+
     internal void DetachFromParent()
     {
         _parent?._children.Remove(this);
@@ -248,7 +268,27 @@ public sealed class Transform
         MarkWorldDirty();
     }
 
-    private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-8f ? value : value / by;
+    /// <summary>
+    /// The local scale that, with <paramref name="localRotation"/> under <paramref name="parent"/>, comes
+    /// closest to the world rotation-and-scale <paramref name="worldLinear"/>: that matrix taken back through
+    /// the parent's and the local rotation's, keeping the diagonal. A parent turned against its own stretch
+    /// so puts the scale on the child's axes that now lie along it; it is exact whenever a scale along the
+    /// child's axes can express the result (turns by quarter turns, uniform scales).
+    /// </summary>
+    private Vector3 LocalScaleKeeping(Matrix4x4 worldLinear, Transform? parent, Quaternion localRotation)
+    {
+        var parentLinear = parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+        parentLinear.Translation = Vector3.Zero;
+        var unscaled = Matrix4x4.CreateFromQuaternion(localRotation) * parentLinear;
+        if (!Matrix4x4.Invert(unscaled, out var inverse))
+        {
+            // A parent squashed flat along an axis has no inverse: keep the local scale the object has.
+            return _localScale;
+        }
+
+        var scale = worldLinear * inverse;
+        return new Vector3(scale.M11, scale.M22, scale.M33);
+    }
 
     private void MarkWorldDirty()
     {

@@ -19,6 +19,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Physics steps one frame may run; time beyond that is dropped, so a stall does not snowball.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    /// <summary>Rounds of objects made by the hooks of objects being destroyed with a scene, before that is taken for an endless chain.</summary>
+    private const int MaxTeardownRounds = 16;
+
     private readonly List<GameObject> _objects = [];
     private readonly FrameList _updates = new(FrameList.Slot.Update);
     private readonly FrameList _lateUpdates = new(FrameList.Slot.LateUpdate);
@@ -26,7 +29,9 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<Component> _startQueue = [];
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly ActivationPass _activation = new();
     private List<GameObject>? _buildBatch;
+    private List<GameObject>? _madeDuringTeardown;
     private int _buildDepth;
     private double _fixedTimeDebt;
 
@@ -178,6 +183,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal void OnObjectCreated(GameObject gameObject)
     {
+        _madeDuringTeardown?.Add(gameObject);
         if (_buildBatch is not null)
         {
             _buildBatch.Add(gameObject);
@@ -190,34 +196,7 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Brings the active-in-hierarchy state of an object and its children in line, running the hooks that follow.</summary>
-    internal void RefreshActivation(GameObject gameObject)
-    {
-        if (!gameObject.InWorld)
-        {
-            return;
-        }
-
-        var parent = gameObject.transform.parent;
-        var active = !gameObject.IsDestroyed && !gameObject.IsBeingDestroyed && gameObject.activeSelf
-            && (parent is null || parent.gameObject.activeInHierarchy);
-        if (active == gameObject.activeInHierarchy)
-        {
-            return;
-        }
-
-        gameObject.activeInHierarchy = active;
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            components[i].RefreshLifecycle();
-        }
-
-        var transform = gameObject.transform;
-        for (var i = 0; i < transform.childCount; i++)
-        {
-            RefreshActivation(transform.GetChild(i).gameObject);
-        }
-    }
+    internal void RefreshActivation(GameObject gameObject) => _activation.Refresh(gameObject);
 
     internal void Destroy(GameObject gameObject)
     {
@@ -353,29 +332,24 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        foreach (var gameObject in batch)
-        {
-            var parent = gameObject.transform.parent;
-            var isBatchRoot = parent is null || !batch.Contains(parent.gameObject);
-            if (isBatchRoot && gameObject.IsAlive())
-            {
-                RefreshActivation(gameObject);
-            }
-        }
+        _activation.Refresh(batch);
     }
 
     private void TearDown(GameObject gameObject)
     {
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        // Over snapshots: a hook that destroys its own component or object must not make this skip the next.
+        _activation.ForEachComponent(gameObject, static component => component.TearDown());
+        var children = _activation.RentChildren(gameObject);
+        try
         {
-            components[i].TearDown();
+            foreach (var child in children)
+            {
+                TearDown(child);
+            }
         }
-
-        var transform = gameObject.transform;
-        for (var i = 0; i < transform.childCount; i++)
+        finally
         {
-            TearDown(transform.GetChild(i).gameObject);
+            _activation.ReturnChildren(children);
         }
 
         gameObject.IsDestroyed = true;
@@ -406,12 +380,45 @@ public sealed class EngineRuntime : IDisposable
 
     private void UnloadSceneObjects() => DestroyRoots(static root => !root.SurvivesSceneLoads);
 
+    /// <summary>
+    /// Destroys the roots <paramref name="shouldDestroy"/> picks, then whatever their hooks made meanwhile
+    /// (an effect spawned in <c>OnDestroy</c>) unless it joined a root that stays, round after round.
+    /// </summary>
     private void DestroyRoots(Func<GameObject, bool> shouldDestroy)
     {
         var roots = _objects.FindAll(root => root.transform.parent is null && shouldDestroy(root));
-        foreach (var root in roots)
+        var made = new List<GameObject>();
+        _madeDuringTeardown = made;
+        try
         {
-            Destroy(root);
+            foreach (var root in roots)
+            {
+                Destroy(root);
+            }
+
+            var rounds = 0;
+            var roundEnd = made.Count;
+            for (var i = 0; i < made.Count; i++)
+            {
+                if (i == roundEnd)
+                {
+                    roundEnd = made.Count;
+                    if (++rounds > MaxTeardownRounds)
+                    {
+                        throw new InvalidOperationException($"Objects destroyed with the scene keep making new ones ('{made[i].name}' among them); a hook spawns in OnDestroy or OnDisable without end.");
+                    }
+                }
+
+                var root = made[i].transform.root.gameObject;
+                if (root.IsAlive() && shouldDestroy(root))
+                {
+                    Destroy(root);
+                }
+            }
+        }
+        finally
+        {
+            _madeDuringTeardown = null;
         }
     }
 
@@ -438,9 +445,11 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        if (steps == MaxFixedStepsPerFrame)
+        if (steps == MaxFixedStepsPerFrame && _fixedTimeDebt + 1e-9 >= Clock.FixedDeltaTime)
         {
-            _fixedTimeDebt = Math.Min(_fixedTimeDebt, Clock.FixedDeltaTime);
+            // Drop the whole steps the cap left over but keep the fraction, so the next frame runs no extra step.
+            var step = (double)Clock.FixedDeltaTime;
+            _fixedTimeDebt = Math.Max(0d, _fixedTimeDebt - (Math.Floor((_fixedTimeDebt + 1e-9) / step) * step));
         }
     }
 

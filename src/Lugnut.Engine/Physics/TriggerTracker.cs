@@ -22,6 +22,7 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
     private readonly List<TriggerEvent> _events = [];
     private readonly List<TriggerEvent> _pending = [];
     private readonly List<Component> _receivers = [];
+    private readonly List<HeldCallback> _held = [];
     private HashSet<TriggerPair> _inside = [];
     private HashSet<TriggerPair> _found = [];
 
@@ -95,9 +96,15 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
         _found.Clear();
     }
 
-    /// <summary>Calls the hooks for the queued changes: the trigger's object hears of the other collider, the body's object of the trigger.</summary>
+    /// <summary>
+    /// Calls the hooks for the queued changes: the trigger's object hears of the other collider, the body's
+    /// object of the trigger. A component that has not run <c>Start</c> yet (a new object's first physics
+    /// steps come before it) gets its callbacks after its <c>Start</c>, in order, from the next step on.
+    /// </summary>
     public void Dispatch()
     {
+        DeliverHeld();
+
         // Hooks may enable or destroy colliders; what they cause is queued for the next step.
         for (var i = 0; i < _events.Count; i++)
         {
@@ -179,16 +186,71 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
                 continue;
             }
 
-            if (entered)
+            if (!receiver.HasStarted || IsHolding(receiver))
             {
-                receiver.InvokeTriggerEnter(other);
+                _held.Add(new HeldCallback(receiver, other, entered));
+                continue;
             }
-            else
-            {
-                receiver.InvokeTriggerExit(other);
-            }
+
+            Invoke(receiver, other, entered);
         }
 
         _receivers.Clear();
+    }
+
+    /// <summary>Delivers held callbacks whose receivers have started, keeping the rest (and their order) for later.</summary>
+    private void DeliverHeld()
+    {
+        if (_held.Count == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _held.Count; i++)
+        {
+            var held = _held[i];
+            var receiver = held.Receiver;
+            if (!receiver.isActiveAndEnabled)
+            {
+                // Disabled or destroyed meanwhile: it hears nothing, like any disabled component.
+                continue;
+            }
+
+            if (!receiver.HasStarted)
+            {
+                _held[kept++] = held;
+                continue;
+            }
+
+            Invoke(receiver, held.Other, held.Entered);
+        }
+
+        _held.RemoveRange(kept, _held.Count - kept);
+    }
+
+    private bool IsHolding(Component receiver)
+    {
+        foreach (var held in _held)
+        {
+            if (ReferenceEquals(held.Receiver, receiver))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Invoke(Component receiver, Collider other, bool entered)
+    {
+        if (entered)
+        {
+            receiver.InvokeTriggerEnter(other);
+        }
+        else
+        {
+            receiver.InvokeTriggerExit(other);
+        }
     }
 }

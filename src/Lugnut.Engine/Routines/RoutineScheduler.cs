@@ -60,7 +60,8 @@ internal sealed class RoutineScheduler(FrameClock clock)
         for (var i = 0; i < count; i++)
         {
             var routine = _active[i];
-            if (!routine.IsDone && IsReadyThisFrame(routine))
+            // The wait's own test may end the routine (a condition that destroys its object): ask again after it.
+            if (!routine.IsDone && IsReadyThisFrame(routine) && !routine.IsDone)
             {
                 Step(routine);
             }
@@ -106,6 +107,11 @@ internal sealed class RoutineScheduler(FrameClock clock)
 
     private void Step(Routine routine)
     {
+        if (routine.IsDone)
+        {
+            return;
+        }
+
         routine.Waiting = WaitKind.None;
         var steps = 0;
         while (true)

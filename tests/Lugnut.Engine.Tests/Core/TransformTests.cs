@@ -107,6 +107,46 @@ public sealed class TransformTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("from the root under a parent turned 90° about y and stretched along x")]
+    [InlineData("from the root, turned 90° about z, under a parent turned 90° about y and stretched along x")]
+    [InlineData("from a parent turned 90° about y and stretched along x to the root")]
+    [InlineData("between a parent turned about y and stretched along x and one turned about x and stretched along y")]
+    [InlineData("between two parents turned about all three axes by quarter turns and stretched unevenly")]
+    public void SetParent_keeping_the_world_pose_under_turned_stretched_parents_keeps_every_axis_its_length(string move)
+    {
+        var (from, to, local) = s_moves[move];
+        var fromParent = from is { } f ? Make("From", position: f.Position, rotation: Quaternion.Euler(f.Euler), scale: f.Scale) : null;
+        var toParent = to is { } t ? Make("To", position: t.Position, rotation: Quaternion.Euler(t.Euler), scale: t.Scale) : null;
+        var moving = Make("Moving", fromParent, position: local.Position, rotation: Quaternion.Euler(local.Euler), scale: local.Scale);
+        var before = s_points.Select(moving.TransformPoint).ToArray();
+        var lossyScale = moving.lossyScale;
+
+        moving.SetParent(toParent, worldPositionStays: true);
+
+        Assert.Same(toParent, moving.parent);
+        Approx.Equal(lossyScale, moving.lossyScale);
+        var after = s_points.Select(moving.TransformPoint).ToArray();
+        for (var i = 0; i < before.Length; i++)
+        {
+            // Points land up to a hundred units out here: allow for float rounding relative to that.
+            Approx.Equal(before[i], after[i], Approx.Tolerance * MathF.Max(1f, before[i].Length()));
+        }
+    }
+
+    [Fact]
+    public void SetParent_keeping_the_world_pose_under_a_parent_turned_a_quarter_about_y_and_stretched_along_x_scales_the_childs_z()
+    {
+        var parent = Make("Parent", rotation: Quaternion.Euler(0f, 90f, 0f), scale: new Vector3(2f, 1f, 1f));
+        var moving = Make("Moving");
+
+        moving.SetParent(parent, worldPositionStays: true);
+
+        // The parent's stretched x lies along world z, which is the child's z.
+        Approx.Equal(new Vector3(1f, 1f, 0.5f), moving.localScale);
+        Approx.Equal(Vector3.One, moving.lossyScale);
+    }
+
     [Fact]
     public void SetParent_without_keeping_the_world_pose_keeps_the_local_values()
     {
@@ -171,6 +211,71 @@ public sealed class TransformTests : IDisposable
         Assert.Same(middle, bottom.parent);
         Assert.Equal(1, top.childCount);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void SetParent_refuses_a_destroyed_parent_and_leaves_the_object_where_it_was(bool whileBeingDestroyed, bool worldPositionStays)
+    {
+        var home = Make("Home", position: new Vector3(3f, 0f, 0f));
+        var moving = Make("Moving", home, position: new Vector3(0f, 1f, 0f));
+        var doomed = LoggingComponent.Create("Doomed");
+        Exception? error = null;
+        if (whileBeingDestroyed)
+        {
+            doomed.DuringDestroy = self => error = Record.Exception(() => moving.SetParent(self.transform, worldPositionStays));
+            EngineObject.Destroy(doomed.gameObject);
+        }
+        else
+        {
+            EngineObject.Destroy(doomed.gameObject);
+            error = Record.Exception(() => moving.SetParent(doomed.transform, worldPositionStays));
+        }
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Contains("'Doomed'", error.Message, StringComparison.Ordinal);
+        Assert.Same(home, moving.parent);
+        Assert.Equal(1, home.childCount);
+        Assert.Equal(0, doomed.transform.childCount);
+        Approx.Equal(new Vector3(3f, 1f, 0f), moving.position);
+        Assert.True(moving.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Instantiate_under_a_destroyed_parent_fails_before_building_anything()
+    {
+        var built = 0;
+        var template = new Template<GameObject>("Crate", () =>
+        {
+            built++;
+            return new GameObject("Crate");
+        });
+        var doomed = new GameObject("Doomed");
+        EngineObject.Destroy(doomed);
+        var objects = _rig.Runtime.ObjectCount;
+
+        var error = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template, doomed.transform));
+
+        Assert.Contains("'Doomed'", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, built);
+        Assert.Equal(objects, _rig.Runtime.ObjectCount);
+    }
+
+    private static readonly Dictionary<string, (Pose? From, Pose? To, Pose Local)> s_moves = new()
+    {
+        ["from the root under a parent turned 90° about y and stretched along x"] =
+            (null, new Pose(new(1f, 2f, 3f), new(0f, 90f, 0f), new(2f, 1f, 1f)), new Pose(new(0.5f, 0f, -1f), Vector3.Zero, new(1f, 2f, 3f))),
+        ["from the root, turned 90° about z, under a parent turned 90° about y and stretched along x"] =
+            (null, new Pose(Vector3.Zero, new(0f, 90f, 0f), new(2f, 1f, 1f)), new Pose(new(1f, 1f, 1f), new(0f, 0f, 90f), new(1f, 2f, 3f))),
+        ["from a parent turned 90° about y and stretched along x to the root"] =
+            (new Pose(new(-2f, 0f, 1f), new(0f, 90f, 0f), new(2f, 1f, 1f)), null, new Pose(new(1f, 0f, 0f), new(90f, 0f, 0f), new(1f, 1f, 3f))),
+        ["between a parent turned about y and stretched along x and one turned about x and stretched along y"] =
+            (new Pose(new(0f, 1f, 0f), new(0f, 90f, 0f), new(2f, 1f, 1f)), new Pose(new(4f, 0f, -2f), new(90f, 0f, 0f), new(1f, 3f, 1f)), new Pose(new(0f, 0f, 1f), Vector3.Zero, new(1f, 2f, 1f))),
+        ["between two parents turned about all three axes by quarter turns and stretched unevenly"] =
+            (new Pose(new(1f, 0f, 0f), new(90f, 180f, -90f), new(0.5f, 2f, 4f)), new Pose(new(0f, -3f, 2f), new(-90f, 90f, 0f), new(3f, 1f, 0.25f)), new Pose(new(2f, 1f, 0f), new(0f, -90f, 180f), new(2f, 3f, 5f))),
+    };
 
     public void Dispose() => _rig.Dispose();
 

@@ -12,9 +12,13 @@ public sealed class LoggingComponent : Component
 
     public Action<LoggingComponent>? DuringAwake { get; set; }
 
+    public Action<LoggingComponent>? DuringEnable { get; set; }
+
     public Action<LoggingComponent>? DuringUpdate { get; set; }
 
     public Action<LoggingComponent>? DuringLateUpdate { get; set; }
+
+    public Action<LoggingComponent>? DuringDisable { get; set; }
 
     public Action<LoggingComponent>? DuringDestroy { get; set; }
 
@@ -35,7 +39,11 @@ public sealed class LoggingComponent : Component
         DuringAwake?.Invoke(this);
     }
 
-    protected override void OnEnable() => Write(nameof(OnEnable));
+    protected override void OnEnable()
+    {
+        Write(nameof(OnEnable));
+        DuringEnable?.Invoke(this);
+    }
 
     protected override void Start() => Write(nameof(Start));
 
@@ -51,7 +59,11 @@ public sealed class LoggingComponent : Component
         DuringLateUpdate?.Invoke(this);
     }
 
-    protected override void OnDisable() => Write(nameof(OnDisable));
+    protected override void OnDisable()
+    {
+        Write(nameof(OnDisable));
+        DuringDisable?.Invoke(this);
+    }
 
     protected override void OnDestroy()
     {

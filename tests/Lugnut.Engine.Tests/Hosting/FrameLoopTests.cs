@@ -40,6 +40,26 @@ public sealed class FrameLoopTests
         Assert.InRange(probe.FixedSteps - before - inHugeFrame, 49, 52);
     }
 
+    [Theory]
+    [InlineData(3f, 0)]
+    [InlineData(0.125f, 0)]
+    [InlineData(0.135f, 1)]
+    [InlineData(0.105f, 0)]
+    [InlineData(0.115f, 1)]
+    public void The_frame_after_a_capped_one_keeps_only_the_fraction_of_a_step_the_stall_left(float stall, int stepsInTheFrameAfter)
+    {
+        FixedStepProbe probe = null!;
+        using var rig = new EngineRig(() => probe = new GameObject("Probe").AddComponent<FixedStepProbe>());
+        rig.Runtime.Frame(0f);
+
+        rig.Runtime.Frame(stall);
+        var afterStall = probe.FixedSteps;
+        rig.Runtime.Frame(0.01f);
+
+        Assert.Equal(EngineRuntime.MaxFixedStepsPerFrame, afterStall);
+        Assert.Equal(stepsInTheFrameAfter, probe.FixedSteps - afterStall);
+    }
+
     [Fact]
     public void DeltaTime_is_the_fixed_step_inside_FixedUpdate_and_the_frame_time_inside_Update()
     {

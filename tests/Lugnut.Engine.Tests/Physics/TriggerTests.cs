@@ -82,6 +82,55 @@ public sealed class TriggerTests
         Assert.Equal(goneCountBefore, gone.Entries.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_objects_trigger_callbacks_wait_for_its_Start_and_are_not_lost(bool newSideIsZone)
+    {
+        TriggerLog oldSide = null!;
+        using var rig = new PhysicsRig(
+            () =>
+            {
+                PhysicsRig.Floor();
+                oldSide = newSideIsZone ? PhysicsRig.Walker("Walker", new Vector3(0f, 1f, 0f)).gameObject.AddComponent<TriggerLog>() : Zone().gameObject.AddComponent<TriggerLog>();
+            },
+            frameDelta: 1f / 30f);
+        rig.Host.RunSeconds(0.5);
+
+        // Made between frames, inside the overlap: the next frame's physics steps come before its Start.
+        var newSide = newSideIsZone ? Zone().gameObject : PhysicsRig.Walker("Walker", new Vector3(0f, 1f, 0f)).gameObject;
+        var log = newSide.AddComponent<StartAndTriggerLog>();
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Equal(["Start", newSideIsZone ? "enter Walker" : "enter Zone"], log.Entries);
+        Assert.Equal([newSideIsZone ? "enter Zone" : "enter Walker"], oldSide.Entries);
+
+        static BoxCollider Zone()
+        {
+            var zone = PhysicsRig.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+            zone.isTrigger = true;
+            return zone;
+        }
+    }
+
+    [Fact]
+    public void An_overlap_that_begins_and_ends_before_a_new_object_starts_reaches_it_in_order_after_its_Start()
+    {
+        using var rig = new PhysicsRig(static () => PhysicsRig.Floor(), frameDelta: 0.1f);
+        rig.Host.Step();
+
+        var zone = PhysicsRig.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        zone.isTrigger = true;
+        var log = zone.gameObject.AddComponent<StartAndTriggerLog>();
+        var walker = PhysicsRig.Walker("Walker", new Vector3(0f, 1f, 0f));
+        walker.isKinematic = true;
+        // Out of the zone within the five steps of the next frame, all before the zone's Start.
+        walker.velocity = new Vector3(50f, 0f, 0f);
+        rig.Host.StepFrames(3);
+
+        Assert.Equal(["Start", "enter Walker", "exit Walker"], log.Entries);
+    }
+
     [Fact]
     public void A_reactivated_body_still_inside_enters_again()
     {

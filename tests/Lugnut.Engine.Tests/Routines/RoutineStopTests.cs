@@ -167,6 +167,63 @@ public sealed class RoutineStopTests
         }
     }
 
+    [Theory]
+    [InlineData(Ending.DestroyObject, false)]
+    [InlineData(Ending.DestroyObject, true)]
+    [InlineData(Ending.DestroyParent, true)]
+    [InlineData(Ending.DestroyComponent, false)]
+    [InlineData(Ending.DeactivateOwnObject, true)]
+    [InlineData(Ending.StopRoutine, true)]
+    public void A_routine_whose_wait_condition_ends_it_simply_ends(Ending ending, bool conditionHolds)
+    {
+        using var rig = ChildOwnerRig(out var owner);
+        Routine routine = null!;
+        var parent = owner.transform.parent!.gameObject;
+        routine = owner.StartRoutine(WaitsOn(() =>
+        {
+            switch (ending)
+            {
+                case Ending.DestroyObject:
+                    EngineObject.Destroy(owner.gameObject);
+                    break;
+                case Ending.DestroyParent:
+                    EngineObject.Destroy(parent);
+                    break;
+                case Ending.DestroyComponent:
+                    EngineObject.Destroy(owner);
+                    break;
+                case Ending.DeactivateOwnObject:
+                    owner.gameObject.SetActive(false);
+                    break;
+                default:
+                    owner.StopRoutine(routine);
+                    break;
+            }
+
+            return conditionHolds;
+        }));
+
+        rig.Host.StepFrames(2);
+
+        Assert.Equal(["waiting", "finally"], rig.Log.Take().Where(IsRoutineEntry));
+        Assert.True(routine.WasStopped);
+        Assert.Equal(0, rig.Runtime.ActiveRoutineCount);
+
+        static IEnumerator WaitsOn(Func<bool> condition)
+        {
+            try
+            {
+                EventLog.Current.Add("waiting");
+                yield return Wait.Until(condition);
+                EventLog.Current.Add("never");
+            }
+            finally
+            {
+                EventLog.Current.Add("finally");
+            }
+        }
+    }
+
     [Fact]
     public void Stopping_a_routine_stops_the_iterator_it_runs_nested_but_not_a_routine_it_started()
     {

@@ -87,6 +87,90 @@ public sealed class SceneLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("OnDisable", false, false)]
+    [InlineData("OnDestroy", false, false)]
+    [InlineData("OnDestroy", true, false)]
+    [InlineData("OnDisable", true, false)]
+    [InlineData("OnDestroy", false, true)]
+    public void Objects_made_while_the_old_scene_is_torn_down_go_with_it_unless_they_join_a_kept_root(string hook, bool fromTemplate, bool underKeeper)
+    {
+        var template = new Template<LoggingComponent>("Debris", () => LoggingComponent.Create("Debris"));
+        GameObject? debris = null;
+        LoggingComponent keeper = null!;
+        using var rig = new EngineRig(() =>
+        {
+            keeper = LoggingComponent.Create("Keeper");
+            EngineObject.DontDestroyOnLoad(keeper.gameObject);
+            var wreck = LoggingComponent.Create("Wreck");
+            Action<LoggingComponent> spawn = _ =>
+            {
+                var parent = underKeeper ? keeper.transform : null;
+                debris = fromTemplate ? EngineObject.Instantiate(template, parent).gameObject : LoggingComponent.Create("Debris", parent).gameObject;
+            };
+            if (hook == "OnDisable")
+            {
+                wreck.DuringDisable = spawn;
+            }
+            else
+            {
+                wreck.DuringDestroy = spawn;
+            }
+        });
+        rig.Runtime.Scenes.Register("Next", () => LoggingComponent.Create("New"));
+        rig.StepAndTake();
+
+        SceneManager.LoadScene("Next");
+        rig.StepAndTake();
+
+        Assert.NotNull(debris);
+        Assert.Equal(underKeeper, debris.IsAlive());
+        Assert.True(keeper.IsAlive());
+        Assert.Equal(underKeeper ? 3 : 2, rig.Runtime.ObjectCount);
+        Assert.Equal(underKeeper, rig.StepAndTake().Contains("Debris.Update"));
+    }
+
+    [Fact]
+    public void Objects_made_while_the_run_shuts_down_are_destroyed_with_it()
+    {
+        GameObject? debris = null;
+        var rig = new EngineRig(() =>
+        {
+            var keeper = LoggingComponent.Create("Keeper");
+            EngineObject.DontDestroyOnLoad(keeper.gameObject);
+            keeper.DuringDestroy = _ => debris = LoggingComponent.Create("Debris").gameObject;
+        });
+        rig.StepAndTake();
+
+        rig.Dispose();
+
+        Assert.NotNull(debris);
+        Assert.False(debris.IsAlive());
+        Assert.Contains("Debris.OnDestroy", rig.Log.Take());
+    }
+
+    [Fact]
+    public void A_scene_whose_objects_respawn_without_end_as_they_are_destroyed_fails_the_load_with_a_clear_error()
+    {
+        var respawning = true;
+        Action<LoggingComponent>? respawn = null;
+        respawn = _ =>
+        {
+            if (respawning)
+            {
+                LoggingComponent.Create("Hydra").DuringDestroy = respawn;
+            }
+        };
+        using var rig = new EngineRig(() => LoggingComponent.Create("Hydra").DuringDestroy = respawn);
+        rig.Runtime.Scenes.Register("Next", static () => { });
+        SceneManager.LoadScene("Next");
+
+        var error = Assert.Throws<InvalidOperationException>(rig.Host.Step);
+
+        Assert.Contains("'Hydra'", error.Message, StringComparison.Ordinal);
+        respawning = false;
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_fails_at_once_with_the_name_and_the_known_scenes_and_changes_nothing()
     {
