@@ -233,9 +233,14 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         var delay = TimeSpan.FromTicks(Math.Min(FirstRetryDelay.Ticks << Math.Min(FailedWrites - 1, 16), LongestRetryDelay.Ticks));
         _nextWriteAt = _clock.GetTimestamp() + Ticks(delay);
         var reason = error.Message.TrimEnd('.');
+        if (_failure is null)
+        {
+            _diagnostics.WriteLine($"Could not write the save file '{FilePath}': {reason}. The game keeps trying, less often while it fails.");
+        }
+
+        // Kept the same string while the reason stays the same, so the window's notice is not rebuilt.
         if (!string.Equals(reason, _failure, StringComparison.Ordinal))
         {
-            _diagnostics.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Could not write the save file '{FilePath}': {reason}. The game keeps trying, less often while it fails."));
             _failure = reason;
         }
     }

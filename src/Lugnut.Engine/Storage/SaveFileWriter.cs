@@ -29,8 +29,7 @@ internal sealed class SaveFileWriter
     }
 
     /// <summary>Writes <paramref name="values"/>[0..count) in order.</summary>
-    /// <exception cref="IOException">The file could not be written; the old save is untouched.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
+    /// <exception cref="IOException">The file could not be written (the message names the save, not the temporary file); the old save is untouched.</exception>
     public void Write(KeyValuePair<string, object>[] values, int count)
     {
         if (_createFolder)
@@ -52,10 +51,17 @@ internal sealed class SaveFileWriter
 
             File.Move(temporary, _target.FilePath, overwrite: true);
         }
-        catch
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            throw;
+
+            if (Directory.Exists(_target.FilePath))
+            {
+                throw new IOException($"a folder is in the place of the save file '{_target.FilePath}'", error);
+            }
+
+            // The temporary name changes with every write; the player knows the save by its own name.
+            throw new IOException(error.Message.Replace(temporary, _target.FilePath, StringComparison.Ordinal), error);
         }
     }
 
