@@ -109,6 +109,34 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_save_soak_mode_refuses_to_start_on_a_save_whose_values_are_not_from_one_frame()
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 0.5d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720, SaveSoak: true);
+        using var output = new StringWriter();
+        using (var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null))
+        {
+            Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+        }
+
+        Assert.StartsWith("Save soak: no count saved yet", output.ToString(), StringComparison.Ordinal);
+        using (var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null))
+        {
+            output.GetStringBuilder().Clear();
+            Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+            Assert.Matches("^Save soak: loaded count 3[0-9], consistent", output.ToString());
+
+            // A count from one frame with the checksum of another, as a mixed save would have.
+            store.SetInt(SaveSoakCounter.CountKey, store.GetInt(SaveSoakCounter.CountKey) - 1);
+        }
+
+        using var mixed = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        output.GetStringBuilder().Clear();
+
+        Assert.Equal(HeadlessRunner.TornSaveExitCode, HeadlessRunner.Run(options, mixed, output, TextWriter.Null));
+        Assert.Contains("TORN", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_summary_of_a_run_without_resources_says_so_instead_of_failing()
     {
         using var host = new HeadlessHost(new MemorySettingsStore());
