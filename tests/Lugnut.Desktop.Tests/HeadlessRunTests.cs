@@ -1,5 +1,6 @@
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Hosting;
+using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
 
@@ -13,7 +14,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_headless_run_of_the_real_game_reaches_the_garage_saves_and_prints_the_summary()
     {
         var options = new LaunchOptions(Headless: true, Seconds: 1d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720);
-        var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        using var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
         using var output = new StringWriter();
         using var error = new StringWriter();
 
@@ -36,7 +37,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_headless_run_can_start_in_a_named_scene(string scene)
     {
         var options = new LaunchOptions(Headless: true, Seconds: 0.5d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720, Scene: scene);
-        var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        using var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
         using var output = new StringWriter();
         using var error = new StringWriter();
 
@@ -45,6 +46,94 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.Equal(string.Empty, error.ToString());
         Assert.Contains($"Active scene:   {scene}", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_whose_save_cannot_be_written_plays_on_says_so_and_exits_non_zero()
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 1d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720);
+        Directory.CreateDirectory(Path.Combine(options.SaveFilePath, "a folder in the file's place"));
+        using var error = new StringWriter();
+        using var output = new StringWriter();
+
+        var exitCode = GameLauncher.Run(options, output, error);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Frames:         60", output.ToString(), StringComparison.Ordinal);
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"Could not write the save file '{options.SaveFilePath}'", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("The progress of this run is not saved:", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_save_folder_says_which_folder_is_in_use_and_exits_without_touching_it()
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 1d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720);
+        using var first = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        first.SetInt("PlayerMoney", 777);
+        first.Flush();
+        using var error = new StringWriter();
+        using var output = new StringWriter();
+
+        var exitCode = GameLauncher.Run(options, output, error);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(
+            $"Another copy of Lugnut Garage is using the save folder '{_saveDirectory}': close it first, or pass --save-dir to play with another save.{Environment.NewLine}",
+            error.ToString());
+        Assert.Empty(output.ToString());
+        Assert.Contains("777", File.ReadAllText(options.SaveFilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_writer_thread_gets_every_change_to_the_disk_by_the_flush()
+    {
+        var path = Path.Combine(_saveDirectory, "save.json");
+        using (var store = new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null, new BackgroundSaveWriter()))
+        {
+            for (var frame = 1; frame <= 2000; frame++)
+            {
+                store.SetInt("frames", frame);
+                store.SetString("echo", frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                store.EndFrame();
+            }
+
+            store.Flush();
+            Assert.False(store.IsDirty);
+        }
+
+        using var reopened = new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null);
+        Assert.Equal(2000, reopened.GetInt("frames"));
+        Assert.Equal("2000", reopened.GetString("echo"));
+    }
+
+    [Fact]
+    public void The_save_soak_mode_refuses_to_start_on_a_save_whose_values_are_not_from_one_frame()
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 0.5d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720, SaveSoak: true);
+        using var output = new StringWriter();
+        using (var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null))
+        {
+            Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+        }
+
+        Assert.StartsWith("Save soak: no count saved yet", output.ToString(), StringComparison.Ordinal);
+        using (var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null))
+        {
+            output.GetStringBuilder().Clear();
+            Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+            Assert.Matches("^Save soak: loaded count 3[0-9], consistent", output.ToString());
+
+            // A count from one frame with the checksum of another, as a mixed save would have.
+            store.SetInt(SaveSoakCounter.CountKey, store.GetInt(SaveSoakCounter.CountKey) - 1);
+        }
+
+        using var mixed = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        output.GetStringBuilder().Clear();
+
+        Assert.Equal(HeadlessRunner.TornSaveExitCode, HeadlessRunner.Run(options, mixed, output, TextWriter.Null));
+        Assert.Contains("TORN", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class LaunchOptionsParserTests
         { ["--headless", "--log-input"], "--log-input" },
         { ["--scene", "Moon"], "Unknown scene 'Moon'. Known scenes: Boot, Garage, Showcase." },
         { ["--scene"], "--scene" },
+        { ["--save-soak"], "--save-soak" },
     };
 
     public static TheoryData<string[], string, bool> SoundAndInputFlags => new()
@@ -123,6 +124,25 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(LaunchOptions.DefaultSaveDirectory, defaults.SaveDirectory);
         Assert.EndsWith("LugnutGarage", defaults.SaveDirectory, StringComparison.Ordinal);
         Assert.Equal(Path.Combine("/tmp/saves", "save.json"), chosen.SaveFilePath);
+        Assert.True(Path.IsPathFullyQualified(defaults.SaveDirectory));
+    }
+
+    [Fact]
+    public void A_relative_save_folder_is_made_absolute_from_the_folder_the_game_was_started_in()
+    {
+        var options = Assert.IsType<LaunchOptions>(Parse(["--save-dir", "saves/mine"]).Outcome.Options);
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves", "mine"), options.SaveDirectory);
+    }
+
+    [Fact]
+    public void The_save_soak_flag_is_kept_out_of_the_help()
+    {
+        var (_, help, _) = Parse(["--help"]);
+        var soak = Assert.IsType<LaunchOptions>(Parse(["--headless", "--save-soak"]).Outcome.Options);
+
+        Assert.DoesNotContain("--save-soak", help, StringComparison.Ordinal);
+        Assert.True(soak.SaveSoak);
     }
 
     private static (ParseOutcome Outcome, string Output, string Error) Parse(string[] args)

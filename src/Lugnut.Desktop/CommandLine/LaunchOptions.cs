@@ -1,3 +1,6 @@
+using Lugnut.Desktop.Saves;
+using Lugnut.Engine.Storage;
+
 namespace Lugnut.Desktop.CommandLine;
 
 /// <summary>How the player asked the game to run, read from the command line.</summary>
@@ -6,6 +9,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="Audio">Whether the window opens the sound device.</param>
 /// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
 /// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
+/// <param name="SaveSoak">The hidden test mode of tools/save-kill-soak.sh: check the soak keys at start, change them every frame (headless only).</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -16,15 +20,18 @@ internal sealed record LaunchOptions(
     int Height,
     AudioChoice Audio = AudioChoice.Auto,
     bool LogInput = false,
-    string? Scene = null)
+    string? Scene = null,
+    bool SaveSoak = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const int DefaultSeed = 1;
 
-    public string SaveFilePath => Path.Combine(SaveDirectory, "save.json");
+    public string SaveFilePath => Path.Combine(SaveDirectory, JsonFileSettingsStore.DefaultFileName);
 
-    /// <summary>The user's data folder for the game, used when no <c>--save-dir</c> is given.</summary>
-    public static string DefaultSaveDirectory =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "LugnutGarage");
+    /// <summary>
+    /// The game's folder in the user's data folder (always absolute), used when no <c>--save-dir</c> is given;
+    /// empty when this machine has none, and then the game asks for <c>--save-dir</c>.
+    /// </summary>
+    public static string DefaultSaveDirectory => SaveFolderResolver.ForThisMachine().Resolve() ?? string.Empty;
 }

@@ -92,6 +92,12 @@ internal static class LaunchOptionsParser
             CustomParser = static result => SceneName.Parse(result),
         };
 
+        private readonly Option<bool> _saveSoak = new("--save-soak")
+        {
+            Description = "Testing only: change a saved count every frame and check it at start (tools/save-kill-soak.sh).",
+            Hidden = true,
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -104,7 +110,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak,
             };
             root.Validators.Add(result =>
             {
@@ -124,6 +130,11 @@ internal static class LaunchOptionsParser
                     result.AddError("--log-input reads the window's input and cannot be combined with --headless.");
                 }
 
+                if (!headless && result.GetValue(_saveSoak))
+                {
+                    result.AddError("--save-soak is a test of the headless game and needs --headless.");
+                }
+
                 if (result.GetValue(_mute) && result.GetValue(_audio))
                 {
                     result.AddError("--mute and --audio contradict each other: pass one.");
@@ -135,13 +146,17 @@ internal static class LaunchOptionsParser
         public LaunchOptions Read(ParseResult result) => new(
             Headless: result.GetValue(_headless),
             Seconds: result.GetValue(_seconds),
-            SaveDirectory: result.GetValue(_saveDirectory)!,
+            SaveDirectory: AbsoluteFolder(result.GetValue(_saveDirectory)!),
             Seed: result.GetValue(_seed),
             ScreenshotPath: result.GetValue(_screenshot),
             Width: result.GetValue(_width),
             Height: result.GetValue(_height),
             Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
             LogInput: result.GetValue(_logInput),
-            Scene: result.GetValue(_scene));
+            Scene: result.GetValue(_scene),
+            SaveSoak: result.GetValue(_saveSoak));
+
+        /// <summary>A relative <c>--save-dir</c> means the folder below the current one now, wherever the game looks later.</summary>
+        private static string AbsoluteFolder(string folder) => folder.Length == 0 ? folder : Path.GetFullPath(folder);
     }
 }

@@ -1,21 +1,17 @@
 using Lugnut.Desktop.CommandLine;
-using Lugnut.Engine.Storage;
+using Lugnut.Desktop.Saves;
 
 namespace Lugnut.Desktop.Hosting;
 
-/// <summary>Opens the save file and hands the run to the headless or the window host.</summary>
+/// <summary>Opens the save file (holding its folder's lock for the run) and hands the run to the headless or the window host.</summary>
 internal static class GameLauncher
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter diagnostics)
     {
-        JsonFileSettingsStore store;
-        try
+        using var store = SaveStoreOpener.TryOpen(options.SaveDirectory, options.SaveFilePath, diagnostics, out var exitCode);
+        if (store is null)
         {
-            store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, diagnostics);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return StartupFailure.Report(error, diagnostics);
+            return exitCode;
         }
 
         return options.Headless

@@ -3,6 +3,7 @@ using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
+using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Raylib_cs;
 
@@ -26,6 +27,7 @@ internal sealed class WindowLoop
     private readonly Action _draw;
     private readonly DesktopAudio? _audio;
     private readonly InputLog? _inputLog;
+    private readonly SaveOnFocusLoss _saveOnFocusLoss = new();
     private int _appliedFrameRate = -1;
     private bool _screenshotTaken;
     private bool _screenshotFailed;
@@ -64,6 +66,7 @@ internal sealed class WindowLoop
             DesktopInput.Feed(_runtime.Input);
             _inputLog?.Write(_runtime.Input);
             _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+            _saveOnFocusLoss.Check(Raylib.IsWindowFocused(), _runtime.Store);
             _audio?.Sync();
             if (RunLimit.IsReached(_runtime, _options.Seconds))
             {

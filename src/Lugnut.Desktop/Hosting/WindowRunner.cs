@@ -3,6 +3,7 @@ using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
+using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
 using Raylib_cs;
@@ -52,7 +53,7 @@ internal static class WindowRunner
 
             store.Flush();
             ExitSummary.Write(runtime, output);
-            return exitCode;
+            return FinalSave.Check(store, exitCode, diagnostics);
         }
         finally
         {

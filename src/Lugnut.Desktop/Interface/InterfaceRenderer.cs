@@ -17,12 +17,14 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly SpriteTextures _sprites = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private readonly SaveNotice _saveNotice;
     private bool _premultiplied;
 
     public InterfaceRenderer()
     {
         _images = new ImageDrawer(_sprites);
         _texts = new TextDrawer(_font);
+        _saveNotice = new SaveNotice(_font);
     }
 
     /// <summary>Whether the TrueType font was missing and Raylib's built-in font is used.</summary>
@@ -51,6 +53,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
 
         UsePremultiplied(false);
+        _saveNotice.Draw(runtime.Store.SaveProblem, screenHeight);
     }
 
     public void Dispose()

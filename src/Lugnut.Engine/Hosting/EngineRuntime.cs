@@ -134,7 +134,7 @@ public sealed class EngineRuntime : IDisposable
             LoadSceneNow(pending);
         }
 
-        Store.Flush();
+        Store.EndFrame();
     }
 
     /// <summary>Destroys every object, the survivors of scene loads too, flushes the store and disposes the services that need it.</summary>

@@ -2,24 +2,68 @@ namespace Lugnut.Engine.Storage;
 
 /// <summary>
 /// A settings store held in memory. Values are integers, strings, or values of other kinds read from a
-/// file, which are kept so that nothing is lost but read as absent.
+/// file, which are kept so that nothing is lost; reading one of those as an integer or text reports it once.
 /// </summary>
 public class MemorySettingsStore : ISettingsStore
 {
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    private readonly List<string> _reports = [];
+    private readonly TextWriter? _diagnostics;
+    private long _flushedChanges;
+
+    /// <param name="diagnostics">Where a stored value that cannot be used as it is gets reported; null keeps the lines in <see cref="Reports"/> only.</param>
+    public MemorySettingsStore(TextWriter? diagnostics = null) => _diagnostics = diagnostics;
 
     /// <summary>True when something changed since the last <see cref="Flush"/>.</summary>
-    public bool IsDirty { get; protected set; }
+    public virtual bool IsDirty => ChangeCount != _flushedChanges;
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var stored) && stored is int value ? value : defaultValue;
+    /// <summary>The lines reported about stored values that could not be used as they are, one per key.</summary>
+    public IReadOnlyList<string> Reports => _reports;
+
+    public virtual string? SaveProblem => null;
+
+    /// <summary>Counts every change; a store that writes compares it with what it has written.</summary>
+    protected long ChangeCount { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => GetInt(key, defaultValue, int.MinValue, int.MaxValue);
+
+    public int GetInt(string key, int defaultValue, int minimum, int maximum)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(minimum, maximum);
+        if (!_values.TryGetValue(key, out var stored))
+        {
+            return defaultValue;
+        }
+
+        var used = StoredInteger.Read(stored, defaultValue, minimum, maximum, out var problem);
+        if (problem is not null)
+        {
+            Report(key, problem);
+        }
+
+        return used;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var stored) && stored is string value ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var stored))
+        {
+            return defaultValue;
+        }
+
+        if (stored is string value)
+        {
+            return value;
+        }
+
+        Report(key, $"is {StoredInteger.Describe(stored)}, not text: \"{defaultValue}\" is used");
+        return defaultValue;
+    }
 
     public void SetString(string key, string value)
     {
@@ -33,11 +77,14 @@ public class MemorySettingsStore : ISettingsStore
     {
         if (_values.Remove(key))
         {
-            IsDirty = true;
+            ChangeCount++;
         }
     }
 
-    public virtual void Flush() => IsDirty = false;
+    /// <summary>In memory there is nothing to write, so the end of a frame is a flush.</summary>
+    public virtual void EndFrame() => Flush();
+
+    public virtual void Flush() => _flushedChanges = ChangeCount;
 
     /// <summary>Replaces the whole content, as when it has been read from a file; not a change.</summary>
     protected void Load(IEnumerable<KeyValuePair<string, object>> values)
@@ -54,6 +101,18 @@ public class MemorySettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
-        IsDirty = true;
+        ChangeCount++;
+    }
+
+    private void Report(string key, string problem)
+    {
+        if (!_reportedKeys.Add(key))
+        {
+            return;
+        }
+
+        var line = $"The saved value of '{key}' {problem}.";
+        _reports.Add(line);
+        _diagnostics?.WriteLine(line);
     }
 }

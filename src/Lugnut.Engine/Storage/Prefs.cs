@@ -7,6 +7,10 @@ public static class Prefs
 {
     public static int GetInt(string key, int defaultValue = 0) => EngineRuntime.Require().Store.GetInt(key, defaultValue);
 
+    /// <summary>The integer under <paramref name="key"/> kept within a range; a stored value outside it is reported once and held at the nearest end.</summary>
+    public static int GetInt(string key, int defaultValue, int minimum, int maximum) =>
+        EngineRuntime.Require().Store.GetInt(key, defaultValue, minimum, maximum);
+
     public static void SetInt(string key, int value) => EngineRuntime.Require().Store.SetInt(key, value);
 
     public static string GetString(string key, string defaultValue = "") => EngineRuntime.Require().Store.GetString(key, defaultValue);

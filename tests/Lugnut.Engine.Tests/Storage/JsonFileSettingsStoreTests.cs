@@ -7,17 +7,14 @@ namespace Lugnut.Engine.Tests.Storage;
 
 public sealed class JsonFileSettingsStoreTests : IDisposable
 {
-    private static readonly DateTimeOffset s_brokenAt = new(2024, 3, 5, 14, 22, 33, TimeSpan.Zero);
+    private readonly SaveFolderRig _rig = new();
 
-    private readonly TempDirectory _folder = new();
-    private readonly StringWriter _diagnostics = new();
-
-    private string SavePath => _folder.File("save.json");
+    private string SavePath => _rig.SavePath;
 
     [Fact]
     public void Values_written_at_flush_read_back_from_the_file_in_a_new_store()
     {
-        var store = Open();
+        var store = _rig.Open();
         store.SetInt("zero", 0);
         store.SetInt("negative", -5);
         store.SetInt("max", int.MaxValue);
@@ -29,7 +26,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         store.DeleteKey("gone");
 
         store.Flush();
-        var reopened = Open();
+        var reopened = _rig.Reopen(store);
 
         Assert.Equal(0, reopened.GetInt("zero", 99));
         Assert.Equal(-5, reopened.GetInt("negative"));
@@ -40,8 +37,8 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("Ölwechsel 🚗\nline two", reopened.GetString("unicode"));
         Assert.False(reopened.HasKey("gone"));
         Assert.False(reopened.HasKey("never set"));
-        Assert.Equal(["save.json"], _folder.FileNames());
-        Assert.Empty(_diagnostics.ToString());
+        Assert.Equal(["save.json", "save.json.lock"], _rig.Folder.FileNames());
+        Assert.Empty(_rig.Lines);
     }
 
     [Fact]
@@ -49,16 +46,16 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     {
         File.WriteAllBytes(SavePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"PlayerMoney\": 120}")]);
 
-        var store = Open();
+        var store = _rig.Open();
 
         Assert.Equal(120, store.GetInt("PlayerMoney"));
-        Assert.Empty(_diagnostics.ToString());
+        Assert.Empty(_rig.Lines);
     }
 
     [Fact]
     public void A_change_is_visible_at_once_but_reaches_the_file_only_at_flush()
     {
-        var store = Open();
+        var store = _rig.Open();
         store.SetInt("cash", 10);
         store.Flush();
         var written = File.ReadAllText(SavePath);
@@ -67,15 +64,15 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         Assert.Equal(20, store.GetInt("cash"));
         Assert.Equal(written, File.ReadAllText(SavePath));
-        Assert.Equal(10, Open().GetInt("cash"));
+        Assert.Equal(10, _rig.SavedInt("cash"));
         store.Flush();
-        Assert.Equal(20, Open().GetInt("cash"));
+        Assert.Equal(20, _rig.SavedInt("cash"));
     }
 
     [Fact]
     public void A_flush_with_nothing_changed_writes_nothing()
     {
-        var store = Open();
+        var store = _rig.Open();
         store.Flush();
         Assert.False(File.Exists(SavePath));
 
@@ -90,7 +87,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     [Fact]
     public void A_running_game_writes_the_changes_of_a_frame_at_its_end()
     {
-        var store = Open();
+        var store = _rig.Open();
         LoggingComponent saver = null!;
         using var rig = new EngineRig(() => saver = LoggingComponent.Create("Saver"), store);
         rig.Host.Step();
@@ -104,8 +101,8 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         rig.Host.Step();
 
-        Assert.Equal(125, Open().GetInt("cash"));
-        Assert.Equal(["save.json"], _folder.FileNames());
+        Assert.Equal(125, _rig.SavedInt("cash"));
+        Assert.Equal(["save.json", "save.json.lock"], _rig.Folder.FileNames());
     }
 
     public static TheoryData<byte[]> BrokenFiles => new()
@@ -125,37 +122,36 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     {
         File.WriteAllBytes(SavePath, content);
 
-        var store = Open();
+        var store = _rig.Open();
 
         var movedTo = SavePath + ".corrupt-20240305-142233";
         Assert.Equal(movedTo, store.MovedAsidePath);
-        Assert.Equal(["save.json.corrupt-20240305-142233"], _folder.FileNames());
+        Assert.Equal(["save.json.corrupt-20240305-142233", "save.json.lock"], _rig.Folder.FileNames());
         Assert.Equal(content, File.ReadAllBytes(movedTo));
-        var lines = _diagnostics.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains(movedTo, Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Contains(movedTo, Assert.Single(_rig.Lines), StringComparison.Ordinal);
         Assert.Empty(store.Values);
         Assert.False(store.HasKey("cash"));
+        Assert.Null(store.SaveProblem);
 
         store.SetInt("cash", 5);
-        store.Flush();
-        Assert.Equal(5, Open().GetInt("cash"));
+        Assert.Equal(5, _rig.Reopen(store).GetInt("cash"));
     }
 
     [Fact]
     public void A_second_broken_file_in_the_same_second_does_not_overwrite_the_first()
     {
         File.WriteAllText(SavePath, "broken once");
-        Open();
+        _rig.Open().Dispose();
         File.WriteAllText(SavePath, "broken twice");
 
-        var store = Open();
+        var store = _rig.Open();
 
-        Assert.Equal(["save.json.corrupt-20240305-142233", "save.json.corrupt-20240305-142233-2"], _folder.FileNames());
+        Assert.Equal(["save.json.corrupt-20240305-142233", "save.json.corrupt-20240305-142233-2", "save.json.lock"], _rig.Folder.FileNames());
         Assert.Equal("broken twice", File.ReadAllText(store.MovedAsidePath!));
     }
 
     [Fact]
-    public void Values_of_another_type_read_as_absent_and_are_kept_when_the_file_is_rewritten()
+    public void Values_the_game_does_not_read_are_kept_as_they_were_when_the_file_is_rewritten()
     {
         File.WriteAllText(SavePath, """
             {
@@ -168,16 +164,10 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
               "name": "Bay 1"
             }
             """);
-        var store = Open();
+        var store = _rig.Open();
 
-        Assert.Equal(7, store.GetInt("cash", 7));
-        Assert.Equal(7, store.GetInt("ratio", 7));
-        Assert.Equal(7, store.GetInt("huge", 7));
-        Assert.Equal("none", store.GetString("level", "none"));
-        Assert.Equal("none", store.GetString("flags", "none"));
         Assert.Equal(3, store.GetInt("level"));
         Assert.Equal("Bay 1", store.GetString("name"));
-
         store.SetInt("level", 4);
         store.Flush();
 
@@ -190,14 +180,57 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.True(root.GetProperty("on").GetBoolean());
         Assert.Equal(4, root.GetProperty("level").GetInt32());
         Assert.Equal("Bay 1", root.GetProperty("name").GetString());
-        Assert.Empty(_diagnostics.ToString());
+        Assert.Empty(_rig.Lines);
     }
 
-    public void Dispose()
+    [Theory]
+    [InlineData("\"lots\"", 40, "is \"lots\", not a number: 40 is used")]
+    [InlineData("99.5", 99, "is 99.5, not a whole number: 99 is used")]
+    [InlineData("3000000000", int.MaxValue, "is 3000000000, above 2147483647: 2147483647 is used")]
+    [InlineData("-500", 0, "is -500, below 0: 0 is used")]
+    [InlineData("-99.5", 0, "is -99.5, below 0: 0 is used")]
+    [InlineData("1e400", int.MaxValue, "is 1e400, above 2147483647: 2147483647 is used")]
+    [InlineData("true", 40, "is true, not a number: 40 is used")]
+    [InlineData("[7]", 40, "is [7], not a number: 40 is used")]
+    public void A_saved_number_of_the_wrong_type_or_range_is_held_in_range_and_reported_once(string saved, int expected, string problem)
     {
-        _diagnostics.Dispose();
-        _folder.Dispose();
+        File.WriteAllText(SavePath, $$"""{"PlayerMoney": {{saved}}, "LN": 2}""");
+        var store = _rig.Open();
+
+        Assert.Equal(expected, store.GetInt("PlayerMoney", 40, 0, int.MaxValue));
+        Assert.Equal(expected, store.GetInt("PlayerMoney", 40, 0, int.MaxValue));
+        Assert.Equal(2, store.GetInt("LN", 1, 1, int.MaxValue));
+
+        Assert.Equal([$"The saved value of 'PlayerMoney' {problem}."], _rig.Lines);
+        Assert.Equal(_rig.Lines, store.Reports);
     }
 
-    private JsonFileSettingsStore Open() => new(SavePath, new FixedTimeProvider(s_brokenAt), _diagnostics);
+    [Fact]
+    public void Reading_an_integer_as_text_gives_the_default_and_says_so()
+    {
+        File.WriteAllText(SavePath, """{"name": 12}""");
+        var store = _rig.Open();
+
+        Assert.Equal("none", store.GetString("name", "none"));
+
+        Assert.Equal(["The saved value of 'name' is 12, not text: \"none\" is used."], _rig.Lines);
+    }
+
+    [Fact]
+    public void Every_write_uses_a_temporary_file_of_its_own_and_leaves_none_behind()
+    {
+        File.WriteAllText(SavePath + ".tmp", "left by an older version");
+        File.WriteAllText(SavePath + ".4242-7.tmp", "left by a killed run");
+        var store = _rig.Open();
+
+        Assert.Equal(["save.json.lock"], _rig.Folder.FileNames());
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetInt("cash", i);
+            store.Flush();
+            Assert.Equal(["save.json", "save.json.lock"], _rig.Folder.FileNames());
+        }
+    }
+
+    public void Dispose() => _rig.Dispose();
 }

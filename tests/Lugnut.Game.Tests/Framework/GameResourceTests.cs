@@ -61,13 +61,72 @@ public sealed class GameResourceTests
     [Theory]
     [InlineData(5, 7, 12)]
     [InlineData(int.MaxValue - 1, 10, int.MaxValue)]
-    public void AddCash_adds_and_stops_at_the_largest_amount_instead_of_wrapping(int cash, int amount, int expected)
+    [InlineData(10, -4, 6)]
+    [InlineData(10, -20, 0)]
+    [InlineData(10, int.MinValue, 0)]
+    public void AddCash_adds_and_stops_at_zero_and_the_largest_amount_instead_of_wrapping(int cash, int amount, int expected)
     {
         using var scene = new ResourceScene(startingCash: cash);
 
         scene.Cash.AddCash(amount);
 
         Assert.Equal(expected, Cash.Value);
+        Assert.Equal(expected, scene.Store.GetInt("PlayerMoney", -1));
+    }
+
+    [Theory]
+    [InlineData(10, -3e9f, int.MaxValue)]
+    [InlineData(10, -5.5f, 15)]
+    [InlineData(int.MaxValue - 5, -100f, int.MaxValue)]
+    [InlineData(10, float.NegativeInfinity, int.MaxValue)]
+    [InlineData(10, float.PositiveInfinity, 0)]
+    [InlineData(10, float.NaN, 10)]
+    [InlineData(10, 3e9f, 0)]
+    public void ConsumeResource_of_a_damaged_price_saturates_instead_of_wrapping(int cash, float amount, int left)
+    {
+        using var scene = new ResourceScene(startingCash: cash);
+
+        scene.Cash.ConsumeResource(amount);
+
+        Assert.Equal(left, Cash.Value);
+        Assert.Equal(left, scene.Store.GetInt("PlayerMoney", -1));
+    }
+
+    [Fact]
+    public void Cash_written_below_zero_is_held_at_zero()
+    {
+        using var scene = new ResourceScene(startingCash: 10);
+
+        Cash.Value = -500;
+
+        Assert.Equal(0, Cash.Value);
+        Assert.Equal(0, scene.Store.GetInt("PlayerMoney", -1));
+    }
+
+    [Theory]
+    [InlineData("\"lots\"", 12, "is \"lots\", not a number: 12 is used")]
+    [InlineData("99.5", 99, "is 99.5, not a whole number: 99 is used")]
+    [InlineData("3000000000", int.MaxValue, "is 3000000000, above 2147483647: 2147483647 is used")]
+    [InlineData("-500", 0, "is -500, below 0: 0 is used")]
+    public void Saved_cash_of_the_wrong_type_or_out_of_range_is_reported_in_one_line_and_held_at_zero_or_more(string saved, int expected, string problem)
+    {
+        var folder = Directory.CreateTempSubdirectory("lugnut-cash-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "save.json");
+            File.WriteAllText(path, $$"""{"PlayerMoney": {{saved}}, "LN": 2}""");
+            using var diagnostics = new StringWriter();
+            using var store = new JsonFileSettingsStore(path, TimeProvider.System, diagnostics);
+            using var scene = new ResourceScene(startingCash: 12, store: store);
+
+            Assert.Equal(expected, Cash.Value);
+            Assert.Equal(2, LevelNumber.Value);
+            Assert.Equal($"The saved value of 'PlayerMoney' {problem}.{Environment.NewLine}", diagnostics.ToString());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -126,6 +185,7 @@ public sealed class GameResourceTests
         using var scene = new ResourceScene(store: store);
 
         Assert.Equal(1, LevelNumber.Value);
+        Assert.Equal([$"The saved value of 'LN' is {saved}, below 1: 1 is used."], store.Reports);
     }
 
     [Fact]

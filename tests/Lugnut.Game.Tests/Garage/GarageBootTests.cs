@@ -73,14 +73,16 @@ public sealed class GarageBootTests
         try
         {
             var path = Path.Combine(folder.FullName, "save.json");
-            using (var first = GarageHost.InGarage(new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null)))
+            using (var firstSave = new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null))
+            using (var first = GarageHost.InGarage(firstSave))
             {
                 GameStartEvent.Invoke();
                 Cash.Value = 1234;
                 first.Host.Step();
             }
 
-            using var second = GarageHost.InGarage(new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null));
+            using var secondSave = new JsonFileSettingsStore(path, TimeProvider.System, TextWriter.Null);
+            using var second = GarageHost.InGarage(secondSave);
 
             Assert.Equal(1234, Cash.Value);
             Assert.False(GameStartEvent.IsActive);

@@ -1,6 +1,9 @@
 namespace Lugnut.Game.Framework;
 
-/// <summary>The player's money, saved under "PlayerMoney"; also what upgrades are paid with.</summary>
+/// <summary>
+/// The player's money, saved under "PlayerMoney"; also what upgrades are paid with. Cash is never below 0
+/// and every sum saturates at 0 and at the largest storable amount instead of wrapping.
+/// </summary>
 public sealed class Cash : SimpleGameResource<Cash, int>, Progression.IUpgradeResource
 {
     public Cash() => name = nameof(Cash);
@@ -9,7 +12,15 @@ public sealed class Cash : SimpleGameResource<Cash, int>, Progression.IUpgradeRe
 
     public override string PrefsKey => SaveKeys.Cash;
 
-    public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue);
+    /// <summary>A negative amount written here (a damaged price, a bad sum) is held at 0.</summary>
+    public override int value
+    {
+        get => base.value;
+        set => base.value = Math.Max(0, value);
+    }
+
+    /// <summary>A stored amount below 0, a fraction or a number out of range is reported once and held within range.</summary>
+    public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue, 0, int.MaxValue);
 
     public override void SaveValue() => Prefs.SetInt(PrefsKey, value);
 
@@ -21,13 +32,18 @@ public sealed class Cash : SimpleGameResource<Cash, int>, Progression.IUpgradeRe
 
     public bool HasResource(float amount) => amount <= value;
 
-    /// <summary>Spends the whole part of <paramref name="amount"/>, never more than there is.</summary>
+    /// <summary>
+    /// Spends the whole part of <paramref name="amount"/>, never more than there is; a negative amount (a
+    /// damaged price) adds, up to the largest amount, and one that is not a number spends nothing.
+    /// </summary>
     public void ConsumeResource(float amount)
     {
-        var whole = amount >= int.MaxValue ? int.MaxValue : (int)amount;
-        value -= Math.Min(whole, value);
+        var whole = float.IsNaN(amount) ? 0d : Math.Truncate((double)amount);
+        value = Saturate(value - whole);
     }
 
-    /// <summary>Adds <paramref name="amount"/>; the sum stops at the largest and smallest storable amounts instead of wrapping.</summary>
-    public void AddCash(int amount) => value = (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+    /// <summary>Adds <paramref name="amount"/> (negative takes away); the sum stops at 0 and at the largest storable amount.</summary>
+    public void AddCash(int amount) => value = Saturate((double)value + amount);
+
+    private static int Saturate(double amount) => (int)Math.Clamp(amount, 0d, int.MaxValue);
 }

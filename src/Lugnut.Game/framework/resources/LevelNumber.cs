@@ -11,8 +11,8 @@ public sealed class LevelNumber : SimpleGameResource<LevelNumber, int>
 
     public override string PrefsKey => SaveKeys.LevelNumber;
 
-    /// <summary>A stored number below 1 (an edited or damaged save) reads as level 1.</summary>
-    public override int LoadValue() => Math.Max(1, Prefs.GetInt(PrefsKey, defaultValue));
+    /// <summary>A stored number below 1 (an edited or damaged save) reads as level 1, and is reported once.</summary>
+    public override int LoadValue() => Prefs.GetInt(PrefsKey, defaultValue, 1, int.MaxValue);
 
     public override void SaveValue() => Prefs.SetInt(PrefsKey, value);
 }

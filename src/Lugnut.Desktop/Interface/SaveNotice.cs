@@ -1,0 +1,44 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lugnut.Desktop.Interface;
+
+/// <summary>
+/// A small red line at the bottom of the window while the save cannot be written, so the player knows
+/// progress is at risk. The text is made again only when the problem changes.
+/// </summary>
+internal sealed class SaveNotice
+{
+    private const float FontSize = 18f;
+    private const float Margin = 8f;
+    private const float Padding = 4f;
+
+    private static readonly Color s_text = new(255, 90, 80, 255);
+    private static readonly Color s_backing = new(0, 0, 0, 170);
+
+    private readonly InterfaceFont _font;
+    private string? _problem;
+    private string _line = string.Empty;
+
+    public SaveNotice(InterfaceFont font) => _font = font;
+
+    /// <param name="problem">The store's <c>SaveProblem</c>; nothing is drawn while it is null.</param>
+    public void Draw(string? problem, float screenHeight)
+    {
+        if (problem is null)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(problem, _problem))
+        {
+            _problem = problem;
+            _line = $"Progress is not being saved: {problem}";
+        }
+
+        var width = _font.MeasureLine(_line, 0, _line.Length, FontSize);
+        var top = screenHeight - Margin - FontSize - (2 * Padding);
+        Raylib.DrawRectangleRec(new Rectangle(Margin, top, width + (2 * Padding), FontSize + (2 * Padding)), s_backing);
+        _font.DrawLine(_line, 0, _line.Length, new Vector2(Margin + Padding, top + Padding), FontSize, s_text);
+    }
+}

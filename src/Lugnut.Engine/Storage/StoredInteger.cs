@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Lugnut.Engine.Storage;
+
+/// <summary>
+/// Reads a stored value as an integer within a range, and says in a few words what was wrong with it when it
+/// had to be changed: a fraction is cut to its whole part, a number out of range is held at the nearest end,
+/// and something that is not a number gives the caller's default.
+/// </summary>
+internal static class StoredInteger
+{
+    private const int ShownCharacters = 40;
+
+    /// <returns>The value to use; <paramref name="problem"/> is null when the stored value was used as it is.</returns>
+    public static int Read(object stored, int defaultValue, int minimum, int maximum, out string? problem)
+    {
+        double number;
+        var whole = true;
+        switch (stored)
+        {
+            case int value:
+                number = value;
+                break;
+            case JsonElement { ValueKind: JsonValueKind.Number } element when element.TryGetInt64(out var integer):
+                number = integer;
+                break;
+            case JsonElement { ValueKind: JsonValueKind.Number } element:
+                // Beyond a double's range the text still says which end it is nearest.
+                number = element.TryGetDouble(out var real) && double.IsFinite(real)
+                    ? real
+                    : element.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity;
+                whole = Math.Truncate(number) == number;
+                number = Math.Truncate(number);
+                break;
+            default:
+                problem = $"is {Describe(stored)}, not a number: {defaultValue.ToString(CultureInfo.InvariantCulture)} is used";
+                return defaultValue;
+        }
+
+        var used = (int)Math.Clamp(number, minimum, maximum);
+        var shown = Describe(stored);
+        problem = number < minimum ? $"is {shown}, below {Show(minimum)}: {Show(used)} is used"
+            : number > maximum ? $"is {shown}, above {Show(maximum)}: {Show(used)} is used"
+            : !whole ? $"is {shown}, not a whole number: {Show(used)} is used"
+            : null;
+        return used;
+    }
+
+    /// <summary>The stored value as it would appear in the save, shortened when long.</summary>
+    public static string Describe(object stored)
+    {
+        var text = stored switch
+        {
+            int value => Show(value),
+            string value => JsonSerializer.Serialize(value),
+            JsonElement element => element.GetRawText(),
+            _ => stored.ToString() ?? "?",
+        };
+        return text.Length <= ShownCharacters ? text : string.Concat(text.AsSpan(0, ShownCharacters), "…");
+    }
+
+    private static string Show(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
