@@ -212,6 +212,11 @@ public sealed class Transform
             return;
         }
 
+        if (gameObject.IsDestroyed)
+        {
+            throw new InvalidOperationException($"'{name}' has been destroyed and cannot be moved.");
+        }
+
         ThrowIfGone(newParent, name);
         if (newParent is not null && newParent.IsChildOf(this))
         {

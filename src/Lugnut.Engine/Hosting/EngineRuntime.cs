@@ -337,11 +337,12 @@ public sealed class EngineRuntime : IDisposable
 
     private void TearDown(GameObject gameObject)
     {
-        // Over snapshots: a hook that destroys its own component or object must not make this skip the next.
-        _activation.ForEachComponent(gameObject, static component => component.TearDown());
+        // Over snapshots taken first: a hook that destroys its own component or object, or moves a child
+        // away, must not make this skip the next one.
         var children = _activation.RentChildren(gameObject);
         try
         {
+            _activation.ForEachComponent(gameObject, static component => component.TearDown());
             foreach (var child in children)
             {
                 TearDown(child);
@@ -354,6 +355,11 @@ public sealed class EngineRuntime : IDisposable
 
         gameObject.IsDestroyed = true;
         RemoveFromWorld(gameObject);
+        if (gameObject.transform.parent is { } parent && !parent.gameObject.IsBeingDestroyed)
+        {
+            // Moved out from under its dying parent by a hook: a dead object must not stay in a live hierarchy.
+            gameObject.transform.DetachFromParent();
+        }
     }
 
     private void AddToWorld(GameObject gameObject)

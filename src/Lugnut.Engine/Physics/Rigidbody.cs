@@ -263,18 +263,7 @@ public sealed class Rigidbody : Component
     internal void PrepareStep(float fixedDeltaTime)
     {
         var body = _body!;
-        var t = transform;
-        var position = t.position;
-        var rotation = t.rotation;
-        if (position != _writtenPosition || rotation != _writtenRotation)
-        {
-            body.Position = position;
-            body.Orientation = rotation;
-            _currentPosition = body.Position;
-            _currentRotation = body.Orientation;
-            RecordWritten(t);
-        }
-
+        FollowMovedTransform();
         _previousPosition = _currentPosition;
         _previousRotation = _currentRotation;
 
@@ -344,8 +333,36 @@ public sealed class Rigidbody : Component
             return;
         }
 
+        // A pose written from outside since the last blend is a teleport: it holds, and blending goes on from it.
+        if (FollowMovedTransform())
+        {
+            _previousPosition = _currentPosition;
+            _previousRotation = _currentRotation;
+            return;
+        }
+
         var t = Math.Clamp(stepFraction, 0f, 1f);
         WriteTransform(Vector3.Lerp(_previousPosition, _currentPosition, t), Quaternion.Slerp(_previousRotation, _currentRotation, t));
+    }
+
+    /// <summary>Teleports the body to its transform when that was moved from outside since the engine last wrote it; true when it was.</summary>
+    private bool FollowMovedTransform()
+    {
+        var body = _body!;
+        var t = transform;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (position == _writtenPosition && rotation == _writtenRotation)
+        {
+            return false;
+        }
+
+        body.Position = position;
+        body.Orientation = rotation;
+        _currentPosition = body.Position;
+        _currentRotation = body.Orientation;
+        RecordWritten(t);
+        return true;
     }
 
     protected override void OnEnable()

@@ -243,6 +243,30 @@ public sealed class TransformTests : IDisposable
         Assert.True(moving.gameObject.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_object_never_stays_in_a_live_hierarchy(bool movedOutWhileBeingDestroyed)
+    {
+        var home = Make("Home");
+        var doomed = LoggingComponent.Create("Doomed");
+        var child = Make("Child", doomed.transform);
+        if (movedOutWhileBeingDestroyed)
+        {
+            doomed.DuringDestroy = _ => child.SetParent(home);
+            EngineObject.Destroy(doomed.gameObject);
+        }
+        else
+        {
+            EngineObject.Destroy(doomed.gameObject);
+            var error = Assert.Throws<InvalidOperationException>(() => child.SetParent(home));
+            Assert.Contains("'Child'", error.Message, StringComparison.Ordinal);
+        }
+
+        Assert.False(child.gameObject.IsAlive());
+        Assert.Equal(0, home.childCount);
+    }
+
     [Fact]
     public void Instantiate_under_a_destroyed_parent_fails_before_building_anything()
     {

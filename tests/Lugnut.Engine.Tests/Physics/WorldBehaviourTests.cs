@@ -1,6 +1,9 @@
 using System.Numerics;
 using Lugnut.Engine.Core;
+using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Physics;
+using Lugnut.Engine.Tests.Fixtures;
 using PhysicsQueries = Lugnut.Engine.Physics.Physics;
 
 namespace Lugnut.Engine.Tests.Physics;
@@ -95,6 +98,42 @@ public sealed class WorldBehaviourTests
         Assert.Equal(stepped.position.X, smooth.position.X, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_transform_moved_from_outside_holds_on_an_interpolated_body_whether_or_not_a_step_follows(int framesAfterAStep)
+    {
+        Rigidbody smooth = null!;
+        FixedStepProbe probe = null!;
+        using var rig = new PhysicsRig(
+            () =>
+            {
+                smooth = Slider("Smooth", RigidbodyInterpolation.Interpolate);
+                probe = new GameObject("Probe").AddComponent<FixedStepProbe>();
+            },
+            frameDelta: 1f / 240f);
+        rig.Host.RunSeconds(0.1);
+        rig.Host.RunUntil(StepRan(probe, rig.Host), 1.0, "a frame with a physics step");
+        rig.Host.StepFrames(framesAfterAStep);
+        var target = new Vector3(0f, 5f, 20f);
+        var turned = Quaternion.Euler(0f, 90f, 0f);
+
+        smooth.transform.SetPositionAndRotation(target, turned);
+        rig.Host.StepFrames(5);
+
+        // Five frames at 240 a second and 1 unit a second: it goes on from where it was put, by about 0.02.
+        Assert.Equal(target.X, smooth.transform.position.X, 0.03f);
+        Assert.Equal(target.Y, smooth.transform.position.Y, 1e-4f);
+        Assert.Equal(target.Z, smooth.transform.position.Z, 1e-4f);
+        Approx.SameRotation(turned, smooth.transform.rotation);
+        rig.Host.RunSeconds(1.0);
+        Assert.Equal(target.X + 1f, smooth.transform.position.X, 0.05f);
+        Assert.Equal(smooth.position.Z, smooth.transform.position.Z, 1e-4f);
+    }
+
     [Fact]
     public void Colliders_follow_the_nearest_rigid_body_and_turn_static_when_it_goes()
     {
@@ -119,6 +158,14 @@ public sealed class WorldBehaviourTests
         Assert.Null(wheel.attachedRigidbody);
         Assert.True(PhysicsQueries.Raycast(new Vector3(1f, 10f, 2f), -Vector3.UnitY, out hit));
         Assert.Same(wheel, hit.collider);
+    }
+
+    /// <summary>A condition that holds once a frame has run a physics step since it was made.</summary>
+    private static Func<bool> StepRan(FixedStepProbe probe, HeadlessHost host)
+    {
+        var steps = probe.FixedSteps;
+        var frames = host.Frames;
+        return () => host.Frames > frames && probe.FixedSteps > steps;
     }
 
     private static Rigidbody Slider(string name, RigidbodyInterpolation interpolation)
