@@ -47,6 +47,8 @@ public static class MechanicTemplate
         mover.m_MovingStopDeceleration = PlayerTuning.StopDeceleration;
         mover.m_IsFollowingByCamera = true;
         mover.m_PlayerMovementHelper = assets.PlayerMovement;
+        mover.m_StepHeight = PlayerTuning.StepHeight;
+        mover.m_GroundLayers = LayerMask.GetMask("Default", "Ground");
 
         var back = new GameObject("Back");
         back.transform.SetParent(root.transform, worldPositionStays: false);
