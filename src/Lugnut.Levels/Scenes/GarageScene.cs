@@ -17,6 +17,7 @@ public static class GarageScene
     {
         SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
         BuildShell(assets);
+        BuildGrounds();
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
@@ -30,11 +31,10 @@ public static class GarageScene
 
         // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
         Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid("Ground");
-        var apronZ = (-GarageLayout.Depth / 2f) - (GarageLayout.ApronDepth / 2f);
-        var apronWidth = GarageLayout.Width + 16f;
-        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), apronZ), new Vector3(apronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid("Ground");
+        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), GroundsLayout.ApronCenterZ), new Vector3(GroundsLayout.ApronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid("Ground");
+        BuildPlinth(shell);
         BuildRamp(assets, shell, slab);
-        BuildApronBarriers(shell, apronZ, apronWidth);
+        BuildRampKerbs(shell);
 
         foreach (var stripe in GarageLayout.FloorStripes)
         {
@@ -61,14 +61,48 @@ public static class GarageScene
         ramp.transform.localRotation = tilt;
     }
 
-    /// <summary>Invisible walls round the apron, so nobody walks off into the street.</summary>
-    private static void BuildApronBarriers(Transform shell, float apronZ, float apronWidth)
+    /// <summary>
+    /// The block the garage stands on, from the ground up to just under the floor: its front is the solid
+    /// face the mechanic meets on the apron below the front wall. It starts a hair in front of the floor
+    /// so the two faces do not flicker, and stays under the ramp's surface there.
+    /// </summary>
+    private static void BuildPlinth(Transform shell)
     {
-        var depth = GarageLayout.ApronDepth;
-        Blocks.Barrier("Street barrier", new Vector3(0f, 1f, apronZ - (depth / 2f)), new Vector3(apronWidth, 3f, 0.4f), shell);
-        Blocks.Barrier("Left barrier", new Vector3(-apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
-        Blocks.Barrier("Right barrier", new Vector3(apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
+        var bottom = GroundsLayout.GroundLevel - GroundsLayout.GrassBelowApron;
+        const float top = -0.01f;
+        var front = (-GarageLayout.Depth / 2f) - 0.02f;
+        var back = (GarageLayout.Depth / 2f) + GroundsLayout.PlinthOverhang;
+        var width = GarageLayout.Width + (2f * GroundsLayout.PlinthOverhang);
+        var material = new Material("Plinth", Palette.Plinth);
+        Blocks.Box("Plinth", new Vector3(0f, (bottom + top) / 2f, (front + back) / 2f), new Vector3(width, top - bottom, back - front), material, shell).Solid();
     }
+
+    /// <summary>
+    /// Kerbs along both sides of the ramp, just outside the entrance: they show the ramp's sides and stop
+    /// the mechanic there at every point (taller than a step even where the ramp meets the apron), so he
+    /// slides along them instead of catching on a thin slab edge.
+    /// </summary>
+    private static void BuildRampKerbs(Transform shell)
+    {
+        var run = GarageLayout.RampRun;
+        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
+        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
+
+        // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
+        var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
+        var width = GroundsLayout.RampKerbWidth;
+        var material = new Material("Ramp kerb", Palette.Kerb);
+        foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
+        {
+            var surfaceMiddle = new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+            var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
+            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, length), material, shell).Solid();
+            kerb.transform.localRotation = tilt;
+        }
+    }
+
+    /// <summary>The grass, the street, the lot's closed edges and the neighbours round the garage.</summary>
+    private static void BuildGrounds() => Grounds.Build();
 
     private static void BuildMachines(GameAssets assets)
     {

@@ -50,6 +50,11 @@ public static class MechanicTemplate
         mover.m_StepHeight = PlayerTuning.StepHeight;
         mover.m_GroundLayers = LayerMask.GetMask("Default", "Ground");
 
+        // A safety net: off any edge the level left open he comes back to where he started.
+        var guard = root.AddComponent<FallOutGuard>();
+        guard.m_FallOutHeight = GroundsLayout.FallOutHeight;
+        guard.m_SpawnPoint = PlayerTuning.SpawnPoint;
+
         var back = new GameObject("Back");
         back.transform.SetParent(root.transform, worldPositionStays: false);
         back.transform.localPosition = new Vector3(0f, 1.1f, 0.45f);

@@ -44,4 +44,50 @@ public sealed class GarageStepTests
         Assert.Equal(s_liftTop, walker.Position.Y, 0.02f);
         Assert.True(slowest > PlayerTuning.MaxMoveSpeed * 0.9f, $"slowed to {slowest} on the lift's edge");
     }
+
+    /// <summary>Points beside the ramp (on the apron) and on it, low, middle and high, each walked straight at the nearer side.</summary>
+    public static TheoryData<string, float, float, bool> RampSides => new()
+    {
+        // name, x of the start, fraction of the ramp's run from its foot, starts on the ramp
+        { "apron left of the foot", GarageLayout.EntranceLeftX - 2f, 0.1f, false },
+        { "apron left of the middle", GarageLayout.EntranceLeftX - 2f, 0.5f, false },
+        { "apron left of the top", GarageLayout.EntranceLeftX - 2f, 0.9f, false },
+        { "apron right of the foot", (GarageLayout.Width / 2f) + 2f, 0.1f, false },
+        { "apron right of the top", (GarageLayout.Width / 2f) + 2f, 0.9f, false },
+        { "ramp towards the left side", GarageLayout.EntranceCenterX, 0.5f, true },
+        { "ramp towards the right side", GarageLayout.EntranceCenterX, 0.3f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(RampSides))]
+    public void The_ramp_kerbs_stop_a_full_speed_walk_at_the_ramp_side_from_both_sides(string where, float x, float alongRun, bool onRamp)
+    {
+        using var game = GarageHost.InGarage();
+        var walker = new GarageWalker(game);
+        var z = (-GarageLayout.Depth / 2f) - (GarageLayout.RampRun * (1f - alongRun));
+        var rampSurface = -GarageLayout.ApronDrop * (1f - alongRun);
+        var ground = onRamp ? rampSurface : GroundsLayout.GroundLevel;
+        walker.PlaceAt(new Vector3(x, ground + 0.02f, z));
+        var toLeft = onRamp ? where.Contains("left", StringComparison.Ordinal) : x > GarageLayout.EntranceCenterX;
+        var direction = toLeft ? -Vector3.UnitX : Vector3.UnitX;
+        var highest = float.NegativeInfinity;
+
+        walker.WalkFor(direction, 1.5, () => highest = MathF.Max(highest, walker.Position.Y));
+
+        var kerbInner = GarageLayout.EntranceLeftX;
+        var kerbOuter = GarageLayout.EntranceLeftX - GroundsLayout.RampKerbWidth;
+        var rightInner = GarageLayout.Width / 2f;
+        var rightOuter = rightInner + GroundsLayout.RampKerbWidth;
+        var at = walker.Position;
+        var radius = PlayerTuning.BodyRadius;
+        var expectedX = (onRamp, toLeft) switch
+        {
+            (true, true) => kerbInner + radius,
+            (true, false) => rightInner - radius,
+            (false, true) => rightOuter + radius,
+            (false, false) => kerbOuter - radius,
+        };
+        Assert.True(MathF.Abs(at.X - expectedX) < 0.06f, $"{where}: stopped at x {at.X}, the kerb's face is at {expectedX}");
+        Assert.True(MathF.Abs(at.Y - ground) < 0.06f && highest < ground + 0.06f, $"{where}: at height {at.Y} (highest {highest}), the ground is at {ground}");
+    }
 }
