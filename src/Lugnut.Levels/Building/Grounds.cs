@@ -30,8 +30,10 @@ public static class Grounds
     {
         const float slab = 1f;
         var ground = GroundsLayout.GroundLevel;
-        var grassTop = ground - GroundsLayout.GrassBelowApron;
-        Blocks.Box("Grass", new Vector3(0f, grassTop - (slab / 2f), 0f), new Vector3(GroundsLayout.GrassSize, slab, GroundsLayout.GrassSize), Shared(Palette.Grass, materials), grounds).Solid("Ground");
+        foreach (var grass in GroundsLayout.Grass)
+        {
+            Block(grass, grounds, materials).Solid("Ground");
+        }
 
         // The street lies between the grass and the apron in height, so neither flickers through it.
         var streetTop = ground - (GroundsLayout.GrassBelowApron / 2f);
@@ -44,7 +46,7 @@ public static class Grounds
     {
         var height = block.Top - block.Bottom;
         var centre = new Vector3(block.CenterX, GroundsLayout.GroundLevel + block.Bottom + (height / 2f), block.CenterZ);
-        return Blocks.Box(block.Name, centre, new Vector3(block.SizeX, height, block.SizeZ), Shared(block.Color, materials), parent);
+        return Blocks.Shape(block.Name, block.Shape, centre, new Vector3(block.SizeX, height, block.SizeZ), Shared(block.Color, materials), parent);
     }
 
     private static Material Shared(Color color, Dictionary<Color, Material> materials)

@@ -13,8 +13,18 @@ public static class GroundsLayout
     /// <summary>The grass sits this little below the apron so the two never flicker into each other.</summary>
     public const float GrassBelowApron = 0.01f;
 
-    /// <summary>One grass slab under everything, wider than any window shows from anywhere on the lot.</summary>
+    /// <summary>How far the grass and the street reach each way: past what any window shows from anywhere on the lot.</summary>
     public const float GrassSize = 320f;
+
+    /// <summary>The grass's slab under its top.</summary>
+    public const float GrassThickness = 1f;
+
+    /// <summary>
+    /// The grass as a frame of slabs round what covers the ground already (the garage, the apron, the
+    /// street), not one slab under everything: hidden ground under the floor would still be drawn, and a
+    /// software renderer pays for every pixel of it.
+    /// </summary>
+    public static IReadOnlyList<GroundBlock> Grass { get; } = BuildGrass();
 
     /// <summary>Anyone below this height has fallen out of the level and is put back at their spawn point.</summary>
     public const float FallOutHeight = -5f;
@@ -57,7 +67,7 @@ public static class GroundsLayout
     /// <summary>Scenery beside and behind the garage, seen from the follow camera: neighbours' buildings with roofs, hedges, trees.</summary>
     public static readonly IReadOnlyList<GroundBlock> Backdrop =
     [
-        //    name                    centre x  centre z  size x  size z  top     colour                    bottom
+        //    name                    centre x  centre z  size x  size z  top     colour                    bottom  shape
         new("Tyre store",            -32f,      0f,       12f,    16f,    4.2f,   Palette.BuildingBrick),
         new("Tyre store roof",       -32f,      0f,       12.6f,  16.6f,  4.6f,   Palette.Roof,             4.2f),
         new("Parts depot",            31f,      2f,       11f,    14f,    3.6f,   Palette.BuildingPlaster),
@@ -67,10 +77,34 @@ public static class GroundsLayout
         new("Row house middle",       0f,       24f,      16f,    9f,     6f,     Palette.BuildingBrick),
         new("Row house east",         17f,      24f,      14f,    9f,     4.6f,   Palette.BuildingBlue),
         new("Tree west trunk",       -20f,      9f,       0.5f,   0.5f,   1.6f,   Palette.TreeTrunk),
-        new("Tree west crown",       -20f,      9f,       3f,     3f,     4f,     Palette.TreeCrown,        1.4f),
+        new("Tree west crown",       -20f,      9f,       3f,     3f,     4.8f,   Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
         new("Tree east trunk",        21f,      -5f,      0.5f,   0.5f,   1.6f,   Palette.TreeTrunk),
-        new("Tree east crown",        21f,      -5f,      3.2f,   3.2f,   4.2f,   Palette.TreeCrown,        1.4f),
+        new("Tree east crown",        21f,      -5f,      3.2f,   3.2f,   5f,     Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
     ];
+
+    private static List<GroundBlock> BuildGrass()
+    {
+        const float far = GrassSize / 2f;
+        var top = -GrassBelowApron;
+        var bottom = top - GrassThickness;
+        var garageX = (GarageLayout.Width / 2f) + PlinthOverhang;
+        var garageBack = (GarageLayout.Depth / 2f) + PlinthOverhang;
+        var lotFront = -GarageLayout.Depth / 2f;
+        var apronX = ApronWidth / 2f;
+        var streetNear = ApronFrontZ - StreetWallDepth;
+        var pavementFar = streetNear - StreetDepth - PavementDepth;
+        GroundBlock Piece(string name, float left, float right, float near, float back) =>
+            new(name, (left + right) / 2f, (near + back) / 2f, right - left, back - near, top, Palette.Grass, bottom);
+        return
+        [
+            Piece("Grass behind the garage", -far, far, garageBack, far),
+            Piece("Grass left of the garage", -far, -garageX, lotFront, garageBack),
+            Piece("Grass right of the garage", garageX, far, lotFront, garageBack),
+            Piece("Grass left of the apron", -far, -apronX, streetNear, lotFront),
+            Piece("Grass right of the apron", apronX, far, streetNear, lotFront),
+            Piece("Grass across the street", -far, far, -far, pavementFar),
+        ];
+    }
 
     private static List<GroundBlock> BuildLotEdges()
     {

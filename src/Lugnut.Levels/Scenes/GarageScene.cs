@@ -62,19 +62,27 @@ public static class GarageScene
     }
 
     /// <summary>
-    /// The block the garage stands on, from the ground up to just under the floor: its front is the solid
-    /// face the mechanic meets on the apron below the front wall. It starts a hair in front of the floor
-    /// so the two faces do not flicker, and stays under the ramp's surface there.
+    /// The plinth the garage stands on, from the ground up to just under the floor, as a skirt round the
+    /// floor's edges rather than a block under it (a hidden top would still be drawn). Its front is the
+    /// solid face the mechanic meets on the apron below the front wall; it starts a hair in front of the
+    /// floor so the two faces do not flicker, and stays under the ramp's surface there.
     /// </summary>
     private static void BuildPlinth(Transform shell)
     {
         var bottom = GroundsLayout.GroundLevel - GroundsLayout.GrassBelowApron;
         const float top = -0.01f;
-        var front = (-GarageLayout.Depth / 2f) - 0.02f;
-        var back = (GarageLayout.Depth / 2f) + GroundsLayout.PlinthOverhang;
-        var width = GarageLayout.Width + (2f * GroundsLayout.PlinthOverhang);
+        var halfWidth = GarageLayout.Width / 2f;
+        var halfDepth = GarageLayout.Depth / 2f;
+        var overhang = GroundsLayout.PlinthOverhang;
+        var front = -halfDepth - 0.02f;
         var material = new Material("Plinth", Palette.Plinth);
-        Blocks.Box("Plinth", new Vector3(0f, (bottom + top) / 2f, (front + back) / 2f), new Vector3(width, top - bottom, back - front), material, shell).Solid();
+        void Skirt(string name, float left, float right, float near, float back) =>
+            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), material, shell).Solid();
+
+        Skirt("Plinth front", -halfWidth - overhang, halfWidth + overhang, front, -halfDepth + overhang);
+        Skirt("Plinth back", -halfWidth - overhang, halfWidth + overhang, halfDepth, halfDepth + overhang);
+        Skirt("Plinth left", -halfWidth - overhang, -halfWidth, front, halfDepth + overhang);
+        Skirt("Plinth right", halfWidth, halfWidth + overhang, front, halfDepth + overhang);
     }
 
     /// <summary>
