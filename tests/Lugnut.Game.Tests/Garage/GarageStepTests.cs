@@ -90,4 +90,25 @@ public sealed class GarageStepTests
         Assert.True(MathF.Abs(at.X - expectedX) < 0.06f, $"{where}: stopped at x {at.X}, the kerb's face is at {expectedX}");
         Assert.True(MathF.Abs(at.Y - ground) < 0.06f && highest < ground + 0.06f, $"{where}: at height {at.Y} (highest {highest}), the ground is at {ground}");
     }
+
+    [Fact]
+    public void Walking_out_of_the_entrance_at_full_speed_follows_the_ramp_down_instead_of_flying_off_its_top()
+    {
+        using var game = GarageHost.InGarage();
+        var walker = new GarageWalker(game);
+        var top = -GarageLayout.Depth / 2f;
+        walker.PlaceAt(new Vector3(GarageLayout.EntranceCenterX, 0f, top + 4f));
+        var widest = 0f;
+
+        walker.WalkFor(-Vector3.UnitZ, 0.2);
+        game.RunUntil(() =>
+        {
+            walker.Walk(-Vector3.UnitZ);
+            var down = Math.Clamp((top - walker.Position.Z) / GarageLayout.RampRun, 0f, 1f);
+            widest = MathF.Max(widest, walker.Position.Y + (GarageLayout.ApronDrop * down));
+            return walker.Position.Z < top - GarageLayout.RampRun - 1f;
+        }, 3, "walking down the ramp onto the apron");
+
+        Assert.True(widest < 0.03f, $"his feet rose {widest} above the ramp");
+    }
 }

@@ -60,5 +60,28 @@ public sealed class StepClimbingTests
         Assert.InRange(highest, -0.05f, 0.03f);
     }
 
+    [Theory]
+    [InlineData(0.3f, 200f)]
+    [InlineData(0.35f, 200f)]
+    [InlineData(0.2f, 60f)]
+    public void Walking_off_a_step_steps_down_onto_the_floor_instead_of_floating_off_it(float height, float drag)
+    {
+        // A platform under the start whose edge is FaceZ ahead.
+        using var rig = new WalkRig(() => WalkRig.Box("Platform", new Vector3(0f, height / 2f, FaceZ - 5f), new Vector3(20f, height, 10f)), start: new Vector3(0f, height + 0.9f, 0f));
+        var offset = new Vector2(0f, drag);
+        rig.Host.RunSeconds(0.2);
+
+        rig.Press(offset);
+        rig.Host.RunUntil(() =>
+        {
+            rig.Frame(WalkRig.ScreenCentre + offset, held: true);
+            return Feet(rig) < 0.02f;
+        }, 3, "stepping down onto the floor");
+
+        // The capsule's footprint leaves the edge one radius past it; the step down takes a few physics steps more.
+        var landedPast = rig.Body.position.Z - FaceZ;
+        Assert.InRange(landedPast, 0.4f, 0.4f + (rig.HorizontalVelocity.Length() * 0.12f) + 0.05f);
+    }
+
     private static float Feet(WalkRig rig) => rig.Body.position.Y - 0.9f;
 }

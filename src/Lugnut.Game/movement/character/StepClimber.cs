@@ -27,14 +27,18 @@ internal sealed class StepClimber
     // Past the face by this much the step's top is probed.
     private const float TopProbeInset = 0.05f;
 
-    // The ground under the feet counts for the slope when it is within this distance below them.
-    private const float GroundReach = 0.2f;
+    // Feet this close above the ground stand on it.
+    private const float GroundedGap = 0.05f;
+
+    // A step down is taken at this fraction of the drop left per physics step.
+    private const float StepDownRate = 0.5f;
 
     private static readonly float[] s_sideOffsets = [0f, -0.7f, 0.7f];
 
     private readonly Rigidbody _body;
     private readonly float _radius;
     private readonly float _footOffset;
+    private bool _onGround;
 
     private StepClimber(Rigidbody body, float radius, float footOffset)
     {
@@ -62,8 +66,8 @@ internal sealed class StepClimber
     /// <summary>
     /// The velocity for the next step of a body that wants to walk at <paramref name="horizontal"/> and now
     /// moves up or down at <paramref name="vertical"/>: a climb when a step is ahead; at a face too tall to
-    /// climb the walk stops at the face instead of pressing the capsule into its edge; otherwise the current
-    /// vertical speed capped at what the ground under the feet asks for.
+    /// climb the walk stops at the face instead of pressing the capsule into its edge; otherwise the body
+    /// follows the ground under the feet (see <see cref="FollowGround"/>).
     /// </summary>
     public Vector3 Velocity(Vector3 horizontal, float vertical, float stepHeight, int groundLayers, float dt)
     {
@@ -80,7 +84,7 @@ internal sealed class StepClimber
             horizontal = StopAtFace(horizontal, face, dt);
         }
 
-        return horizontal with { Y = MathF.Min(vertical, GroundRise(feet, horizontal, stepHeight, groundLayers)) };
+        return horizontal with { Y = FollowGround(feet, horizontal, vertical, stepHeight, groundLayers, dt) };
     }
 
     /// <summary>The nearest steep face ahead that the capsule would reach within the look-ahead.</summary>
@@ -149,19 +153,61 @@ internal sealed class StepClimber
         return into > room ? horizontal + (normal * (into - room)) : horizontal;
     }
 
-    /// <summary>How fast walking at <paramref name="horizontal"/> climbs the ground under the feet: zero on the flat, off the ground and downhill.</summary>
-    private float GroundRise(Vector3 feet, Vector3 horizontal, float stepHeight, int groundLayers)
+    /// <summary>
+    /// The vertical speed that keeps the body on the ground under its feet. It never rises faster than that
+    /// ground climbs at the walking speed (0 on the flat), so upward speed from a contact is dropped; on the
+    /// ground it follows a downhill slope instead of floating off it; and from the ground it steps down onto
+    /// lower ground within the step height once its whole footprint has left the edge, instead of falling.
+    /// </summary>
+    private float FollowGround(Vector3 feet, Vector3 horizontal, float vertical, float stepHeight, int groundLayers, float dt)
     {
+        var wasOnGround = _onGround;
+        _onGround = false;
         var above = MathF.Max(stepHeight, FaceRayHeight);
-        if (!Physics.Raycast(feet + new Vector3(0f, above, 0f), -Vector3.UnitY, out var ground, above + GroundReach, groundLayers)
+        if (!Physics.Raycast(feet + new Vector3(0f, above, 0f), -Vector3.UnitY, out var ground, above + stepHeight + GroundedGap, groundLayers)
             || IsSelf(ground)
             || ground.normal.Y < WalkableNormalY)
         {
-            return 0f;
+            return MathF.Min(vertical, 0f);
         }
 
         var n = ground.normal;
-        return MathF.Max(0f, -((n.X * horizontal.X) + (n.Z * horizontal.Z)) / n.Y);
+        var slope = -((n.X * horizontal.X) + (n.Z * horizontal.Z)) / n.Y;
+        var capped = MathF.Min(vertical, MathF.Max(0f, slope));
+        var gap = feet.Y - ground.point.Y;
+        _onGround = gap < GroundedGap;
+        if (!wasOnGround || gap < -GroundedGap)
+        {
+            return capped;
+        }
+
+        if (_onGround)
+        {
+            return slope < 0f ? MathF.Min(capped, slope) : capped;
+        }
+
+        if (gap > stepHeight + GroundedGap)
+        {
+            return capped;
+        }
+
+        // Leaving the edge or stepping down: the next step carries on with the ground it steps onto.
+        _onGround = true;
+        return FootprintClear(feet, horizontal, groundLayers) ? MathF.Min(capped, -gap * StepDownRate / dt) : capped;
+    }
+
+    /// <summary>True when no ground lies just under the rim of the capsule's footprint, ahead, behind or to either side.</summary>
+    private bool FootprintClear(Vector3 feet, Vector3 horizontal, int groundLayers)
+    {
+        var length = horizontal.Length();
+        var ahead = length > 1e-4f ? horizontal / length : Vector3.UnitZ;
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        var rim = 0.9f * _radius;
+        var origin = feet + new Vector3(0f, GroundedGap, 0f);
+        return !Physics.Raycast(origin + (ahead * rim), -Vector3.UnitY, 2f * GroundedGap, groundLayers)
+            && !Physics.Raycast(origin - (ahead * rim), -Vector3.UnitY, 2f * GroundedGap, groundLayers)
+            && !Physics.Raycast(origin + (side * rim), -Vector3.UnitY, 2f * GroundedGap, groundLayers)
+            && !Physics.Raycast(origin - (side * rim), -Vector3.UnitY, 2f * GroundedGap, groundLayers);
     }
 
     // The walker's own capsule sits on the body's object.
