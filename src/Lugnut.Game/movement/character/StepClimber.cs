@@ -3,15 +3,16 @@ using Lugnut.Engine.Physics;
 namespace Lugnut.Game.Movement;
 
 /// <summary>
-/// Decides how fast an upright capsule walker may rise in the next physics step. A step ahead (a steep face
-/// whose flat top is no higher than the step height) is climbed by lifting the body over the steps left
-/// before the capsule would reach the face, so the capsule never hits the edge and the solver never throws
-/// it up. Otherwise the body may rise only as fast as the walkable ground under it climbs, which keeps any
-/// upward speed gained from contacts (a capsule pushed out of an edge) from carrying it into the air.
+/// Decides an upright capsule walker's velocity for the next physics step from the ground round it. A step
+/// ahead (a steep face whose flat top is no higher than the step height) is climbed by lifting the body
+/// over the steps left before the capsule would reach the face, so the capsule never hits the edge and the
+/// solver never throws it up; a taller face stops the walk at it. Otherwise the body rises only as fast as
+/// the walkable ground under it climbs, which keeps upward speed gained from contacts (a capsule pushed out
+/// of an edge) from carrying it into the air, follows a downhill slope and steps down off low edges.
 /// </summary>
 internal sealed class StepClimber
 {
-    // Faces are looked for just above the feet; anything lower is left to the contact, whose upward push is clamped.
+    // Faces are looked for just above the feet; anything lower is left to the contact, whose upward push is dropped.
     private const float FaceRayHeight = 0.05f;
 
     // Surfaces whose normal is nearer the vertical than this are ground (a top or a slope), the rest are faces.
