@@ -37,17 +37,6 @@ public static class Blocks
         return block;
     }
 
-    /// <summary>An invisible wall: a collider with no renderer.</summary>
-    public static BoxCollider Barrier(string name, Vector3 center, Vector3 size, Transform? parent = null)
-    {
-        var barrier = new GameObject(name);
-        barrier.transform.SetParent(parent, worldPositionStays: false);
-        barrier.transform.localPosition = center;
-        var collider = barrier.AddComponent<BoxCollider>();
-        collider.size = size;
-        return collider;
-    }
-
     /// <summary>A thin slab lying on the floor (paint, mats).</summary>
     public static MeshRenderer Flat(BlockSpec spec, float elevation, Material material, Transform? parent = null) =>
         Box(spec.Name, new Vector3(spec.CenterX, elevation, spec.CenterZ), new Vector3(spec.SizeX, 0.02f, spec.SizeZ), material, parent);

@@ -20,6 +20,22 @@ public static class Palette
     public static readonly Color Ramp = Color.FromHex("#7D8589");
     public static readonly Color Dust = Color.FromHex("#D8D2C4A0");
 
+    // The grounds outside: the lot's edges, the street and the neighbours.
+    public static readonly Color Plinth = Color.FromHex("#8E918C");
+    public static readonly Color Kerb = Color.FromHex("#C9C4B8");
+    public static readonly Color Grass = Color.FromHex("#79A85B");
+    public static readonly Color Hedge = Color.FromHex("#3F7A3C");
+    public static readonly Color Street = Color.FromHex("#44494C");
+    public static readonly Color StreetLine = Color.FromHex("#E9E4D4");
+    public static readonly Color Pavement = Color.FromHex("#B3AEA4");
+    public static readonly Color BuildingBrick = Color.FromHex("#B9785A");
+    public static readonly Color BuildingPlaster = Color.FromHex("#E2D6BC");
+    public static readonly Color BuildingBlue = Color.FromHex("#9FB7C9");
+    public static readonly Color Roof = Color.FromHex("#5A4A44");
+    public static readonly Color RoofLight = Color.FromHex("#6E7479");
+    public static readonly Color TreeTrunk = Color.FromHex("#6B4F3A");
+    public static readonly Color TreeCrown = Color.FromHex("#4E8F45");
+
     // Paint for props and pickups.
     public static readonly Color Red = Color.FromHex("#E2474B");
     public static readonly Color Orange = Color.FromHex("#F28C28");

@@ -24,6 +24,12 @@ public static class PlayerTuning
     public const float BodyRadius = 0.35f;
     public const float BodyHeight = 1.8f;
 
+    /// <summary>
+    /// The tallest edge he walks up onto without slowing (the repair lift is 0.3 m); taller ones stop him.
+    /// The body's radius, so a taller edge meets the capsule above its rounded bottom and cannot lift it.
+    /// </summary>
+    public const float StepHeight = 0.35f;
+
     /// <summary>Where the mechanic starts: in the middle of the garage, facing the back wall.</summary>
     public static readonly Vector3 SpawnPoint = new(2f, 0f, -3f);
 }

@@ -18,6 +18,7 @@ public static class GarageScene
     {
         SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
         BuildShell(assets);
+        BuildGrounds();
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
@@ -31,11 +32,10 @@ public static class GarageScene
 
         // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
         Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid(Layers.Ground);
-        var apronZ = (-GarageLayout.Depth / 2f) - (GarageLayout.ApronDepth / 2f);
-        var apronWidth = GarageLayout.Width + 16f;
-        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), apronZ), new Vector3(apronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
+        Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), GroundsLayout.ApronCenterZ), new Vector3(GroundsLayout.ApronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
+        BuildPlinth(shell);
         BuildRamp(assets, shell, slab);
-        BuildApronBarriers(shell, apronZ, apronWidth);
+        BuildRampKerbs(shell);
 
         foreach (var stripe in GarageLayout.FloorStripes)
         {
@@ -62,14 +62,56 @@ public static class GarageScene
         ramp.transform.localRotation = tilt;
     }
 
-    /// <summary>Invisible walls round the apron, so nobody walks off into the street.</summary>
-    private static void BuildApronBarriers(Transform shell, float apronZ, float apronWidth)
+    /// <summary>
+    /// The plinth the garage stands on, from the ground up to just under the floor, as a skirt round the
+    /// floor's edges rather than a block under it (a hidden top would still be drawn). Its front is the
+    /// solid face the mechanic meets on the apron below the front wall; it starts a hair in front of the
+    /// floor so the two faces do not flicker, and stays under the ramp's surface there.
+    /// </summary>
+    private static void BuildPlinth(Transform shell)
     {
-        var depth = GarageLayout.ApronDepth;
-        Blocks.Barrier("Street barrier", new Vector3(0f, 1f, apronZ - (depth / 2f)), new Vector3(apronWidth, 3f, 0.4f), shell);
-        Blocks.Barrier("Left barrier", new Vector3(-apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
-        Blocks.Barrier("Right barrier", new Vector3(apronWidth / 2f, 1f, apronZ), new Vector3(0.4f, 3f, depth), shell);
+        var bottom = GroundsLayout.GroundLevel - GroundsLayout.GrassBelowApron;
+        const float top = -0.01f;
+        var halfWidth = GarageLayout.Width / 2f;
+        var halfDepth = GarageLayout.Depth / 2f;
+        var overhang = GroundsLayout.PlinthOverhang;
+        var front = -halfDepth - 0.02f;
+        var material = new Material("Plinth", Palette.Plinth);
+        void Skirt(string name, float left, float right, float near, float back) =>
+            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), material, shell).Solid();
+
+        Skirt("Plinth front", -halfWidth - overhang, halfWidth + overhang, front, -halfDepth + overhang);
+        Skirt("Plinth back", -halfWidth - overhang, halfWidth + overhang, halfDepth, halfDepth + overhang);
+        Skirt("Plinth left", -halfWidth - overhang, -halfWidth, front, halfDepth + overhang);
+        Skirt("Plinth right", halfWidth, halfWidth + overhang, front, halfDepth + overhang);
     }
+
+    /// <summary>
+    /// Kerbs along both sides of the ramp, just outside the entrance: they show the ramp's sides and stop
+    /// the mechanic there at every point (taller than a step even where the ramp meets the apron), so he
+    /// slides along them instead of catching on a thin slab edge.
+    /// </summary>
+    private static void BuildRampKerbs(Transform shell)
+    {
+        var run = GarageLayout.RampRun;
+        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
+        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
+
+        // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
+        var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
+        var width = GroundsLayout.RampKerbWidth;
+        var material = new Material("Ramp kerb", Palette.Kerb);
+        foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
+        {
+            var surfaceMiddle = new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+            var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
+            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, length), material, shell).Solid();
+            kerb.transform.localRotation = tilt;
+        }
+    }
+
+    /// <summary>The grass, the street, the lot's closed edges and the neighbours round the garage.</summary>
+    private static void BuildGrounds() => Grounds.Build();
 
     private static void BuildMachines(GameAssets assets)
     {

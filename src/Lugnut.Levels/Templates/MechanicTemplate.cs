@@ -47,6 +47,13 @@ public static class MechanicTemplate
         mover.m_MovingStopDeceleration = PlayerTuning.StopDeceleration;
         mover.m_IsFollowingByCamera = true;
         mover.m_PlayerMovementHelper = assets.PlayerMovement;
+        mover.m_StepHeight = PlayerTuning.StepHeight;
+        mover.m_GroundLayers = LayerMask.GetMask(Layers.Default, Layers.Ground);
+
+        // A safety net: off any edge the level left open he comes back to where he started.
+        var guard = root.AddComponent<FallOutGuard>();
+        guard.m_FallOutHeight = GroundsLayout.FallOutHeight;
+        guard.m_SpawnPoint = PlayerTuning.SpawnPoint;
 
         var back = new GameObject("Back");
         back.transform.SetParent(root.transform, worldPositionStays: false);

@@ -5,7 +5,9 @@ namespace Lugnut.Game.Movement;
 /// <summary>
 /// Moves the player's mechanic: the steering events become a smoothed velocity and facing of a physics
 /// body, every physics step. Carrying and other effects slow it through external speed multipliers, of
-/// which the last added is in force.
+/// which the last added is in force. The body climbs steps up to <see cref="m_StepHeight"/> smoothly and
+/// never rises faster than the ground it walks on asks for (this walker does not jump), so a contact that
+/// pushes the capsule out of an edge cannot throw it into the air.
 /// </summary>
 public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 {
@@ -19,6 +21,12 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     public float m_MovingStopDeceleration = 200f;
     public bool m_IsFollowingByCamera;
     public PlayerMovementHelper? m_PlayerMovementHelper;
+
+    /// <summary>The tallest step climbed by walking onto it; taller edges block. Zero turns climbing off.</summary>
+    public float m_StepHeight = 0.35f;
+
+    /// <summary>The layers whose colliders are ground and steps.</summary>
+    public LayerMask m_GroundLayers = Physics.DefaultRaycastLayers;
 
     /// <summary>Euler degrees applied to the steering direction, to line the joystick up with the camera.</summary>
     public Vector3 controlAngleOffset;
@@ -35,6 +43,8 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     public Vector3 m_BodyVelocitySmoothed;
 
     private InputManager? _subscribed;
+    private StepClimber? _climber;
+    private Rigidbody? _climberBody;
 
     /// <summary>The top speed in force.</summary>
     public float m_MoveSpeed => m_MaxMoveSpeed * m_SpeedMultiplier * (m_CurrentExternalSpeedMultiplier ?? m_DefaultExternalSpeedMultiplier).Value;
@@ -115,7 +125,8 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 
         var target = m_InputDirection * m_InputDragAmount * speed;
         m_InputDirectionSmoothed = Vector3.MoveTowards(m_InputDirectionSmoothed, target, dt * m_MovingAcceleration);
-        m_MovingRigidBody.velocity = new Vector3(m_InputDirectionSmoothed.X, bodyVelocity.Y, m_InputDirectionSmoothed.Z);
+        var horizontal = new Vector3(m_InputDirectionSmoothed.X, 0f, m_InputDirectionSmoothed.Z);
+        m_MovingRigidBody.velocity = Climber()?.Velocity(horizontal, bodyVelocity.Y, m_StepHeight, m_GroundLayers, dt) ?? horizontal with { Y = bodyVelocity.Y };
 
         // Facing follows the steered velocity; with no drag (or no velocity yet) it holds the current facing.
         var facing = m_InputDragAmount > 0f && new Vector3(m_InputDirectionSmoothed.X, 0f, m_InputDirectionSmoothed.Z).LengthSquared() > 1e-10f
@@ -133,8 +144,32 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
             m_RotatingBody.rotation = rotation;
         }
 
-        var horizontal = new Vector3(m_BodyVelocitySmoothed.X, 0f, m_BodyVelocitySmoothed.Z).Length();
-        m_NormalizedRunningSpeed = speed > 0f ? horizontal / speed : 0f;
+        var running = new Vector3(m_BodyVelocitySmoothed.X, 0f, m_BodyVelocitySmoothed.Z).Length();
+        m_NormalizedRunningSpeed = speed > 0f ? running / speed : 0f;
+    }
+
+    /// <summary>Stops the walk at once: the body and the smoothed velocity come to rest (a respawn, a cut-scene).</summary>
+    public void StopMotion()
+    {
+        m_InputDirectionSmoothed = Vector3.Zero;
+        m_BodyVelocitySmoothed = Vector3.Zero;
+        m_NormalizedRunningSpeed = 0f;
+        if (m_MovingRigidBody is not null)
+        {
+            m_MovingRigidBody.velocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The climber for the current body, made again when the body is swapped.</summary>
+    private StepClimber? Climber()
+    {
+        if (!ReferenceEquals(_climberBody, m_MovingRigidBody))
+        {
+            _climberBody = m_MovingRigidBody;
+            _climber = m_MovingRigidBody is null ? null : StepClimber.For(m_MovingRigidBody);
+        }
+
+        return _climber;
     }
 
     protected override void OnDestroy()
