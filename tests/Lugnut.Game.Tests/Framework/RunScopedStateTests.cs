@@ -20,15 +20,14 @@ public sealed class RunScopedStateTests
         { "the open panel count", () => Woken<Panel>(panel => panel.content = new GameObject("Content")).Show(), () => GameUIPanelsManager.activePanels > 0 ? GameUIPanelsManager.activePanels : null },
     };
 
-    /// <summary>Each single instance, and how its holder lets go: destroyed, or disabled where it holds only while enabled.</summary>
-    public static TheoryData<string, Func<Component>, Action<Component>, Func<object?>> Holders => new()
+    /// <summary>Each single instance, held from its creation to its destruction, and how to read it.</summary>
+    public static TheoryData<string, Func<Component>, Func<object?>> Holders => new()
     {
-        { "the resource manager, destroyed", () => Resources(), Destroy, () => GameResourceManager.Instance },
-        { "the events manager, destroyed", () => Events(), Destroy, () => GameEventsManager.Instance },
-        { "the level manager, disabled", () => Levels(), Disable, () => LevelManager.Instance },
-        { "the level manager, destroyed", () => Levels(), Destroy, () => LevelManager.Instance },
-        { "the shared events, disabled", () => Woken<SharedEvents>(_ => { }), Disable, () => SharedEvents.IsSomeoneComing ? true : null },
-        { "the single panel, destroyed", () => Woken<SinglePanel>(_ => { }), Destroy, () => SinglePanel.Instance },
+        { "the resource manager", () => Resources(), () => GameResourceManager.Instance },
+        { "the events manager", () => Events(), () => GameEventsManager.Instance },
+        { "the level manager", () => Levels(), () => LevelManager.Instance },
+        { "the shared events", () => Woken<SharedEvents>(_ => { }), () => SharedEvents.IsSomeoneComing ? true : null },
+        { "the single panel", () => Woken<SinglePanel>(_ => { }), () => SinglePanel.Instance },
     };
 
     [Theory]
@@ -48,26 +47,24 @@ public sealed class RunScopedStateTests
 
     [Theory]
     [MemberData(nameof(Holders))]
-    public void A_holder_that_lets_go_clears_its_slot_but_never_a_newer_holders(string holder, Func<Component> create, Action<Component> letGo, Func<object?> read)
+    public void A_destroyed_holder_clears_its_slot_but_never_a_newer_holders(string holder, Func<Component> create, Func<object?> read)
     {
         using var run = FixtureScene.Empty();
         var only = create();
         SharedEvents.IsSomeoneComing = true;
-        letGo(only);
-        Assert.True(read() is null, $"{holder} still answers after letting go");
+        Destroy(only);
+        Assert.True(read() is null, $"{holder} still answers after it was destroyed");
 
         var older = create();
         var newer = create();
         SharedEvents.IsSomeoneComing = true;
-        letGo(older);
+        Destroy(older);
         var left = read();
         Assert.True(left is not null, $"{holder}: the older one letting go cleared the newer one");
         Assert.True(left is true || ReferenceEquals(left, newer), $"{holder}: the slot holds {left}, not the newer one");
     }
 
     private static void Destroy(Component component) => EngineObject.Destroy(component.gameObject);
-
-    private static void Disable(Component component) => component.enabled = false;
 
     private static GameResourceManager Resources() => Woken<GameResourceManager>(manager =>
     {

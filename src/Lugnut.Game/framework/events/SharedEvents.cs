@@ -5,24 +5,24 @@ namespace Lugnut.Game.Framework;
 /// <summary>Scene-wide flags that car logic shares with other logic.</summary>
 public class SharedEvents : Component
 {
-    private static readonly RunScoped<SharedEvents> s_instance = new();
+    private static readonly RunScoped<SharedEvents> m_Instance = new();
 
     private bool m_IsSomeoneComing;
 
     /// <summary>True while a car that finished check-in is on its way into a repair station.</summary>
     public static bool IsSomeoneComing
     {
-        get => s_instance.Value is { } instance && instance.m_IsSomeoneComing;
+        get => m_Instance.Value is { } instance && instance.m_IsSomeoneComing;
         set
         {
-            if (s_instance.Value is { } instance)
+            if (m_Instance.Value is { } instance)
             {
                 instance.m_IsSomeoneComing = value;
             }
         }
     }
 
-    protected override void OnEnable() => s_instance.Set(this);
+    protected override void Awake() => m_Instance.Set(this);
 
-    protected override void OnDisable() => s_instance.Release(this);
+    protected override void OnDestroy() => m_Instance.Release(this);
 }

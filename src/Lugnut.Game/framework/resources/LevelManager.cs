@@ -11,7 +11,7 @@ public class LevelManager : Component
 
     private static readonly RunScoped<LevelManager> s_instance = new();
 
-    /// <summary>The enabled level manager; null in a run that has none.</summary>
+    /// <summary>The manager from its creation to its destruction; null in a run that has none.</summary>
     public static LevelManager? Instance => s_instance.Value;
 
     /// <summary>Loads <c>allScenes[(LN − 1) mod count]</c> at the end of the frame.</summary>
@@ -37,9 +37,9 @@ public class LevelManager : Component
         {
             throw new InvalidOperationException($"The LevelManager on '{gameObject.name}' has no scenes in allScenes: list the level scenes it should play.");
         }
+
+        s_instance.Set(this);
     }
 
-    protected override void OnEnable() => s_instance.Set(this);
-
-    protected override void OnDisable() => s_instance.Release(this);
+    protected override void OnDestroy() => s_instance.Release(this);
 }
