@@ -162,6 +162,12 @@ public abstract class Component : EngineObject
     {
         gameObject = owner;
         Hooks = ComponentHooks.Of(GetType());
+        OnAttached();
+    }
+
+    /// <summary>Runs when the component is added to its object, before any lifecycle hook: for components that need a companion.</summary>
+    internal virtual void OnAttached()
+    {
     }
 
     internal void AddRoutine(Routine routine) => (_routines ??= []).Add(routine);

@@ -12,7 +12,7 @@ namespace Lugnut.Engine.Hosting;
 /// <summary>
 /// One run of the engine: its objects, clock, routines, scenes, settings store and randomness, and the
 /// frame loop that drives them. A host (headless or desktop) creates it and calls <see cref="Frame"/>.
-/// Only one runtime is current at a time; creating one makes it current and resets the game's statics.
+/// Only one runtime is current at a time; creating one makes it current, with every run-scoped slot empty.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -42,7 +42,6 @@ public sealed class EngineRuntime : IDisposable
         Random = new RandomSource(seed);
         Clock = new FrameClock(fixedDeltaTime);
         Routines = new RoutineScheduler(Clock);
-        RuntimeStatics.ResetAll();
         Current = this;
     }
 
@@ -71,6 +70,9 @@ public sealed class EngineRuntime : IDisposable
     public int ActiveRoutineCount => Routines.ActiveCount;
 
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>The values of the <see cref="RunScoped{T}"/> slots in this run.</summary>
+    internal RunScopedValues ScopedValues { get; } = new();
 
     public static EngineRuntime Require() =>
         Current ?? throw new InvalidOperationException("No engine runtime is running: create a HeadlessHost (or start the desktop host) first.");

@@ -97,4 +97,25 @@ public sealed class LayoutTests
 
         RectAssert.Near(new Rect(240f, 200f, 120f, 60f), label.GetScreenRect());
     }
+
+    [Fact]
+    public void An_element_gets_its_rectangle_when_added_and_reading_it_adds_nothing()
+    {
+        using var rig = new InterfaceRig(static _ => { });
+        var bare = new GameObject("Bare");
+        bare.SetActive(false);
+        var image = bare.AddComponent<Image>();
+        var components = new List<Component>();
+        bare.GetComponents(components);
+        var count = components.Count;
+
+        var rect = image.rectTransform;
+        var text = bare.AddComponent<Text>();
+
+        components.Clear();
+        bare.GetComponents(components);
+        Assert.Same(rect, bare.GetComponent<RectTransform>());
+        Assert.Same(rect, text.rectTransform);
+        Assert.Equal(count + 1, components.Count);
+    }
 }

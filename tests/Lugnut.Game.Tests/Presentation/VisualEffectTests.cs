@@ -48,9 +48,11 @@ public sealed class VisualEffectTests
         var trim = new Material("Trim", Color.Black);
         var part = new GameObject("Part").AddComponent<MeshRenderer>();
         part.sharedMaterials = [normal, trim, normal];
+        part.gameObject.SetActive(false);
         var replacer = part.gameObject.AddComponent<RendererMaterialReplacer>();
         replacer.m_Renderers.Add(part);
-        replacer.isInited = false;
+        part.gameObject.SetActive(true);
+        Assert.True(replacer.isInited);
 
         replacer.ReplaceMaterial(normal, blink);
         Assert.Equal([blink, trim, blink], part.sharedMaterials);

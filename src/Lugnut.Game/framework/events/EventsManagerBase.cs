@@ -1,3 +1,5 @@
+using Lugnut.Engine.Hosting;
+
 namespace Lugnut.Game.Framework;
 
 /// <summary>
@@ -7,20 +9,24 @@ namespace Lugnut.Game.Framework;
 public abstract class EventsManagerBase<T> : Component
     where T : EventsManagerBase<T>
 {
-    /// <summary>The registered events, in initialisation order.</summary>
-    public List<GameEventBase> gameEvents = [];
+    private List<GameEventBase> _gameEvents = [];
 
-    public static T? Instance { get; private set; }
+    private static readonly RunScoped<T> s_instance = new();
+
+    /// <summary>The manager from its creation to its destruction; null in a run that has none.</summary>
+    public static T? Instance => s_instance.Value;
+
+    /// <summary>The registered events, in initialisation order.</summary>
+    public IReadOnlyList<GameEventBase> gameEvents => _gameEvents;
 
     /// <summary>The first registered event whose run-time type is exactly <paramref name="type"/>, or null.</summary>
-    public static GameEventBase? FindEventByType(Type type) => Instance?.gameEvents.Find(gameEvent => gameEvent.GetType() == type);
+    public static GameEventBase? FindEventByType(Type type) => Instance?._gameEvents.Find(gameEvent => gameEvent.GetType() == type);
 
     protected override void Awake()
     {
-        Instance = (T)this;
-        gameEvents.AddRange(PublicFields.ValuesOf<GameEventBase>(this));
-        gameEvents = [.. gameEvents.OrderBy(gameEvent => gameEvent.InitOrder)];
-        foreach (var gameEvent in gameEvents)
+        s_instance.Set((T)this);
+        _gameEvents = [.. PublicFields.ValuesOf<GameEventBase>(this).OrderBy(gameEvent => gameEvent.InitOrder)];
+        foreach (var gameEvent in _gameEvents)
         {
             gameEvent.OnAwake();
         }
@@ -34,9 +40,6 @@ public abstract class EventsManagerBase<T> : Component
             gameEvent.Clear();
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        s_instance.Release((T)this);
     }
 }

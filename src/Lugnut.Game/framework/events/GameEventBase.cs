@@ -4,7 +4,7 @@ namespace Lugnut.Game.Framework;
 public abstract class GameEventBase : DataAsset
 {
     /// <summary>Set when the event has fired since it was last cleared.</summary>
-    public bool isActive;
+    public bool isActive { get; private set; }
 
     /// <summary>Position in the events manager's initialisation; smaller first.</summary>
     public int InitOrder { get; init; }

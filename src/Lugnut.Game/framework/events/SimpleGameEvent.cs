@@ -6,10 +6,10 @@ namespace Lugnut.Game.Framework;
 public abstract class SimpleGameEvent<T> : GameEvent
     where T : SimpleGameEvent<T>
 {
-    static SimpleGameEvent() => RuntimeStatics.RegisterReset(static () => EventObject = null);
+    private static readonly RunScoped<T> s_registered = new();
 
     /// <summary>The registered instance of <typeparamref name="T"/>, or null when the manager holds none.</summary>
-    public static T? EventObject { get; private set; }
+    public static T? EventObject => s_registered.Value;
 
     public static bool IsActive => Registered.isActive;
 
@@ -23,5 +23,15 @@ public abstract class SimpleGameEvent<T> : GameEvent
 
     public static void UnRegister(Action action) => EventObject?.UnRegisterListener(action);
 
-    public override void OnAwake() => EventObject = EventsManagerBase<GameEventsManager>.FindEventByType(typeof(T)) as T;
+    public override void OnAwake()
+    {
+        if (EventsManagerBase<GameEventsManager>.FindEventByType(typeof(T)) is T registered)
+        {
+            s_registered.Set(registered);
+        }
+        else
+        {
+            s_registered.Clear();
+        }
+    }
 }

@@ -7,7 +7,8 @@ public class UIPanelEventConnector : Component
 {
     public PanelEvent? panelEvent;
 
-    public GameUIPanel? uiPanel;
+    /// <summary>The panel on the connector's own object, found when the connector is created.</summary>
+    public GameUIPanel? uiPanel { get; private set; }
 
     protected override void Awake() => uiPanel = GetComponent<GameUIPanel>();
 

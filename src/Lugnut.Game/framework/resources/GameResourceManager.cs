@@ -1,3 +1,5 @@
+using Lugnut.Engine.Hosting;
+
 namespace Lugnut.Game.Framework;
 
 /// <summary>
@@ -11,20 +13,24 @@ public class GameResourceManager : Component
 
     public LevelNumber? levelNumber;
 
-    /// <summary>The registered resources, in initialisation order.</summary>
-    public List<GameResource> dataSources = [];
+    private List<GameResource> _dataSources = [];
 
-    public static GameResourceManager? Instance { get; private set; }
+    private static readonly RunScoped<GameResourceManager> s_instance = new();
+
+    /// <summary>The manager from its creation to its destruction; null in a run that has none.</summary>
+    public static GameResourceManager? Instance => s_instance.Value;
+
+    /// <summary>The registered resources, in initialisation order.</summary>
+    public IReadOnlyList<GameResource> dataSources => _dataSources;
 
     /// <summary>The first registered resource whose run-time type is exactly <paramref name="type"/>, or null.</summary>
-    public static GameResource? FindEventByType(Type type) => Instance?.dataSources.Find(resource => resource.GetType() == type);
+    public static GameResource? FindEventByType(Type type) => Instance?._dataSources.Find(resource => resource.GetType() == type);
 
     protected override void Awake()
     {
-        Instance = this;
-        dataSources.AddRange(PublicFields.ValuesOf<GameResource>(this));
-        dataSources = [.. dataSources.OrderBy(resource => resource.InitOrder)];
-        foreach (var resource in dataSources)
+        s_instance.Set(this);
+        _dataSources = [.. PublicFields.ValuesOf<GameResource>(this).OrderBy(resource => resource.InitOrder)];
+        foreach (var resource in _dataSources)
         {
             resource.OnAwake();
         }
@@ -37,9 +43,6 @@ public class GameResourceManager : Component
             resource.ClearEvents();
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        s_instance.Release(this);
     }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Scenes;
 
 namespace Lugnut.Game.Framework;
@@ -8,7 +9,10 @@ public class LevelManager : Component
     /// <summary>Names of the level scenes, in play order; levels past the end wrap round to the first.</summary>
     public List<string> allScenes = [];
 
-    public static LevelManager? Instance { get; private set; }
+    private static readonly RunScoped<LevelManager> s_instance = new();
+
+    /// <summary>The manager from its creation to its destruction; null in a run that has none.</summary>
+    public static LevelManager? Instance => s_instance.Value;
 
     /// <summary>Loads <c>allScenes[(LN − 1) mod count]</c> at the end of the frame.</summary>
     public static void LoadLevel()
@@ -34,14 +38,8 @@ public class LevelManager : Component
             throw new InvalidOperationException($"The LevelManager on '{gameObject.name}' has no scenes in allScenes: list the level scenes it should play.");
         }
 
-        Instance = this;
+        s_instance.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => s_instance.Release(this);
 }

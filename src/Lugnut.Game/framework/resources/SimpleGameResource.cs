@@ -4,15 +4,16 @@ namespace Lugnut.Game.Framework;
 
 /// <summary>
 /// A resource with one global access point per concrete type <typeparamref name="T1"/>, bound to the
-/// instance the scene's <see cref="GameResourceManager"/> registered. The binding outlives the scene.
+/// instance the scene's <see cref="GameResourceManager"/> registered. The binding lasts for the run (the
+/// values are the run's, whichever scene shows them); a new run starts unbound.
 /// </summary>
 public abstract class SimpleGameResource<T1, T2> : GameResource<T2>
     where T1 : SimpleGameResource<T1, T2>
 {
-    static SimpleGameResource() => RuntimeStatics.RegisterReset(static () => ResourceObject = null);
+    private static readonly RunScoped<T1> s_registered = new();
 
     /// <summary>The registered instance of <typeparamref name="T1"/>, or null before any manager registered one.</summary>
-    public static T1? ResourceObject { get; private set; }
+    public static T1? ResourceObject => s_registered.Value;
 
     /// <summary>Reads and writes the registered resource's value; a write saves and notifies.</summary>
     public static T2 Value
@@ -31,7 +32,15 @@ public abstract class SimpleGameResource<T1, T2> : GameResource<T2>
 
     public override void OnAwake()
     {
-        ResourceObject = GameResourceManager.FindEventByType(typeof(T1)) as T1;
+        if (GameResourceManager.FindEventByType(typeof(T1)) is T1 registered)
+        {
+            s_registered.Set(registered);
+        }
+        else
+        {
+            s_registered.Clear();
+        }
+
         base.OnAwake();
     }
 }

@@ -17,8 +17,8 @@ public class CashUIManager : Component
     public Text? txtValue;
     public Animation? anim;
     public ParticleEffect? m_CashParticle;
-    public int currentValue;
-    public Routine? updatingMoney;
+    public int currentValue { get; private set; }
+    public Routine? updatingMoney { get; private set; }
 
     private readonly WaitForSeconds _step = new(StepSeconds);
 

@@ -11,11 +11,14 @@ namespace Lugnut.Game.Presentation;
 public class AAnimation : Component
 {
     public Animation? _anim;
-    public Dictionary<string, Routine> currentAnimations = [];
+    private readonly Dictionary<string, Routine> _currentAnimations = [];
     public GameObject? dialog;
     public bool lookAtCamera;
     public bool getCameraAngel;
     public bool remainActive;
+
+    /// <summary>The routine driving each clip, by clip name.</summary>
+    public IReadOnlyDictionary<string, Routine> currentAnimations => _currentAnimations;
 
     /// <summary>
     /// Moves clip <paramref name="animationName"/> from where it is to <paramref name="targetValue"/> (normalised
@@ -34,7 +37,7 @@ public class AAnimation : Component
             StopRoutine(running);
         }
 
-        currentAnimations[key] = StartRoutine(PlayRoutine(animationName, targetValue, activation, startDalay, duration, onComplete));
+        _currentAnimations[key] = StartRoutine(PlayRoutine(animationName, targetValue, activation, startDalay, duration, onComplete));
     }
 
     protected override void Awake() => _anim ??= GetComponent<Animation>();

@@ -12,8 +12,13 @@ public class CarTransparencyEffect : Component
 
     public Material? m_CarNormalMaterial;
     public Material? m_CarTransparentMaterial;
-    public List<MeshRenderer> m_AllRenderers = [];
-    public Material? m_TransparentMaterialCopy;
+    private readonly List<MeshRenderer> _allRenderers = [];
+
+    /// <summary>The renderers <see cref="CopyMaterials"/> found painted with the normal material.</summary>
+    public IReadOnlyList<MeshRenderer> m_AllRenderers => _allRenderers;
+
+    /// <summary>The private transparent copy those renderers share; null until <see cref="CopyMaterials"/>.</summary>
+    public Material? m_TransparentMaterialCopy { get; private set; }
 
     /// <summary>Gives every renderer in the normal material the private transparent copy, coloured like the normal one.</summary>
     public void CopyMaterials()
@@ -23,12 +28,12 @@ public class CarTransparencyEffect : Component
             return;
         }
 
-        m_AllRenderers.Clear();
+        _allRenderers.Clear();
         foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (renderer.sharedMaterial == m_CarNormalMaterial)
             {
-                m_AllRenderers.Add(renderer);
+                _allRenderers.Add(renderer);
             }
         }
 

@@ -14,12 +14,18 @@ public class GlowLine : Component
 
     public bool IncludeChildren;
     public float Duration = 1f;
-    public List<MeshRenderer> renderers = [];
     public float FrameWait;
-    public Material? Glowmat;
+
+    private readonly List<MeshRenderer> _renderers = [];
 
     private static readonly Vector2 s_sweepStart = new(1f, -1f);
     private static readonly Vector2 s_sweepEnd = new(-1f, 1f);
+
+    /// <summary>The renderers the shine covers, taken when created.</summary>
+    public IReadOnlyList<MeshRenderer> renderers => _renderers;
+
+    /// <summary>This shine's own copy of the "GlowLine" material; null when the asset is missing.</summary>
+    public Material? Glowmat { get; private set; }
 
     /// <summary>Sweeps the shine once over <see cref="Duration"/> seconds.</summary>
     public IEnumerator Glow()
@@ -44,14 +50,14 @@ public class GlowLine : Component
 
     protected override void Awake()
     {
-        renderers.Clear();
+        _renderers.Clear();
         if (IncludeChildren)
         {
-            renderers.AddRange(GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+            _renderers.AddRange(GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         }
         else if (GetComponent<MeshRenderer>() is { } own)
         {
-            renderers.Add(own);
+            _renderers.Add(own);
         }
 
         if (Resources.Load<Material>(GlowMaterialName) is { } asset)

@@ -7,9 +7,15 @@ namespace Lugnut.Game.Presentation;
 public class MaterialTiling : Component
 {
     public Vector2 Speed;
-    public LineRenderer? Line;
-    public Material? TargetMat;
-    public Vector2 Current;
+
+    /// <summary>The line on the same object, taken when created.</summary>
+    public LineRenderer? Line { get; private set; }
+
+    /// <summary>The line's material, whose offset scrolls.</summary>
+    public Material? TargetMat { get; private set; }
+
+    /// <summary>The texture offset reached so far.</summary>
+    public Vector2 Current { get; private set; }
 
     protected override void Awake()
     {

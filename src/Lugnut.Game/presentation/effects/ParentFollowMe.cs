@@ -7,8 +7,12 @@ namespace Lugnut.Game.Presentation;
 public class ParentFollowMe : Component
 {
     public Transform? m_FollowingTransform;
-    public Vector3 m_LocalPos;
-    public Quaternion m_LocalRotation = Quaternion.Identity;
+
+    /// <summary>The child's local position recorded when created.</summary>
+    public Vector3 m_LocalPos { get; private set; }
+
+    /// <summary>The child's local rotation recorded when created.</summary>
+    public Quaternion m_LocalRotation { get; private set; } = Quaternion.Identity;
 
     protected override void Awake()
     {

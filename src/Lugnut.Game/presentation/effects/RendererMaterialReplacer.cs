@@ -11,19 +11,22 @@ public class RendererMaterialReplacer : Component
     public List<MeshRenderer> m_Renderers = [];
 
     /// <summary>Scratch list of the slots being replaced in one renderer.</summary>
-    public List<int> materialIndexes = [];
+    private readonly List<int> materialIndexes = [];
+
+    private readonly List<Material?[]> _allRenderers = [];
 
     /// <summary>For each renderer of <see cref="m_Renderers"/>, its slots as this component last set them.</summary>
-    public List<Material?[]> AllRenderers = [];
+    public IReadOnlyList<Material?[]> AllRenderers => _allRenderers;
 
-    public bool isInited;
+    /// <summary>True once the slots of <see cref="m_Renderers"/> are recorded (when created, or at the first swap).</summary>
+    public bool isInited { get; private set; }
 
     public void ReplaceMaterial(Material defaultMaterial, Material newMaterial)
     {
         Init();
         for (var i = 0; i < m_Renderers.Count; i++)
         {
-            var slots = AllRenderers[i];
+            var slots = _allRenderers[i];
             materialIndexes.Clear();
             for (var j = 0; j < slots.Length; j++)
             {
@@ -51,10 +54,10 @@ public class RendererMaterialReplacer : Component
             return;
         }
 
-        AllRenderers.Clear();
+        _allRenderers.Clear();
         foreach (var renderer in m_Renderers)
         {
-            AllRenderers.Add(renderer.sharedMaterials);
+            _allRenderers.Add(renderer.sharedMaterials);
         }
 
         isInited = true;

@@ -1,10 +1,15 @@
+using Lugnut.Engine.Hosting;
+
 namespace Lugnut.Game.Presentation;
 
 /// <summary>A panel of which one lives at a time, reachable through static calls that do nothing without it.</summary>
 public abstract class GameUIPanelSingletone<T> : GameUIPanel
     where T : GameUIPanelSingletone<T>
 {
-    public static T? Instance { get; private set; }
+    private static readonly RunScoped<T> s_instance = new();
+
+    /// <summary>The live panel, from its creation to its destruction; null in a run that has none.</summary>
+    public static T? Instance => s_instance.Value;
 
     public static void ShowPanel() => Instance?.Show();
 
@@ -42,14 +47,11 @@ public abstract class GameUIPanelSingletone<T> : GameUIPanel
         }
     }
 
-    protected override void Awake() => Instance = (T)this;
+    protected override void Awake() => s_instance.Set((T)this);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        s_instance.Release((T)this);
     }
 }

@@ -20,7 +20,7 @@ public interface IStackHolder
     bool IsBusy { get; }
 
     /// <summary>The pile, bottom first; live, not a copy. Entries may be empty (null).</summary>
-    List<Stackable?> StackedItems { get; }
+    IReadOnlyList<Stackable?> StackedItems { get; }
 
     void SetMaxCapacity(int maxCapacity);
 

@@ -10,9 +10,9 @@ public class StackManager : Component, IStackHolder
 
     public int maxCapacity = 10;
 
-    public List<Stackable?> m_StackedItems = [];
+    private readonly List<Stackable?> m_StackedItems = [];
 
-    public WaitForSeconds? m_WaitBeforeClearingBusyParameter;
+    private WaitForSeconds? m_WaitBeforeClearingBusyParameter;
 
     private Routine? _busyRoutine;
 
@@ -30,7 +30,8 @@ public class StackManager : Component, IStackHolder
 
     public bool IsBusy { get; private set; }
 
-    public List<Stackable?> StackedItems => m_StackedItems;
+    /// <summary>The live pile, bottom first (a view, not a copy).</summary>
+    public IReadOnlyList<Stackable?> StackedItems => m_StackedItems;
 
     public void SetMaxCapacity(int maxCapacity)
     {
