@@ -114,7 +114,7 @@ public sealed class EngineRuntime : IDisposable
         }
 
         Clock.BeginFrame(deltaTime);
-        RunFixedSteps(deltaTime);
+        RunFixedSteps(Clock.DeltaTime);
         InterpolateFixedSteps();
         RunStarts();
         _updates.Run();
