@@ -22,6 +22,12 @@ internal sealed record LaunchOptions(
     public const int DefaultHeight = 720;
     public const int DefaultSeed = 1;
 
+    /// <summary>The smallest window side the interface still fits in.</summary>
+    public const int MinWindowSide = 240;
+
+    /// <summary>The largest window side: an 8K monitor's width.</summary>
+    public const int MaxWindowSide = 7680;
+
     public string SaveFilePath => Path.Combine(SaveDirectory, "save.json");
 
     /// <summary>The user's data folder for the game, used when no <c>--save-dir</c> is given.</summary>

@@ -55,7 +55,12 @@ internal static class LaunchOptionsParser
 
         private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N", DefaultValueFactory = static _ => LaunchOptions.DefaultSeed };
 
-        private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to this file before exiting.", HelpName = "PATH" };
+        private readonly Option<string?> _screenshot = new("--screenshot")
+        {
+            Description = "Write a PNG of the last frame to this file before exiting (its folder must exist).",
+            HelpName = "PATH",
+            CustomParser = static result => ScreenshotPath.Parse(result),
+        };
 
         private readonly Option<int> _width = new("--width")
         {

@@ -28,7 +28,7 @@ internal sealed class WindowLoop
     private readonly InputLog? _inputLog;
     private int _appliedFrameRate = -1;
     private bool _screenshotTaken;
-    private bool _screenshotFailed;
+    private string? _screenshotFailure;
 
     /// <param name="audio">Null when the game runs silent.</param>
     /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
@@ -71,9 +71,9 @@ internal sealed class WindowLoop
             }
         }
 
-        if (_screenshotFailed)
+        if (_screenshotFailure is not null)
         {
-            diagnostics.WriteLine($"Could not write the screenshot '{_options.ScreenshotPath}'.");
+            diagnostics.WriteLine($"Could not write the screenshot '{_options.ScreenshotPath}': {_screenshotFailure}");
             return 1;
         }
 
@@ -101,7 +101,7 @@ internal sealed class WindowLoop
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))
         {
             _screenshotTaken = true;
-            _screenshotFailed = !ScreenCapture.WritePng(path);
+            _screenshotFailure = ScreenCapture.WritePng(path);
         }
 
         Raylib.EndDrawing();
