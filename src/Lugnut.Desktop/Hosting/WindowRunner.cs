@@ -16,9 +16,9 @@ internal static class WindowRunner
 
     public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.FindProblem() is { } displayProblem)
         {
-            diagnostics.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): pass --headless to run without a window.");
+            diagnostics.WriteLine($"{displayProblem}: pass --headless to run without a window.");
             return 1;
         }
 
