@@ -7,22 +7,44 @@ namespace Lugnut.Desktop.Hosting;
 /// <summary>Runs the game without a window: fixed 1/60 s frames, as fast as the machine allows.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
+    public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics) =>
+        Run(options, store, output, diagnostics, afterBoot: null);
+
+    /// <param name="afterBoot">Adds to the booted game before the first frame (tests put a faulty component in).</param>
+    internal static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, Action<EngineRuntime>? afterBoot)
     {
-        using var host = new HeadlessHost(store, options.Seed);
-        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+        var host = new HeadlessHost(store, options.Seed);
+        var crashed = false;
+        try
         {
-            return StartupFailure.ExitCode;
-        }
+            if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+            {
+                return StartupFailure.ExitCode;
+            }
 
-        using var stop = new StopSignal();
-        while (!stop.IsRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
+            afterBoot?.Invoke(host.Runtime);
+            using var stop = new StopSignal();
+            var requests = host.Runtime.GetService<HostRequests>();
+            try
+            {
+                while (!stop.IsRequested && !requests.QuitRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
+                {
+                    host.Step();
+                }
+            }
+            catch (Exception error)
+            {
+                crashed = true;
+                return CrashReport.Handle(error, host.Runtime, options, store, diagnostics, TimeProvider.System);
+            }
+
+            store.Flush();
+            ExitSummary.Write(host.Runtime, output);
+            return 0;
+        }
+        finally
         {
-            host.Step();
+            CrashReport.Dispose(host, crashed);
         }
-
-        store.Flush();
-        ExitSummary.Write(host.Runtime, output);
-        return 0;
     }
 }
