@@ -6,6 +6,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="Audio">Whether the window opens the sound device.</param>
 /// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
 /// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
+/// <param name="SizeFromCommandLine">Whether <c>--width</c> or <c>--height</c> was given: then it wins over the remembered window size.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -16,7 +17,8 @@ internal sealed record LaunchOptions(
     int Height,
     AudioChoice Audio = AudioChoice.Auto,
     bool LogInput = false,
-    string? Scene = null)
+    string? Scene = null,
+    bool SizeFromCommandLine = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

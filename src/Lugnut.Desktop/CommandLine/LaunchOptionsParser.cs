@@ -147,6 +147,7 @@ internal static class LaunchOptionsParser
             Height: result.GetValue(_height),
             Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
             LogInput: result.GetValue(_logInput),
-            Scene: result.GetValue(_scene));
+            Scene: result.GetValue(_scene),
+            SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false });
     }
 }
