@@ -41,7 +41,12 @@ internal static class DisplayCheck
             return "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set)";
         }
 
-        var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(runtimeDirectory ?? string.Empty, wayland);
+        if (!Path.IsPathRooted(wayland) && string.IsNullOrEmpty(runtimeDirectory))
+        {
+            return $"Could not open a window: WAYLAND_DISPLAY is '{wayland}' but XDG_RUNTIME_DIR, the folder of its socket, is not set";
+        }
+
+        var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(runtimeDirectory!, wayland);
         return File.Exists(socket)
             ? $"Could not open a window: only a Wayland display ('{wayland}') is set and the game's window library needs X11; start XWayland so DISPLAY is set"
             : $"Could not open a window: the Wayland display '{wayland}' named by WAYLAND_DISPLAY does not exist ({socket})";

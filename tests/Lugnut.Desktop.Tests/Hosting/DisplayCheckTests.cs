@@ -17,6 +17,7 @@ public sealed class DisplayCheckTests : IDisposable
     [InlineData("", "", true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
     [InlineData(null, "wayland-9", true, "the Wayland display 'wayland-9' named by WAYLAND_DISPLAY does not exist")]
     [InlineData(null, "wayland-0", true, "needs X11; start XWayland")]
+    [InlineData(null, "/nowhere/wayland-0", true, "the Wayland display '/nowhere/wayland-0' named by WAYLAND_DISPLAY does not exist")]
     public void Only_a_display_that_opens_lets_the_window_open(string? display, string? wayland, bool? xOpens, string? problem)
     {
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -32,6 +33,12 @@ public sealed class DisplayCheckTests : IDisposable
         {
             Assert.Contains(problem, found, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_relative_Wayland_display_without_its_runtime_folder_is_reported_as_such()
+    {
+        Assert.Contains("XDG_RUNTIME_DIR", DisplayCheck.FindProblem(null, "wayland-0", null, _ => true), StringComparison.Ordinal);
     }
 
     [Fact]
