@@ -25,15 +25,15 @@ public static class PauseMenu
         var panel = Image("Pause panel", content.transform, Placement.Centered(0f, 0f, size.X, size.Y), PauseMenuLayout.PanelColor).transform;
         OutlinedText("Paused title", panel, Placement.Centered(0f, PauseMenuLayout.TitleY, size.X, 60f), "Paused", PauseMenuLayout.TitleSize);
 
-        menu.m_ResumeButton = MenuButton("Resume", panel, PauseMenuLayout.ButtonY[0], Palette.Accent);
-        menu.m_FullScreenButton = MenuButton("Full screen", panel, PauseMenuLayout.ButtonY[1], PauseMenuLayout.ButtonColor);
-        menu.m_QuitButton = MenuButton("Quit to desktop", panel, PauseMenuLayout.ButtonY[2], PauseMenuLayout.ButtonColor);
+        (menu.m_ResumeButton, _) = MenuButton("Resume", panel, PauseMenuLayout.ButtonY[0], Palette.Accent);
+        (menu.m_FullScreenButton, menu.m_FullScreenLabel) = MenuButton(menu.m_FullScreenText, panel, PauseMenuLayout.ButtonY[1], PauseMenuLayout.ButtonColor);
+        (menu.m_QuitButton, _) = MenuButton("Quit to desktop", panel, PauseMenuLayout.ButtonY[2], PauseMenuLayout.ButtonColor);
 
         content.gameObject.SetActive(false);
         return menu;
     }
 
-    private static Button MenuButton(string label, Transform panel, float y, Color color)
+    private static (Button Button, Text Label) MenuButton(string label, Transform panel, float y, Color color)
     {
         var size = PauseMenuLayout.ButtonSize;
         var face = Image(label + " button", panel, Placement.Centered(0f, y, size.X, size.Y), color);
@@ -43,6 +43,6 @@ public static class PauseMenu
         text.effect = TextEffect.Shadow;
         text.effectColor = Palette.TextOutline.WithAlpha(0.5f);
         text.effectDistance = new Vector2(0f, -2f);
-        return button;
+        return (button, text);
     }
 }

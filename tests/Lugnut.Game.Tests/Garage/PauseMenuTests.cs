@@ -39,10 +39,10 @@ public sealed class PauseMenuTests
     }
 
     [Theory]
-    [InlineData("Resume", false, false, false)]
-    [InlineData("Full screen", true, true, false)]
-    [InlineData("Quit to desktop", true, false, true)]
-    public void The_menus_buttons_are_clicked_with_the_pointer(string label, bool stillPaused, bool fullScreen, bool quit)
+    [InlineData("Resume", false, false, false, "Full screen")]
+    [InlineData("Full screen", true, true, false, "Windowed")]
+    [InlineData("Quit to desktop", true, false, true, "Full screen")]
+    public void The_menus_buttons_are_clicked_with_the_pointer(string label, bool stillPaused, bool fullScreen, bool quit, string fullScreenLabel)
     {
         using var game = GarageHost.InGarage();
         PressEscape(game);
@@ -51,10 +51,12 @@ public sealed class PauseMenuTests
             .Single(candidate => candidate!.GetComponentInChildren<Text>()!.text == label)!;
 
         Click(game, button.rectTransform.GetScreenRect().center);
+        game.Host.Step();
 
         Assert.Equal(stillPaused, PauseMenuPanel.IsPaused);
         Assert.Equal(fullScreen, Screen.fullScreen);
         Assert.Equal(quit, game.Host.Runtime.GetService<HostRequests>().QuitRequested);
+        Assert.Equal(fullScreenLabel, menu.m_FullScreenLabel!.text);
     }
 
     private static CharacterMover_Rigidbody_Simple Mechanic() =>

@@ -16,6 +16,12 @@ public sealed class PauseMenuPanel : GameUIPanelSingletone<PauseMenuPanel>
     public Button? m_FullScreenButton;
     public Button? m_QuitButton;
 
+    /// <summary>The full-screen button's label, which names what a click does.</summary>
+    public Text? m_FullScreenLabel;
+
+    public string m_FullScreenText = "Full screen";
+    public string m_WindowedText = "Windowed";
+
     private float _timeScaleBefore = 1f;
 
     /// <summary>Whether the game is paused by this menu.</summary>
@@ -37,6 +43,11 @@ public sealed class PauseMenuPanel : GameUIPanelSingletone<PauseMenuPanel>
 
     protected override void Update()
     {
+        if (IsActive && m_FullScreenLabel is not null)
+        {
+            m_FullScreenLabel.text = Screen.fullScreen ? m_WindowedText : m_FullScreenText;
+        }
+
         if (!EngineInput.GetKeyDown(Key.Escape))
         {
             return;
