@@ -41,10 +41,10 @@ show_game_output() {
   cat "$work/err" >&2 || true
 }
 
-# Starts the game and waits until its frame loop reads the window; sets game_pid and window.
+# Starts the game for at most $1 seconds and waits until its frame loop reads the window; sets game_pid and window.
 start_game() {
   dotnet src/Lugnut.Desktop/bin/Release/net10.0/Lugnut.Desktop.dll \
-    --mute --log-input --seconds 60 --width 1280 --height 720 --save-dir "$work/save" "$@" >"$work/out" 2>"$work/err" &
+    --mute --log-input --seconds "$1" --width 1280 --height 720 --save-dir "$work/save" >"$work/out" 2>"$work/err" &
   game_pid=$!
   if ! window=$(timeout 60 xdotool search --sync --onlyvisible --name "Lugnut Garage" | head -n 1) || [ -z "$window" ]; then
     show_game_output
@@ -86,7 +86,7 @@ size_of() {
 }
 
 # Full screen and back.
-start_game
+start_game 60
 [ "$(size_of)" = "1280x720" ] || fail "the window opened at $(size_of), not 1280x720."
 press F11
 [ "$(size_of)" = "1920x1080" ] || fail "F11 left the window at $(size_of) instead of filling the 1920x1080 screen."
@@ -97,7 +97,7 @@ expect_exit 30 "the game did not stop within 30 s of SIGTERM."
 grep -q '"fullScreen": false' "$work/save/window.json" || fail "window.json does not remember the windowed mode."
 
 # The pause menu's Quit button, 130 reference pixels below the window's centre.
-start_game
+start_game 60
 press Escape
 eval "$(xdotool getwindowgeometry --shell "$window")"
 xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2 + 130))
@@ -113,7 +113,7 @@ if command -v twm >/dev/null 2>&1; then
   LANG=C LC_ALL=C twm -f "$work/twmrc" >/dev/null 2>&1 &
   wm_pid=$!
   sleep 0.5
-  start_game
+  start_game 60
   xdotool windowminimize "$window"
   sleep 2
   if command -v xprop >/dev/null 2>&1; then
@@ -121,6 +121,12 @@ if command -v twm >/dev/null 2>&1; then
   fi
   kill -TERM "$game_pid"
   expect_exit 10 "a minimised game did not stop within 10 s of SIGTERM."
+
+  # Minimised for the rest of an 8-second run: the game keeps running and ends on time by itself.
+  start_game 8
+  xdotool windowminimize "$window"
+  expect_exit 30 "a minimised game did not reach the end of its 8 seconds."
+  grep -q '^Simulated time: *8\.' "$work/out" || { show_game_output; fail "a minimised game did not simulate its 8 seconds."; }
   echo "Window smoke test: full screen, the pause menu and a minimised stop work."
 else
   echo "Window smoke test: full screen and the pause menu work (twm is not installed: minimising not tried)."

@@ -77,13 +77,15 @@ internal sealed class WindowLoop
             if (Raylib.IsWindowMinimized())
             {
                 RunMinimisedFrame(sinceLastFrame);
-                continue;
+            }
+            else
+            {
+                DesktopInput.Feed(_runtime.Input);
+                _inputLog?.Write(_runtime.Input);
+                _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+                _audio?.Sync();
             }
 
-            DesktopInput.Feed(_runtime.Input);
-            _inputLog?.Write(_runtime.Input);
-            _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
-            _audio?.Sync();
             if (RunLimit.IsReached(_runtime, _options.Seconds))
             {
                 break;
