@@ -18,33 +18,27 @@ internal static unsafe class X11Display
             return null;
         }
 
+        // Kept loaded: the window library loads the same libX11 next, and unloading it is not safe after use.
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
+        {
+            return null;
+        }
+
+        var nameBytes = Marshal.StringToCoTaskMemUTF8(name);
         try
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
+            var display = ((delegate* unmanaged<nint, nint>)open)(nameBytes);
+            if (display == 0)
             {
-                return null;
+                return false;
             }
 
-            var nameBytes = Marshal.StringToCoTaskMemUTF8(name);
-            try
-            {
-                var display = ((delegate* unmanaged<nint, nint>)open)(nameBytes);
-                if (display == 0)
-                {
-                    return false;
-                }
-
-                _ = ((delegate* unmanaged<nint, int>)close)(display);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(nameBytes);
-            }
+            _ = ((delegate* unmanaged<nint, int>)close)(display);
+            return true;
         }
         finally
         {
-            NativeLibrary.Free(library);
+            Marshal.FreeCoTaskMem(nameBytes);
         }
     }
 }
