@@ -1,3 +1,4 @@
+using Lugnut.Engine.Audio;
 using Lugnut.Engine.Input;
 using Lugnut.Engine.Timing;
 using Lugnut.Engine.Interface;
@@ -10,7 +11,7 @@ namespace Lugnut.Game.Tests.Garage;
 public sealed class PauseMenuTests
 {
     [Fact]
-    public void Escape_pauses_the_garage_so_nothing_moves_or_steers_until_Escape_resumes_it()
+    public void Escape_pauses_the_garage_so_nothing_moves_steers_or_sounds_until_Escape_resumes_it()
     {
         using var game = GarageHost.InGarage();
         var body = Mechanic().m_MovingRigidBody!;
@@ -28,6 +29,7 @@ public sealed class PauseMenuTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(pausedAt, Time.timeAsDouble);
         Assert.Equal(start, body.position);
+        Assert.True(AudioListener.mute);
 
         PressEscape(game);
         input.FeedSteering(new Vector2(1f, 0f));
@@ -35,6 +37,7 @@ public sealed class PauseMenuTests
 
         Assert.False(PauseMenuPanel.IsPaused);
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.mute);
         Assert.True(body.position.X > start.X + 1f, $"the mechanic walks again after the pause (x {start.X} → {body.position.X})");
     }
 

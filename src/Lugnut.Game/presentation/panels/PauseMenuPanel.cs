@@ -1,3 +1,4 @@
+using Lugnut.Engine.Audio;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
@@ -7,8 +8,8 @@ namespace Lugnut.Game.Presentation;
 
 /// <summary>
 /// The pause menu: Escape opens it and closes it again. While it is open the game's time stands still (time
-/// scale 0: no physics, no timed waits, nothing steers) and its buttons resume, switch full screen or quit.
-/// Opening it saves at once, since a player who pauses may be about to walk away.
+/// scale 0: no physics, no timed waits, nothing steers), the game falls silent, and its buttons resume,
+/// switch full screen or quit. Opening it saves at once, since a player who pauses may be about to walk away.
 /// </summary>
 public sealed class PauseMenuPanel : GameUIPanelSingletone<PauseMenuPanel>
 {
@@ -23,6 +24,7 @@ public sealed class PauseMenuPanel : GameUIPanelSingletone<PauseMenuPanel>
     public string m_WindowedText = "Windowed";
 
     private float _timeScaleBefore = 1f;
+    private bool _mutedBefore;
 
     /// <summary>Whether the game is paused by this menu.</summary>
     public static bool IsPaused => Instance is { IsActive: true };
@@ -66,21 +68,29 @@ public sealed class PauseMenuPanel : GameUIPanelSingletone<PauseMenuPanel>
     protected override void OnShow()
     {
         _timeScaleBefore = Time.timeScale > 0f ? Time.timeScale : 1f;
+        _mutedBefore = AudioListener.mute;
         Time.timeScale = 0f;
+        AudioListener.mute = true;
         Prefs.Save();
     }
 
-    protected override void OnHide() => Time.timeScale = _timeScaleBefore;
+    protected override void OnHide() => Resume();
 
     protected override void OnDestroy()
     {
         // Destroyed while open (a scene load, the end of the run): the next scene must not start frozen.
         if (IsActive)
         {
-            Time.timeScale = _timeScaleBefore;
+            Resume();
         }
 
         base.OnDestroy();
+    }
+
+    private void Resume()
+    {
+        Time.timeScale = _timeScaleBefore;
+        AudioListener.mute = _mutedBefore;
     }
 
     private static void ToggleFullScreen() => Screen.fullScreen = !Screen.fullScreen;
