@@ -15,6 +15,7 @@ public sealed class LaunchOptionsParserTests
         { ["--screenshot", "/tmp/a.png", "--seconds", "3"],        false,   3d,     1,   "/tmp/a.png", 1280, 720 },
         { ["--width", "1600", "--height", "900"],                  false,   null,   1,   null,        1600, 900 },
         { ["--width=800", "--height=600"],                         false,   null,   1,   null,        800,  600 },
+        { ["--width", "7680", "--height", "240"],                  false,   null,   1,   null,        7680, 240 },
     };
 
     public static TheoryData<string[], string> InvalidCommandLines => new()
@@ -28,6 +29,11 @@ public sealed class LaunchOptionsParserTests
         { ["--width", "0"], "--width" },
         { ["--height", "-720"], "--height" },
         { ["--width", "wide"], "wide" },
+        { ["--width", "2147483647"], "--width needs a whole number of pixels from 240 to 7680, not '2147483647'." },
+        { ["--width", "100000"], "--width" },
+        { ["--height", "7681"], "--height" },
+        { ["--height", "239"], "--height" },
+        { ["--screenshot", ""], "--screenshot '': needs a file name" },
         { ["--headless", "--screenshot", "/tmp/a.png"], "--screenshot" },
         { ["--save-dir", ""], "--save-dir" },
         { ["--mute", "--audio"], "--mute" },

@@ -10,6 +10,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
 /// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
 /// <param name="SaveSoak">The hidden test mode of tools/save-kill-soak.sh: check the soak keys at start, change them every frame (headless only).</param>
+/// <param name="SizeFromCommandLine">Whether <c>--width</c> or <c>--height</c> was given: then it wins over the remembered window size.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -21,11 +22,18 @@ internal sealed record LaunchOptions(
     AudioChoice Audio = AudioChoice.Auto,
     bool LogInput = false,
     string? Scene = null,
-    bool SaveSoak = false)
+    bool SaveSoak = false,
+    bool SizeFromCommandLine = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const int DefaultSeed = 1;
+
+    /// <summary>The smallest window side the interface still fits in.</summary>
+    public const int MinWindowSide = 240;
+
+    /// <summary>The largest window side: an 8K monitor's width.</summary>
+    public const int MaxWindowSide = 7680;
 
     public string SaveFilePath => Path.Combine(SaveDirectory, JsonFileSettingsStore.DefaultFileName);
 

@@ -55,7 +55,12 @@ internal static class LaunchOptionsParser
 
         private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N", DefaultValueFactory = static _ => LaunchOptions.DefaultSeed };
 
-        private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to this file before exiting.", HelpName = "PATH" };
+        private readonly Option<string?> _screenshot = new("--screenshot")
+        {
+            Description = "Write a PNG of the last frame to this file before exiting (its folder must exist).",
+            HelpName = "PATH",
+            CustomParser = static result => ScreenshotPath.Parse(result),
+        };
 
         private readonly Option<int> _width = new("--width")
         {
@@ -154,7 +159,8 @@ internal static class LaunchOptionsParser
             Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
             LogInput: result.GetValue(_logInput),
             Scene: result.GetValue(_scene),
-            SaveSoak: result.GetValue(_saveSoak));
+            SaveSoak: result.GetValue(_saveSoak),
+            SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false });
 
         /// <summary>A relative <c>--save-dir</c> means the folder below the current one now, wherever the game looks later.</summary>
         private static string AbsoluteFolder(string folder) => folder.Length == 0 ? folder : Path.GetFullPath(folder);

@@ -25,6 +25,10 @@ internal static class PositiveNumber
         return null;
     }
 
+    /// <summary>
+    /// A window side in pixels, from <see cref="LaunchOptions.MinWindowSide"/> to <see cref="LaunchOptions.MaxWindowSide"/>:
+    /// the windowing library crashes on huge sizes long before a monitor could show them.
+    /// </summary>
     public static int ParsePixels(ArgumentResult result)
     {
         if (!TryTakeToken(result, out var token))
@@ -32,12 +36,13 @@ internal static class PositiveNumber
             return 0;
         }
 
-        if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pixels) && pixels > 0)
+        if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pixels)
+            && pixels >= LaunchOptions.MinWindowSide && pixels <= LaunchOptions.MaxWindowSide)
         {
             return pixels;
         }
 
-        result.AddError($"{OptionName(result)} needs a positive whole number of pixels, not '{token}'.");
+        result.AddError($"{OptionName(result)} needs a whole number of pixels from {LaunchOptions.MinWindowSide} to {LaunchOptions.MaxWindowSide}, not '{token}'.");
         return 0;
     }
 

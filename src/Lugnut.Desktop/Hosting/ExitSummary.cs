@@ -4,20 +4,34 @@ using Lugnut.Game.Framework;
 
 namespace Lugnut.Desktop.Hosting;
 
-/// <summary>The few lines printed when the game stops.</summary>
+/// <summary>
+/// The few lines printed when the game stops. A closed or full standard output must not turn a clean exit
+/// into a crash, so the first failed write ends the summary quietly.
+/// </summary>
 internal static class ExitSummary
 {
     public static void Write(EngineRuntime runtime, TextWriter output)
     {
         var culture = CultureInfo.InvariantCulture;
-        Line(output, "Simulated time", string.Create(culture, $"{runtime.Clock.Time:0.00} s"));
-        Line(output, "Frames", runtime.Clock.FrameCount.ToString(culture));
+        try
+        {
+            Line(output, "Simulated time", string.Create(culture, $"{runtime.Clock.Time:0.00} s"));
+            Line(output, "Frames", runtime.Clock.FrameCount.ToString(culture));
 
-        // A scene without a resource manager registers no resources: say so rather than fail.
-        Line(output, "Cash", Cash.ResourceObject is { } cash ? cash.value.ToString(culture) : "n/a");
-        Line(output, "Level", LevelNumber.ResourceObject is { } level ? level.value.ToString(culture) : "n/a");
-        Line(output, "Active scene", runtime.Scenes.ActiveSceneName.Length > 0 ? runtime.Scenes.ActiveSceneName : "none");
+            // A scene without a resource manager registers no resources: say so rather than fail.
+            Line(output, "Cash", Cash.ResourceObject is { } cash ? cash.value.ToString(culture) : "n/a");
+            Line(output, "Level", LevelNumber.ResourceObject is { } level ? level.value.ToString(culture) : "n/a");
+            Line(output, "Active scene", runtime.Scenes.ActiveSceneName.Length > 0 ? runtime.Scenes.ActiveSceneName : "none");
+            output.Flush();
+        }
+        catch (Exception error) when (IsBrokenOutput(error))
+        {
+            // Nobody can read the summary; the run itself went fine.
+        }
     }
+
+    /// <summary>What writing to a closed (bad descriptor: access denied), full or disposed stream throws.</summary>
+    public static bool IsBrokenOutput(Exception error) => error is IOException or UnauthorizedAccessException or ObjectDisposedException;
 
     private static void Line(TextWriter output, string label, string value) => output.WriteLine($"{label + ":",-16}{value}");
 }

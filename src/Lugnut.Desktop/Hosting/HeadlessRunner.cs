@@ -9,34 +9,56 @@ namespace Lugnut.Desktop.Hosting;
 internal static class HeadlessRunner
 {
     /// <summary>The exit code of a <c>--save-soak</c> start that found a torn save.</summary>
-    public const int TornSaveExitCode = 3;
+    public const int TornSaveExitCode = 4;
 
-    public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
+    public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics) =>
+        Run(options, store, output, diagnostics, afterBoot: null);
+
+    /// <param name="afterBoot">Adds to the booted game before the first frame (tests put a faulty component in).</param>
+    internal static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, Action<EngineRuntime>? afterBoot)
     {
         if (options.SaveSoak && !SaveSoakCounter.Verify(store, output))
         {
             return TornSaveExitCode;
         }
 
-        using var host = new HeadlessHost(store, options.Seed);
-        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+        var host = new HeadlessHost(store, options.Seed);
+        var crashed = false;
+        try
         {
-            return StartupFailure.ExitCode;
-        }
+            if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+            {
+                return StartupFailure.ExitCode;
+            }
 
-        if (options.SaveSoak)
+            if (options.SaveSoak)
+            {
+                SaveSoakCounter.Install();
+            }
+
+            afterBoot?.Invoke(host.Runtime);
+            using var stop = new StopSignal();
+            var requests = host.Runtime.GetService<HostRequests>();
+            try
+            {
+                while (!stop.IsRequested && !requests.QuitRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
+                {
+                    host.Step();
+                }
+            }
+            catch (Exception error)
+            {
+                crashed = true;
+                return CrashReport.Handle(error, host.Runtime, options, store, diagnostics, TimeProvider.System);
+            }
+
+            store.Flush();
+            ExitSummary.Write(host.Runtime, output);
+            return FinalSave.Check(store, 0, diagnostics);
+        }
+        finally
         {
-            SaveSoakCounter.Install();
+            CrashReport.Dispose(host, crashed);
         }
-
-        using var stop = new StopSignal();
-        while (!stop.IsRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
-        {
-            host.Step();
-        }
-
-        store.Flush();
-        ExitSummary.Write(host.Runtime, output);
-        return FinalSave.Check(store, 0, diagnostics);
     }
 }

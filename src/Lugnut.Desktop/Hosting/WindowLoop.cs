@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lugnut.Desktop.Audio;
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
@@ -19,6 +20,9 @@ internal sealed class WindowLoop
     /// <summary>A stall longer than this is not simulated, so nothing teleports.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    /// <summary>Frames a second while minimised: the game goes on without drawing, and without spinning a core.</summary>
+    public const int MinimisedFrameRate = 30;
+
     private readonly EngineRuntime _runtime;
     private readonly SceneRenderer _renderer;
     private readonly InterfaceRenderer _interface;
@@ -28,14 +32,19 @@ internal sealed class WindowLoop
     private readonly DesktopAudio? _audio;
     private readonly InputLog? _inputLog;
     private readonly SaveOnFocusLoss _saveOnFocusLoss = new();
+    private readonly HostRequests _requests;
+    private readonly FullScreenSwitch _fullScreen;
+    private long _lastTick = Stopwatch.GetTimestamp();
     private int _appliedFrameRate = -1;
     private bool _screenshotTaken;
-    private bool _screenshotFailed;
+    private string? _screenshotFailure;
 
     /// <param name="audio">Null when the game runs silent.</param>
     /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
-    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog)
+    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog, FullScreenSwitch fullScreen)
     {
+        _requests = runtime.GetService<HostRequests>();
+        _fullScreen = fullScreen;
         _runtime = runtime;
         _renderer = renderer;
         _interface = interfaceRenderer;
@@ -51,7 +60,7 @@ internal sealed class WindowLoop
     {
         while (true)
         {
-            if (_stop.IsRequested || Raylib.WindowShouldClose())
+            if (_stop.IsRequested || _requests.QuitRequested || Raylib.WindowShouldClose())
             {
                 // Closed before the time was up: the frame on screen is the last one, so capture a redraw of it.
                 if (_options.ScreenshotPath is not null && !_screenshotTaken)
@@ -63,24 +72,63 @@ internal sealed class WindowLoop
             }
 
             ApplyTargetFrameRate();
-            DesktopInput.Feed(_runtime.Input);
-            _inputLog?.Write(_runtime.Input);
-            _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+            ApplyFullScreen();
+            var tick = Stopwatch.GetTimestamp();
+            var sinceLastFrame = (float)Stopwatch.GetElapsedTime(_lastTick, tick).TotalSeconds;
+            _lastTick = tick;
+            if (Raylib.IsWindowMinimized())
+            {
+                RunMinimisedFrame(sinceLastFrame);
+            }
+            else
+            {
+                DesktopInput.Feed(_runtime.Input);
+                _inputLog?.Write(_runtime.Input);
+                _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+                _audio?.Sync();
+            }
+
             _saveOnFocusLoss.Check(Raylib.IsWindowFocused(), _runtime.Store);
-            _audio?.Sync();
+
             if (RunLimit.IsReached(_runtime, _options.Seconds))
             {
                 break;
             }
         }
 
-        if (_screenshotFailed)
+        if (_screenshotFailure is not null)
         {
-            diagnostics.WriteLine($"Could not write the screenshot '{_options.ScreenshotPath}'.");
+            diagnostics.WriteLine($"Could not write the screenshot '{_options.ScreenshotPath}': {_screenshotFailure}");
             return 1;
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Raylib only polls the window in EndDrawing, and by default waits there for events while minimised,
+    /// freezing the game and its stop requests. The window runs with the always-run flag instead, and while
+    /// minimised the loop skips drawing, polls the window itself and paces frames by sleeping.
+    /// </summary>
+    private void RunMinimisedFrame(float sinceLastFrame)
+    {
+        DesktopInput.Feed(_runtime.Input);
+        _runtime.Frame(MathF.Min(sinceLastFrame, MaxFrameDelta));
+        _audio?.Sync();
+        var spent = Stopwatch.GetElapsedTime(_lastTick).TotalSeconds;
+        Raylib.WaitTime(Math.Max(0d, (1d / MinimisedFrameRate) - spent));
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>F11 or Alt+Enter switch, and so does the game through <c>Screen.fullScreen</c> (the pause menu).</summary>
+    private void ApplyFullScreen()
+    {
+        if (WindowKeys.FullScreenPressed())
+        {
+            _requests.FullScreen = !_fullScreen.IsOn;
+        }
+
+        _fullScreen.Set(_requests.FullScreen);
     }
 
     private void ApplyTargetFrameRate()
@@ -104,7 +152,7 @@ internal sealed class WindowLoop
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))
         {
             _screenshotTaken = true;
-            _screenshotFailed = !ScreenCapture.WritePng(path);
+            _screenshotFailure = ScreenCapture.WritePng(path);
         }
 
         Raylib.EndDrawing();

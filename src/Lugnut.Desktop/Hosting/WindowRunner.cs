@@ -10,54 +10,114 @@ using Raylib_cs;
 
 namespace Lugnut.Desktop.Hosting;
 
-/// <summary>Runs the game in a Raylib window: checks for a display, opens the window and the sound, plays, closes both.</summary>
+/// <summary>
+/// Runs the game in a Raylib window: checks that the display opens, opens the window where it was last
+/// time, opens the sound, plays, remembers the window's place and closes both. A frame that throws ends in
+/// a crash report.
+/// </summary>
 internal static class WindowRunner
 {
     public const string Title = "Lugnut Garage";
 
     public static int Run(LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.FindProblem() is { } displayProblem)
         {
-            diagnostics.WriteLine("No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): pass --headless to run without a window.");
+            diagnostics.WriteLine($"{displayProblem}: pass --headless to run without a window.");
             return 1;
         }
 
-        using var runtime = new EngineRuntime(store, options.Seed);
-        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
-        {
-            return StartupFailure.ExitCode;
-        }
-
-        RaylibLog.UseNormal();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var runtime = new EngineRuntime(store, options.Seed);
+        var crashed = false;
         try
         {
+            if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
+            {
+                return StartupFailure.ExitCode;
+            }
+
+            var saved = WindowPlacementFile.Read(options.SaveDirectory);
+            var (width, height) = StartPlacement.InitialSize(options, saved);
+            RaylibLog.UseNormal();
+
+            // Placed while hidden, so it does not jump; always run, so a minimised window keeps playing.
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, Title);
             if (!Raylib.IsWindowReady())
             {
+                // Raylib crashes when closing a window it never opened, so it is not closed.
                 diagnostics.WriteLine("Could not open a window (is OpenGL 3.3 available?): pass --headless to run without one.");
                 return 1;
             }
 
-            Raylib.SetExitKey(KeyboardKey.Null);
-            int exitCode;
-            using (var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics))
-            using (var renderer = new SceneRenderer())
-            using (var interfaceRenderer = new InterfaceRenderer())
-            using (var stop = new StopSignal())
+            try
             {
-                var inputLog = options.LogInput ? new InputLog(output) : null;
-                exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog).Run(diagnostics);
+                var wantsFullScreen = Place(options, saved);
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                Raylib.SetExitKey(KeyboardKey.Null);
+                runtime.GetService<HostRequests>().FullScreen = wantsFullScreen;
+                return Play(runtime, options, store, output, diagnostics, ref crashed);
             }
-
-            store.Flush();
-            ExitSummary.Write(runtime, output);
-            return FinalSave.Check(store, exitCode, diagnostics);
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Raylib.CloseWindow();
+            CrashReport.Dispose(runtime, crashed);
         }
+    }
+
+    private static int Play(EngineRuntime runtime, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, ref bool crashed)
+    {
+        var fullScreen = new FullScreenSwitch();
+        int exitCode;
+        try
+        {
+            using var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics);
+            using var renderer = new SceneRenderer();
+            using var interfaceRenderer = new InterfaceRenderer();
+            using var stop = new StopSignal();
+            var inputLog = options.LogInput ? new InputLog(output) : null;
+            exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog, fullScreen).Run(diagnostics);
+        }
+        catch (Exception error)
+        {
+            crashed = true;
+            WindowPlacementFile.Write(options.SaveDirectory, fullScreen.Windowed);
+            return CrashReport.Handle(error, runtime, options, store, diagnostics, TimeProvider.System);
+        }
+
+        WindowPlacementFile.Write(options.SaveDirectory, fullScreen.Windowed);
+        store.Flush();
+        ExitSummary.Write(runtime, output);
+        return FinalSave.Check(store, exitCode, diagnostics);
+    }
+
+    /// <summary>Applies the remembered placement where it fits this machine's monitors.</summary>
+    /// <returns>Whether the window was full screen when the game last stopped.</returns>
+    private static bool Place(LaunchOptions options, WindowPlacement? saved)
+    {
+        var monitors = new List<WindowPlacement.Monitor>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors.Add(new((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        var (width, height, position, fullScreen) = StartPlacement.Choose(options, saved, monitors);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+
+        if (position is var (x, y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        return fullScreen;
     }
 }

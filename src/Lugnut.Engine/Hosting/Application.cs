@@ -9,4 +9,7 @@ public static class Application
         get => EngineRuntime.Require().TargetFrameRate;
         set => EngineRuntime.Require().TargetFrameRate = value;
     }
+
+    /// <summary>Asks the host to stop after this frame (the save is flushed and the summary printed as on any exit).</summary>
+    public static void Quit() => EngineRuntime.Require().GetService<HostRequests>().RequestQuit();
 }

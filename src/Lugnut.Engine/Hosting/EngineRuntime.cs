@@ -121,7 +121,7 @@ public sealed class EngineRuntime : IDisposable
         }
 
         Clock.BeginFrame(deltaTime);
-        RunFixedSteps(deltaTime);
+        RunFixedSteps(Clock.DeltaTime);
         InterpolateFixedSteps();
         RunStarts();
         _updates.Run();

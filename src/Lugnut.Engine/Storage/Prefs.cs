@@ -20,4 +20,7 @@ public static class Prefs
     public static bool HasKey(string key) => EngineRuntime.Require().Store.HasKey(key);
 
     public static void DeleteKey(string key) => EngineRuntime.Require().Store.DeleteKey(key);
+
+    /// <summary>Makes the changes so far durable now rather than at the end of the frame (a pause menu asks before the player may walk away).</summary>
+    public static void Save() => EngineRuntime.Require().Store.Flush();
 }

@@ -23,6 +23,7 @@ public static class GarageScene
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         GarageHud.Build(assets);
+        PauseMenu.Build();
     }
 
     private static void BuildShell(GameAssets assets)

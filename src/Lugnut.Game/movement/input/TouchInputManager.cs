@@ -43,6 +43,13 @@ public class TouchInputManager : InputManager
 
     protected override void Update()
     {
+        // A paused game (time scale 0) takes no steering: what is held when it resumes steers from then on.
+        if (Time.timeScale <= 0f)
+        {
+            StopSteering();
+            return;
+        }
+
         var overInterface = InterfaceInput.IsPointerOverInterface();
         if (!overInterface && Input.GetMouseButtonDown(0))
         {
@@ -121,6 +128,17 @@ public class TouchInputManager : InputManager
 
         _worldDirection = FloorDirection(axis.X, axis.Y);
         OnInputMovement(_worldDirection, Mathf.Clamp01(axis.Length()));
+    }
+
+    private void StopSteering()
+    {
+        EndKeySteering();
+        if (_isTouching)
+        {
+            IsDragging = false;
+            _isTouching = false;
+            OnInputStateChanged(false);
+        }
     }
 
     private void EndKeySteering()
