@@ -52,24 +52,6 @@ public static class GarageScene
         }
     }
 
-    /// <summary>A wall (with its trim) that fades while it hides the mechanic from the camera.</summary>
-    private static void MakeSeeThrough(MeshRenderer wall, MeshRenderer trim)
-    {
-        var fading = wall.gameObject.AddComponent<FadingWall>();
-        fading.m_Renderers = [wall, trim];
-        fading.m_FadedAlpha = WallFading.FadedAlpha;
-        fading.m_FadeSeconds = WallFading.FadeSeconds;
-    }
-
-    /// <summary>Watches the sight lines from the camera to the mechanic and fades the walls across them.</summary>
-    private static void BuildWallFading(Transform mechanic)
-    {
-        var fader = new GameObject("Wall fader").AddComponent<WallFader>();
-        fader.m_Target = mechanic;
-        fader.m_TargetHeight = PlayerTuning.BodyHeight;
-        fader.m_Margin = WallFading.Margin;
-    }
-
     /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
     private static void BuildRamp(GameAssets assets, Transform shell, float slab)
     {
@@ -154,5 +136,23 @@ public static class GarageScene
         rig.distance = CameraTuning.Distance;
         rig.smoothTime = CameraTuning.SmoothTime;
         rig.fieldOfView = CameraTuning.FieldOfView;
+    }
+
+    /// <summary>A wall (with its trim) that fades while it hides the mechanic from the camera.</summary>
+    private static void MakeSeeThrough(MeshRenderer wall, MeshRenderer trim)
+    {
+        var fading = wall.gameObject.AddComponent<FadingWall>();
+        fading.m_Renderers = [wall, trim];
+        fading.m_FadedAlpha = WallFading.FadedAlpha;
+        fading.m_FadeSeconds = WallFading.FadeSeconds;
+    }
+
+    /// <summary>Watches the sight lines from the camera to the mechanic and fades the walls across them.</summary>
+    private static void BuildWallFading(Transform mechanic)
+    {
+        var fader = new GameObject("Wall fader").AddComponent<WallFader>();
+        fader.m_Target = mechanic;
+        fader.m_TargetHeight = PlayerTuning.BodyHeight;
+        fader.m_Margin = WallFading.Margin;
     }
 }
