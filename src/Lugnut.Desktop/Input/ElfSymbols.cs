@@ -38,10 +38,10 @@ internal static class ElfSymbols
 
         var sectionTable = (long)BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(0x28));
         var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(0x3C));
-        var wanted = new Dictionary<string, int>(StringComparer.Ordinal);
+        var wanted = new byte[names.Count][];
         for (var i = 0; i < names.Count; i++)
         {
-            wanted[names[i]] = i;
+            wanted[i] = Encoding.ASCII.GetBytes(names[i]);
         }
 
         var found = 0;
@@ -77,13 +77,16 @@ internal static class ElfSymbols
                     continue;
                 }
 
-                var nameBytes = strings[nameAt..];
-                var end = nameBytes.IndexOf((byte)0);
-                var name = Encoding.ASCII.GetString(end < 0 ? nameBytes : nameBytes[..end]);
-                if (wanted.TryGetValue(name, out var index) && values[index] == 0)
+                var name = strings[nameAt..];
+                var end = name.IndexOf((byte)0);
+                name = end < 0 ? name : name[..end];
+                for (var i = 0; i < wanted.Length; i++)
                 {
-                    values[index] = value;
-                    found++;
+                    if (values[i] == 0 && name.SequenceEqual(wanted[i]))
+                    {
+                        values[i] = value;
+                        found++;
+                    }
                 }
             }
         }
