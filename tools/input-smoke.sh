@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Input smoke test: runs the game in a real window under Xvfb with --log-input, drives it with xdotool
-# (a mouse drag, then W held), and checks that the engine saw the press, the release and the steering.
+# Input smoke test: runs the game's showcase scene in a real window under Xvfb with --log-input, drives it
+# with xdotool (a mouse drag, W held, then a bare click on the UPGRADE button, whose press and release
+# arrive together), and checks that the engine saw the presses, the releases, the steering and the click.
 # Needs xvfb-run (Debian: xvfb, xauth) and xdotool. Exit 0 on success, 1 with a message otherwise.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -40,7 +41,7 @@ show_game_output() {
 
 # --seconds is only a safety net: the script stops the game itself once the input is sent.
 dotnet src/Lugnut.Desktop/bin/Release/net10.0/Lugnut.Desktop.dll \
-  --mute --log-input --seconds 120 --save-dir "$work/save" >"$work/out" 2>"$work/err" &
+  --mute --log-input --scene Showcase --seconds 120 --save-dir "$work/save" >"$work/out" 2>"$work/err" &
 game_pid=$!
 
 if ! window=$(timeout 60 xdotool search --sync --name "Lugnut Garage" | head -n 1) || [ -z "$window" ]; then
@@ -51,6 +52,10 @@ fi
 # The expected pointer lines depend on the window's height (the engine measures y from the bottom).
 eval "$(xdotool getwindowgeometry --shell "$window")"
 height=$HEIGHT
+# The UPGRADE button sits 24 px from the right and 136 px from the bottom, 250×72, at the 1280×720 layout.
+[ "$WIDTH" -eq 1280 ] && [ "$HEIGHT" -eq 720 ] || fail "the window is ${WIDTH}x${HEIGHT}, not 1280x720."
+button_x=$((WIDTH - 24 - 125))
+button_y=$((HEIGHT - 136 - 36))
 
 # Input sent before the frame loop reads the window would be lost: wait for the log's first line.
 for _ in $(seq 1 600); do
@@ -80,6 +85,12 @@ sleep 0.3
 xdotool keyup w
 sleep 0.3
 
+# A bare click sends the press and the release back to back, so both land between two frames.
+xdotool mousemove --window "$window" "$button_x" "$button_y"
+sleep 0.2
+xdotool click 1
+sleep 0.3
+
 kill -TERM "$game_pid"
 for _ in $(seq 1 300); do
   kill -0 "$game_pid" 2>/dev/null || break
@@ -99,6 +110,9 @@ expected=(
   "input: pointer up at 700,$((height - 100))"
   "input: steering 0.00,1.00"
   "input: steering 0.00,0.00"
+  "input: pointer down at $button_x,$((height - button_y))"
+  "input: pointer up at $button_x,$((height - button_y))"
+  "input: click on Upgrade button"
 )
 for line in "${expected[@]}"; do
   if ! grep -qxF "$line" "$work/out"; then
@@ -108,5 +122,7 @@ for line in "${expected[@]}"; do
 done
 
 presses=$(grep -c '^input: pointer down' "$work/out" || true)
-[ "$presses" -eq 1 ] || { show_game_output; fail "expected one pointer press, saw $presses."; }
-echo "Input smoke test: the drag and the W key reached the engine."
+[ "$presses" -eq 2 ] || { show_game_output; fail "expected two pointer presses (the drag and the click), saw $presses."; }
+clicks=$(grep -c '^input: click on' "$work/out" || true)
+[ "$clicks" -eq 1 ] || { show_game_output; fail "expected one button click, saw $clicks."; }
+echo "Input smoke test: the drag, the W key and a bare click on a button reached the engine."

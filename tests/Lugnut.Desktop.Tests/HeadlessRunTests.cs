@@ -3,6 +3,7 @@ using Lugnut.Desktop.Hosting;
 using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
+using Lugnut.Game.Framework;
 
 namespace Lugnut.Desktop.Tests;
 
@@ -71,7 +72,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var options = new LaunchOptions(Headless: true, Seconds: 1d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720);
         using var first = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
-        first.SetInt("PlayerMoney", 777);
+        first.SetInt(SaveKeys.Cash, 777);
         first.Flush();
         using var error = new StringWriter();
         using var output = new StringWriter();

@@ -3,16 +3,35 @@ using Raylib_cs;
 
 namespace Lugnut.Desktop.Input;
 
-/// <summary>Reads this frame's input from Raylib and feeds it to the engine through <see cref="InputMapping"/>.</summary>
+/// <summary>Reads this frame's input from Raylib and the button hook and feeds it to the engine through <see cref="InputMapping"/>.</summary>
 internal static class DesktopInput
 {
     /// <summary>Raylib knows this many gamepads; the first one connected steers.</summary>
     private const int GamepadSlots = 4;
 
+    private static bool s_hookTried;
+
+    /// <summary>
+    /// Feeds this frame's input. The first call, made once the window is open, installs the button hook
+    /// (<see cref="GlfwButtonHook"/>); without it a press and release inside one frame are lost, and one
+    /// line on stderr says so.
+    /// </summary>
     public static void Feed(InputState input)
     {
+        if (!s_hookTried)
+        {
+            s_hookTried = true;
+            var failure = GlfwButtonHook.TryInstall();
+            if (failure is not null)
+            {
+                Console.Error.WriteLine($"Mouse buttons are read once a frame ({failure}): a very quick click may be missed.");
+            }
+        }
+
         var raw = Read();
-        InputMapping.Apply(in raw, input);
+        var events = GlfwButtonHook.IsInstalled ? GlfwButtonHook.Queue : null;
+        InputMapping.Apply(in raw, events, input);
+        events?.Clear();
     }
 
     public static RawInput Read()

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Input;
+using Lugnut.Engine.Interface;
 
 namespace Lugnut.Desktop.Input;
 
 /// <summary>
-/// <c>--log-input</c>: one line per pointer press and release and per steering change, as the engine sees
-/// them, so a script driving the window can check that its input arrived. The first frame prints a line
-/// too, so the script knows when input starts to count.
+/// <c>--log-input</c>: one line per pointer press and release (in their order, where each happened), per
+/// steering change and per button click, as the engine sees them, so a script driving the window can check
+/// that its input arrived. The first frame prints a line too, so the script knows when input starts to count.
 /// </summary>
 internal sealed class InputLog(TextWriter output)
 {
@@ -16,25 +18,26 @@ internal sealed class InputLog(TextWriter output)
     private Vector2 _steering;
     private bool _started;
 
-    /// <summary>Call after the frame's input was fed.</summary>
+    /// <summary>Call after the frame's input was fed. The first call also starts listening for clicks in the current run.</summary>
     public void Write(InputState input)
     {
         if (!_started)
         {
             _started = true;
             output.WriteLine(ReadyLine);
+            var runtime = EngineRuntime.Current;
+            if (runtime is not null)
+            {
+                runtime.GetService<InterfaceRegistry>().ButtonClicked += WriteClick;
+            }
         }
 
         var culture = CultureInfo.InvariantCulture;
-        var pointer = input.PointerPosition;
-        if (input.PointerDown)
+        foreach (var pointerEvent in input.PointerEvents)
         {
-            output.WriteLine(string.Create(culture, $"input: pointer down at {pointer.X:0},{pointer.Y:0}"));
-        }
-
-        if (input.PointerUp)
-        {
-            output.WriteLine(string.Create(culture, $"input: pointer up at {pointer.X:0},{pointer.Y:0}"));
+            var at = pointerEvent.position;
+            var phase = pointerEvent.phase == PointerPhase.Down ? "down" : "up";
+            output.WriteLine(string.Create(culture, $"input: pointer {phase} at {at.X:0},{at.Y:0}"));
         }
 
         if (input.Steering != _steering)
@@ -43,4 +46,6 @@ internal sealed class InputLog(TextWriter output)
             output.WriteLine(string.Create(culture, $"input: steering {_steering.X:0.00},{_steering.Y:0.00}"));
         }
     }
+
+    private void WriteClick(Button button) => output.WriteLine($"input: click on {button.name}");
 }

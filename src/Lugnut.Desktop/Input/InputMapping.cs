@@ -4,19 +4,34 @@ using Lugnut.Engine.Input;
 namespace Lugnut.Desktop.Input;
 
 /// <summary>
-/// Turns the window's raw readings into the engine's input: the origin moves to the bottom-left, a touch
-/// takes the pointer from the mouse while it is down, and the keys or the stick, whichever is pushed
-/// further, steer.
+/// Turns the window's raw readings into the engine's input: the origin moves to the bottom-left, the left
+/// button's presses and releases go over in order, a touch takes the pointer from the mouse while it is
+/// down, and the keys or the stick, whichever is pushed further, steer.
 /// </summary>
 internal static class InputMapping
 {
     /// <summary>Stick travel that reads as centred: worn sticks rest a little off the middle.</summary>
     public const float StickDeadZone = 0.2f;
 
-    public static void Apply(in RawInput raw, InputState input)
+    /// <summary>Only the polled state: presses and releases are worked out from the change of the button.</summary>
+    public static void Apply(in RawInput raw, InputState input) => Apply(in raw, null, input);
+
+    /// <param name="buttonEvents">The button presses and releases since the last frame, in order, or null
+    /// when only the polled state is known; the left button's go to the engine as pointer events.</param>
+    public static void Apply(in RawInput raw, ButtonEventQueue? buttonEvents, InputState input)
     {
         // A minimised window reports zero size; the engine keeps the last real size, and so does the pointer.
         input.FeedScreenSize(raw.WindowWidth, raw.WindowHeight);
+
+        for (var i = 0; i < (buttonEvents?.Count ?? 0); i++)
+        {
+            var buttonEvent = buttonEvents![i];
+            if (buttonEvent.Button == ButtonEvent.LeftButton)
+            {
+                var at = PointerPosition(buttonEvent.Position, input.ScreenWidth, input.ScreenHeight, input.PointerPosition);
+                input.QueuePointerEvent(buttonEvent.Pressed ? PointerPhase.Down : PointerPhase.Up, at);
+            }
+        }
 
         var touching = raw.TouchCount > 0;
         var position = PointerPosition(touching ? raw.Touch : raw.Mouse, input.ScreenWidth, input.ScreenHeight, input.PointerPosition);

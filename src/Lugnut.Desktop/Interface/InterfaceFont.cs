@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lugnut.Engine.Interface;
 using Raylib_cs;
 
 namespace Lugnut.Desktop.Interface;
@@ -7,9 +8,10 @@ namespace Lugnut.Desktop.Interface;
 /// The interface's typeface: DejaVu Sans Bold (or Regular) rasterised at a few sizes, each drawn at the
 /// nearest size at or above the one asked for and scaled down with bilinear filtering, so small and large
 /// text both stay sharp; Raylib's built-in font when neither file is there. Measuring and drawing go
-/// character by character, so neither allocates.
+/// character by character, so neither allocates. It is also the engine's text measurer, so layout that
+/// fits a panel to its text measures with the font that draws it.
 /// </summary>
-internal sealed class InterfaceFont : IDisposable
+internal sealed class InterfaceFont : ITextMeasurer, IDisposable
 {
     public static readonly string[] Candidates =
     [

@@ -19,6 +19,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly TextDrawer _texts;
     private readonly SaveNotice _saveNotice;
     private bool _premultiplied;
+    private TextMetrics? _metrics;
 
     public InterfaceRenderer()
     {
@@ -33,6 +34,7 @@ internal sealed class InterfaceRenderer : IDisposable
     /// <summary>Draws the interface; call after the world, between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineRuntime runtime)
     {
+        UseFontForLayout(runtime);
         var screenHeight = (float)Raylib.GetScreenHeight();
         var list = runtime.GetService<InterfaceRegistry>().GetDrawList();
         for (var i = 0; i < list.Count; i++)
@@ -58,8 +60,25 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        // The font goes away with this renderer: layout falls back to its estimate.
+        if (_metrics is not null && ReferenceEquals(_metrics.measurer, _font))
+        {
+            _metrics.measurer = null;
+        }
+
         _sprites.Dispose();
         _font.Dispose();
+    }
+
+    /// <summary>Layout that fits text measures with the font that draws it, from the first drawn frame on.</summary>
+    private void UseFontForLayout(EngineRuntime runtime)
+    {
+        var metrics = runtime.GetService<TextMetrics>();
+        if (!ReferenceEquals(metrics, _metrics) || !ReferenceEquals(metrics.measurer, _font))
+        {
+            _metrics = metrics;
+            metrics.measurer = _font;
+        }
     }
 
     private void UsePremultiplied(bool premultiplied)

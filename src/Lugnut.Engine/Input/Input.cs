@@ -23,6 +23,12 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => EngineRuntime.Require().Input.IsKeyDown(key);
 
+    /// <summary>
+    /// The primary pointer's presses and releases since the last frame, in order; a quick tap shows as a
+    /// press and a release in the same frame. Read it in the frame; do not keep it.
+    /// </summary>
+    public static ReadOnlySpan<PointerEvent> pointerEvents => EngineRuntime.Require().Input.PointerEvents;
+
     /// <summary>Whether the primary pointer went down in this frame (only button 0 exists).</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && EngineRuntime.Require().Input.PointerDown;
 

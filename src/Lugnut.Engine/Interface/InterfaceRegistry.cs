@@ -22,6 +22,9 @@ public sealed class InterfaceRegistry
     private Vector2 _hitPoint;
     private InterfaceElement? _hit;
 
+    /// <summary>Any button of the run was clicked, just before its own listeners hear of it (logs, analytics).</summary>
+    public event Action<Button>? ButtonClicked;
+
     /// <summary>Enabled canvases in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -70,6 +73,8 @@ public sealed class InterfaceRegistry
         _hitPoint = screenPoint;
         return _hit;
     }
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
 
     /// <summary>Something that changes the draw order or what is shown changed: drop the cached order and hits.</summary>
     internal void MarkChanged() => _version++;

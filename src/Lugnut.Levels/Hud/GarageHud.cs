@@ -13,16 +13,28 @@ public static class GarageHud
 {
     public const int ScreenCanvasOrder = 10;
 
+    /// <summary>The cash panel's width for short amounts, and the room left of the amount (the icon) and right of it.</summary>
+    public const float CashPanelWidth = 210f;
+    public const float CashLeading = 68f;
+    public const float CashTrailing = 12f;
+
     public static void Build(GameAssets assets)
     {
         var screen = Canvas("Screen interface", ScreenCanvasOrder).transform;
 
         // Displays only: a touch that starts on them still steers.
-        var panel = Image("Cash panel", screen, Placement.At(0f, 1f, 24f, -24f, 210f, 64f), Palette.Panel);
+        var panel = Image("Cash panel", screen, Placement.At(0f, 1f, 24f, -24f, CashPanelWidth, 64f), Palette.Panel);
         panel.raycastTarget = false;
         Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, GameIcons.Get(IconKind.Cash)).raycastTarget = false;
-        var amount = Text("Cash amount", panel.transform, Placement.At(0f, 0.5f, 68f, 0f, 130f, 44f), string.Empty, 34f, TextAnchor.MiddleLeft);
+        var amount = Text("Cash amount", panel.transform, Placement.At(0f, 0.5f, CashLeading, 0f, CashPanelWidth - CashLeading - CashTrailing, 44f), string.Empty, 34f, TextAnchor.MiddleLeft);
         amount.gameObject.AddComponent<CashUIManager>().txtValue = amount;
+
+        // The panel grows with a long amount instead of letting it spill out.
+        var fitter = panel.gameObject.AddComponent<TextWidthFitter>();
+        fitter.text = amount;
+        fitter.leading = CashLeading;
+        fitter.trailing = CashTrailing;
+        fitter.minWidth = CashPanelWidth;
 
         var hint = OutlinedText("Walk hint", screen, Placement.At(0.5f, 0f, 0f, 48f, 700f, 40f), "Press and drag anywhere to walk", 28f);
         hint.gameObject.AddComponent<HideOnceMoving>().m_PlayerMovementHelper = assets.PlayerMovement;

@@ -2,6 +2,7 @@ using Lugnut.Engine.Audio;
 using Lugnut.Engine.Physics;
 using Lugnut.Engine.Rendering.Cameras;
 using Lugnut.Game.Movement;
+using Lugnut.Game.Presentation;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
@@ -22,6 +23,7 @@ public static class GarageScene
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
+        BuildWallFading(mechanic);
         GarageHud.Build(assets);
         PauseMenu.Build();
     }
@@ -45,9 +47,10 @@ public static class GarageScene
 
         foreach (var wall in GarageLayout.Walls)
         {
-            Blocks.Standing(wall, GarageLayout.WallHeight, assets.Wall, shell).Solid();
+            var block = Blocks.Standing(wall, GarageLayout.WallHeight, assets.Wall, shell).Solid();
             var trim = Blocks.Standing(wall with { Name = wall.Name + " trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell);
             trim.transform.localScale += new Vector3(0.05f, 0f, 0.05f);
+            MakeSeeThrough(block, trim);
         }
     }
 
@@ -177,5 +180,23 @@ public static class GarageScene
         rig.distance = CameraTuning.Distance;
         rig.smoothTime = CameraTuning.SmoothTime;
         rig.fieldOfView = CameraTuning.FieldOfView;
+    }
+
+    /// <summary>A wall (with its trim) that fades while it hides the mechanic from the camera.</summary>
+    private static void MakeSeeThrough(MeshRenderer wall, MeshRenderer trim)
+    {
+        var fading = wall.gameObject.AddComponent<FadingWall>();
+        fading.m_Renderers = [wall, trim];
+        fading.m_FadedAlpha = WallFading.FadedAlpha;
+        fading.m_FadeSeconds = WallFading.FadeSeconds;
+    }
+
+    /// <summary>Watches the sight lines from the camera to the mechanic and fades the walls across them.</summary>
+    private static void BuildWallFading(Transform mechanic)
+    {
+        var fader = new GameObject("Wall fader").AddComponent<WallFader>();
+        fader.m_Target = mechanic;
+        fader.m_TargetHeight = PlayerTuning.BodyHeight;
+        fader.m_Margin = WallFading.Margin;
     }
 }

@@ -36,4 +36,20 @@ public sealed class InputLogTests
         ];
         Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_write_two_lines_where_each_happened()
+    {
+        var input = new InputState();
+        using var output = new StringWriter();
+        var log = new InputLog(output);
+
+        input.QueuePointerEvent(PointerPhase.Down, new Vector2(5f, 6f));
+        input.QueuePointerEvent(PointerPhase.Up, new Vector2(7f, 8f));
+        input.FeedPointer(new Vector2(7f, 8f), held: false);
+        log.Write(input);
+
+        string[] expected = [InputLog.ReadyLine, "input: pointer down at 5,6", "input: pointer up at 7,8"];
+        Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

@@ -131,16 +131,62 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void The_left_buttons_queued_presses_and_releases_reach_the_engine_in_order_from_the_bottom_left()
+    {
+        var input = new InputState();
+        var queue = new ButtonEventQueue();
+        queue.Add(ButtonEvent.LeftButton, pressed: true, new Vector2(100f, 20f));
+        queue.Add(1, pressed: true, new Vector2(500f, 500f));
+        queue.Add(ButtonEvent.LeftButton, pressed: false, new Vector2(1400f, 30f));
+        queue.Add(1, pressed: false, new Vector2(500f, 500f));
+        queue.Add(ButtonEvent.LeftButton, pressed: true, new Vector2(300f, 900f));
+        queue.Add(ButtonEvent.LeftButton, pressed: false, new Vector2(300f, 400f));
+
+        // The poll saw the button up: every press had its release before the frame.
+        var raw = Window() with { Mouse = new Vector2(300f, 400f) };
+        InputMapping.Apply(in raw, queue, input);
+
+        PointerEvent[] expected =
+        [
+            new(PointerPhase.Down, new Vector2(100f, 700f)),
+            new(PointerPhase.Up, new Vector2(1280f, 690f)),
+            new(PointerPhase.Down, new Vector2(300f, 0f)),
+            new(PointerPhase.Up, new Vector2(300f, 320f)),
+        ];
+        Assert.Equal(expected, input.PointerEvents.ToArray());
+        Assert.False(input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_queue_that_grows_past_its_size_keeps_every_event()
+    {
+        var queue = new ButtonEventQueue();
+        for (var i = 0; i < 40; i++)
+        {
+            queue.Add(ButtonEvent.LeftButton, pressed: i % 2 == 0, new Vector2(i, 0f));
+        }
+
+        Assert.Equal(40, queue.Count);
+        Assert.Equal(new ButtonEvent(ButtonEvent.LeftButton, false, new Vector2(39f, 0f)), queue[39]);
+        queue.Clear();
+        Assert.Equal(0, queue.Count);
+    }
+
+    [Fact]
     public void Mapping_a_frame_allocates_nothing()
     {
         var input = new InputState();
         var raw = Window() with { Mouse = new Vector2(10f, 20f), MouseLeftHeld = true, SteerUp = true, HasGamepad = true, Stick = new Vector2(0.5f, 0.5f), Space = true };
         Apply(input, raw);
 
+        var queue = new ButtonEventQueue();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
-            InputMapping.Apply(in raw, input);
+            queue.Add(ButtonEvent.LeftButton, pressed: false, new Vector2(10f, 20f));
+            queue.Add(ButtonEvent.LeftButton, pressed: true, new Vector2(10f, 20f));
+            InputMapping.Apply(in raw, queue, input);
+            queue.Clear();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -39,6 +39,48 @@ public sealed class ButtonTests
         Assert.Equal(0, clicks());
     }
 
+    [Theory]
+    [InlineData("Di Ui", 1, false)]
+    [InlineData("Di Ui Di Ui", 2, false)]
+    [InlineData("Di Ui Di", 1, true)]
+    [InlineData("Do Ui", 0, false)]
+    [InlineData("Di Uo", 0, false)]
+    [InlineData("Di Uo Di Ui", 1, false)]
+    public void Presses_and_releases_within_one_frame_click_in_their_order(string taps, int expectedClicks, bool pressedAfter)
+    {
+        using var rig = NewRig(out var button, out var clicks);
+
+        rig.Taps(taps, s_inside, s_outside);
+
+        Assert.Equal(expectedClicks, clicks());
+        Assert.Equal(pressedAfter, button.isPressed);
+    }
+
+    [Fact]
+    public void A_press_left_open_by_a_quick_tap_clicks_when_released_next_frame()
+    {
+        using var rig = NewRig(out var button, out var clicks);
+
+        rig.Taps("Di Ui Di", s_inside, s_outside);
+        Assert.Equal(SelectionState.Pressed, button.state);
+        rig.Frame(s_inside, held: false);
+
+        Assert.Equal(2, clicks());
+    }
+
+    [Fact]
+    public void The_registry_hears_of_every_click_before_the_listeners()
+    {
+        var heard = new List<string>();
+        using var rig = NewRig(out var button, out _);
+        button.onClick.AddListener(() => heard.Add("listener"));
+        rig.Registry.ButtonClicked += clicked => heard.Add(clicked.name);
+
+        rig.Taps("Di Ui", s_inside, s_outside);
+
+        Assert.Equal(["Button", "listener"], heard);
+    }
+
     [Fact]
     public void The_look_follows_hover_press_and_leaving_while_held_and_tints_the_image()
     {

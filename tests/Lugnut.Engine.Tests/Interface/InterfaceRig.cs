@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
 
 namespace Lugnut.Engine.Tests.Interface;
@@ -51,6 +52,25 @@ internal sealed class InterfaceRig : IDisposable
     {
         Host.Runtime.Input.FeedPointer(pointer, held);
         Host.Step();
+    }
+
+    /// <summary>
+    /// One frame whose presses and releases are written as "Di Uo …": D press, U release, i over
+    /// <paramref name="inside"/>, o over <paramref name="outside"/>; the pointer ends at the last one.
+    /// </summary>
+    public void Taps(string taps, Vector2 inside, Vector2 outside)
+    {
+        var input = Host.Runtime.Input;
+        var held = input.PointerHeld;
+        var at = input.PointerPosition;
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            held = tap[0] == 'D';
+            at = tap[1] == 'i' ? inside : outside;
+            input.QueuePointerEvent(held ? PointerPhase.Down : PointerPhase.Up, at);
+        }
+
+        Frame(at, held);
     }
 
     public void Resize(int width, int height) => Host.Runtime.Input.FeedScreenSize(width, height);

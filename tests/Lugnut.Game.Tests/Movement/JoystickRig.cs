@@ -1,3 +1,4 @@
+using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Tests.Support;
@@ -47,6 +48,14 @@ public sealed class JoystickRig : IDisposable
     {
         Host.Runtime.Input.FeedPointer(pointer, held);
         Host.Step();
+    }
+
+    /// <summary>A press and release at <paramref name="at"/> that both fall into one frame, as a touchpad tap does.</summary>
+    public void Tap(Vector2 at)
+    {
+        Host.Runtime.Input.QueuePointerEvent(PointerPhase.Down, at);
+        Host.Runtime.Input.QueuePointerEvent(PointerPhase.Up, at);
+        Frame(at, held: false);
     }
 
     public void Steer(Vector2 axis)

@@ -29,6 +29,21 @@ public sealed class TouchInputTests
     }
 
     [Theory]
+    [InlineData(false, new[] { true, false })]
+    [InlineData(true, new bool[0])]
+    public void A_tap_within_one_frame_starts_and_ends_a_touch_unless_it_is_on_a_button(bool onButton, bool[] expected)
+    {
+        using var rig = new JoystickRig();
+
+        rig.Tap(onButton ? JoystickRig.OnButton : s_centre);
+        rig.Frame(s_centre, held: false);
+
+        Assert.Equal(expected, rig.States);
+        Assert.Empty(rig.Moves);
+        Assert.False(rig.Joystick.IsDragging);
+    }
+
+    [Theory]
     [InlineData(0f, 200f, 0f, 1f)]
     [InlineData(200f, 0f, 1f, 0f)]
     [InlineData(0f, -200f, 0f, -1f)]

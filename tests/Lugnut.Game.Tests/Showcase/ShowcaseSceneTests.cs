@@ -99,6 +99,25 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal("1 click", counter.Label!.text);
     }
 
+    [Fact]
+    public void Two_quick_taps_inside_one_frame_count_two_clicks()
+    {
+        var button = Assert.Single(DrawList.OfType<Button>());
+        var counter = button.GetComponent<ClickCounter>()!;
+        var centre = button.rectTransform.GetScreenRect().center;
+        var input = _host.Runtime.Input;
+
+        for (var i = 0; i < 2; i++)
+        {
+            input.QueuePointerEvent(Lugnut.Engine.Input.PointerPhase.Down, centre);
+            input.QueuePointerEvent(Lugnut.Engine.Input.PointerPhase.Up, centre);
+        }
+
+        Frame(centre, held: false);
+
+        Assert.Equal("2 clicks", counter.Label!.text);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private static int IndexOf(IReadOnlyList<InterfaceElement> list, InterfaceElement element)

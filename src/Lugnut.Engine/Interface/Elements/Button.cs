@@ -1,12 +1,14 @@
+using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Input;
 using PointerInput = Lugnut.Engine.Input.Input;
 
 namespace Lugnut.Engine.Interface;
 
 /// <summary>
 /// A clickable element. It is pressed when the primary pointer goes down over it and clicks when the pointer
-/// is released over it while pressed. "Over" means the topmost interactive element under the pointer is
+/// is released over it while pressed; it reads every press and release since the last frame, in order. "Over" means the topmost interactive element under the pointer is
 /// this button or something below it in the hierarchy (its label, its image), so a panel drawn on top
 /// blocks it. Its look state tints <see cref="targetGraphic"/> (by default the image on its object).
 /// </summary>
@@ -96,34 +98,52 @@ public sealed class Button : InterfaceElement
             return;
         }
 
+        // Every press and release since the last frame counts, in order and where it happened, so a tap
+        // whose press and release fall into one frame still clicks, and two taps click twice.
+        var events = PointerInput.pointerEvents;
+        for (var i = 0; i < events.Length; i++)
+        {
+            var pointerEvent = events[i];
+            var overThen = IsOver(pointerEvent.position);
+            if (pointerEvent.phase == PointerPhase.Down)
+            {
+                _pressed = overThen;
+                continue;
+            }
+
+            var clicked = _pressed && overThen;
+            _pressed = false;
+            if (clicked)
+            {
+                EngineRuntime.Require().GetService<InterfaceRegistry>().NotifyClicked(this);
+                onClick.Invoke();
+
+                // A listener may have destroyed, hidden or disabled this button: the rest is not its business.
+                if (!this.IsAlive() || !isActiveAndEnabled || !interactable)
+                {
+                    return;
+                }
+            }
+        }
+
+        if (!PointerInput.GetMouseButton(0))
+        {
+            _pressed = false;
+        }
+
         var over = IsUnderPointer();
-        if (PointerInput.GetMouseButtonDown(0) && over)
-        {
-            _pressed = true;
-        }
-
-        var clicked = false;
-        if (PointerInput.GetMouseButtonUp(0))
-        {
-            clicked = _pressed && over;
-            _pressed = false;
-        }
-        else if (!PointerInput.GetMouseButton(0))
-        {
-            _pressed = false;
-        }
-
         SetState(_pressed && over ? SelectionState.Pressed : over ? SelectionState.Highlighted : SelectionState.Normal);
-        if (clicked)
-        {
-            onClick.Invoke();
-        }
     }
 
     private bool IsUnderPointer()
     {
         var pointer = PointerInput.mousePosition;
-        var hit = EngineRuntime.Require().GetService<InterfaceRegistry>().Raycast(new(pointer.X, pointer.Y));
+        return IsOver(new Vector2(pointer.X, pointer.Y));
+    }
+
+    private bool IsOver(Vector2 point)
+    {
+        var hit = EngineRuntime.Require().GetService<InterfaceRegistry>().Raycast(point);
         return hit is not null && hit.transform.IsChildOf(transform);
     }
 

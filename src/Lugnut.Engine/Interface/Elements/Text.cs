@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
 
 namespace Lugnut.Engine.Interface;
@@ -44,4 +45,18 @@ public sealed class Text : Graphic
 
     /// <summary>The font size in screen pixels at the current screen size.</summary>
     public float GetScreenFontSize() => fontSize * rectTransform.GetCanvasScale();
+
+    /// <summary>
+    /// Width of the widest line in reference pixels, as the host's font draws it at the current screen size
+    /// (the run's <see cref="TextMetrics"/>; an estimate without a host font).
+    /// </summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var scale = rectTransform.GetCanvasScale();
+            var metrics = EngineRuntime.Require().GetService<TextMetrics>();
+            return scale > 0f ? metrics.MeasureWidth(text, fontSize * scale) / scale : metrics.MeasureWidth(text, fontSize);
+        }
+    }
 }

@@ -50,13 +50,25 @@ public class TouchInputManager : InputManager
             return;
         }
 
-        var overInterface = InterfaceInput.IsPointerOverInterface();
-        if (!overInterface && Input.GetMouseButtonDown(0))
+        // Presses and releases since the last frame, in order: a tap inside one frame starts and ends a touch.
+        var events = Input.pointerEvents;
+        for (var i = 0; i < events.Length; i++)
         {
-            EndKeySteering();
-            _isTouching = true;
-            OnInputStateChanged(true);
-            CenterPos = Input.mousePosition;
+            var pointerEvent = events[i];
+            if (pointerEvent.phase == PointerPhase.Down)
+            {
+                if (!InterfaceInput.IsOverInterface(pointerEvent.position))
+                {
+                    EndKeySteering();
+                    _isTouching = true;
+                    OnInputStateChanged(true);
+                    CenterPos = new Vector3(pointerEvent.position, 0f);
+                }
+            }
+            else if (_isTouching)
+            {
+                EndTouch();
+            }
         }
 
         if (!_isTouching)
@@ -65,11 +77,9 @@ public class TouchInputManager : InputManager
             return;
         }
 
-        if (overInterface || !Input.GetMouseButton(0))
+        if (InterfaceInput.IsPointerOverInterface() || !Input.GetMouseButton(0))
         {
-            IsDragging = false;
-            _isTouching = false;
-            OnInputStateChanged(false);
+            EndTouch();
             return;
         }
 
@@ -101,6 +111,13 @@ public class TouchInputManager : InputManager
         // A zero radius (a degenerate screen or setting) must not divide the strength into NaN.
         var reported = _sendDragLength && _maxDragRadius > 0f ? amount / _maxDragRadius : 1f;
         OnInputMovement(_worldDirection, reported);
+    }
+
+    private void EndTouch()
+    {
+        IsDragging = false;
+        _isTouching = false;
+        OnInputStateChanged(false);
     }
 
     /// <summary>Screen right is floor +x, screen up is floor +z.</summary>
@@ -135,9 +152,7 @@ public class TouchInputManager : InputManager
         EndKeySteering();
         if (_isTouching)
         {
-            IsDragging = false;
-            _isTouching = false;
-            OnInputStateChanged(false);
+            EndTouch();
         }
     }
 
