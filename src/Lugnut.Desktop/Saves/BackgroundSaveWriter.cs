@@ -13,7 +13,6 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
     private readonly SemaphoreSlim _work = new(0);
     private readonly ManualResetEventSlim _idle = new(initialState: true);
     private Action? _write;
-    private volatile bool _busy;
     private volatile bool _stopping;
 
     public BackgroundSaveWriter()
@@ -23,19 +22,22 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
         _thread.Start();
     }
 
-    public bool IsBusy => _busy;
+    /// <summary>
+    /// Busy exactly while the idle signal is down: one flag for both, so a write started the moment the last
+    /// one ends can never have its idle signal raised by the end of the one before.
+    /// </summary>
+    public bool IsBusy => !_idle.IsSet;
 
     public void Start(Action write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        if (_busy)
+        if (IsBusy)
         {
             throw new InvalidOperationException("A save write is still running.");
         }
 
-        _idle.Reset();
         _write = write;
-        _busy = true;
+        _idle.Reset();
         _work.Release();
     }
 
@@ -61,7 +63,7 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
                 return;
             }
 
-            // The write reports its own failures; the volatile store of false publishes what it wrote.
+            // The write reports its own failures; raising the idle signal publishes what it wrote.
             try
             {
                 _write!();
@@ -69,7 +71,6 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
             finally
             {
                 _write = null;
-                _busy = false;
                 _idle.Set();
             }
         }

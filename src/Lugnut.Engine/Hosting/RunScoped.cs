@@ -38,10 +38,17 @@ public sealed class RunScoped<T>
         return true;
     }
 
-    /// <summary>Empties the current run's slot whoever holds it, for a binding that is replaced rather than held.</summary>
-    public void Clear()
+    /// <summary>
+    /// Puts <paramref name="value"/> in the current run's slot, or empties it for null, whoever held it: for a
+    /// binding that is replaced rather than held (a manager binding what it registered).
+    /// </summary>
+    public void Bind(T? value)
     {
-        if (EngineRuntime.Current is { } run)
+        if (value is not null)
+        {
+            Set(value);
+        }
+        else if (EngineRuntime.Current is { } run)
         {
             run.ScopedValues.Set(_index, null);
         }

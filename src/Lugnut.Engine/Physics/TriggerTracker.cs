@@ -186,7 +186,9 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
                 continue;
             }
 
-            if (!receiver.HasStarted || IsHolding(receiver))
+            // DeliverHeld has just sent what started receivers were owed, and none starts during a step: a
+            // started receiver has nothing waiting, so its callback goes now and still comes in order.
+            if (!receiver.HasStarted)
             {
                 _held.Add(new HeldCallback(receiver, other, entered));
                 continue;
@@ -227,19 +229,6 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
         }
 
         _held.RemoveRange(kept, _held.Count - kept);
-    }
-
-    private bool IsHolding(Component receiver)
-    {
-        foreach (var held in _held)
-        {
-            if (ReferenceEquals(held.Receiver, receiver))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static void Invoke(Component receiver, Collider other, bool entered)

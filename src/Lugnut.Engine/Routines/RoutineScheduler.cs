@@ -60,8 +60,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
         for (var i = 0; i < count; i++)
         {
             var routine = _active[i];
-            // The wait's own test may end the routine (a condition that destroys its object): ask again after it.
-            if (!routine.IsDone && IsReadyThisFrame(routine) && !routine.IsDone)
+            if (!routine.IsDone && IsReadyThisFrame(routine))
             {
                 Step(routine);
             }
@@ -107,6 +106,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
 
     private void Step(Routine routine)
     {
+        // The wait's own test may have ended the routine (a condition that destroys its object).
         if (routine.IsDone)
         {
             return;

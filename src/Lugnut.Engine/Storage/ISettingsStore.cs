@@ -12,7 +12,11 @@ public interface ISettingsStore
     /// </summary>
     string? SaveProblem { get; }
 
-    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a number.</summary>
+    /// <summary>
+    /// The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a number: the
+    /// full-range form of the overload below, so a fraction gives its whole part and is reported like any value
+    /// that had to be changed.
+    /// </summary>
     int GetInt(string key, int defaultValue = 0);
 
     /// <summary>

@@ -39,10 +39,10 @@ internal static class StoredInteger
         }
 
         var used = (int)Math.Clamp(number, minimum, maximum);
-        var shown = Describe(stored);
-        problem = number < minimum ? $"is {shown}, below {Show(minimum)}: {Show(used)} is used"
-            : number > maximum ? $"is {shown}, above {Show(maximum)}: {Show(used)} is used"
-            : !whole ? $"is {shown}, not a whole number: {Show(used)} is used"
+        // The words are made only for a value that had to be changed: reading a good one costs nothing.
+        problem = number < minimum ? $"is {Describe(stored)}, below {Show(minimum)}: {Show(used)} is used"
+            : number > maximum ? $"is {Describe(stored)}, above {Show(maximum)}: {Show(used)} is used"
+            : !whole ? $"is {Describe(stored)}, not a whole number: {Show(used)} is used"
             : null;
         return used;
     }

@@ -35,30 +35,7 @@ public sealed class RoutineStopTests
         Assert.Equal(["tick", "tick", "tick"], rig.Log.Take().Where(IsRoutineEntry));
 
         var parent = owner.transform.parent!.gameObject;
-        switch (ending)
-        {
-            case Ending.StopRoutine:
-                owner.StopRoutine(routine);
-                break;
-            case Ending.StopAllRoutines:
-                owner.StopAllRoutines();
-                break;
-            case Ending.DeactivateOwnObject:
-                owner.gameObject.SetActive(false);
-                break;
-            case Ending.DeactivateParent:
-                parent.SetActive(false);
-                break;
-            case Ending.DestroyObject:
-                EngineObject.Destroy(owner.gameObject);
-                break;
-            case Ending.DestroyParent:
-                EngineObject.Destroy(parent);
-                break;
-            default:
-                EngineObject.Destroy(owner);
-                break;
-        }
+        End(ending, owner, parent, routine);
 
         Assert.Equal(["tick finally"], rig.Log.Take().Where(IsRoutineEntry));
         Assert.True(routine.IsDone);
@@ -181,25 +158,7 @@ public sealed class RoutineStopTests
         var parent = owner.transform.parent!.gameObject;
         routine = owner.StartRoutine(WaitsOn(() =>
         {
-            switch (ending)
-            {
-                case Ending.DestroyObject:
-                    EngineObject.Destroy(owner.gameObject);
-                    break;
-                case Ending.DestroyParent:
-                    EngineObject.Destroy(parent);
-                    break;
-                case Ending.DestroyComponent:
-                    EngineObject.Destroy(owner);
-                    break;
-                case Ending.DeactivateOwnObject:
-                    owner.gameObject.SetActive(false);
-                    break;
-                default:
-                    owner.StopRoutine(routine);
-                    break;
-            }
-
+            End(ending, owner, parent, routine);
             return conditionHolds;
         }));
 
@@ -314,6 +273,34 @@ public sealed class RoutineStopTests
     }
 
     /// <summary>A child object "C" with a logging component under a parent "P", through its first frame, with the log empty.</summary>
+    private static void End(Ending ending, LoggingComponent owner, GameObject parent, Routine routine)
+    {
+        switch (ending)
+        {
+            case Ending.StopRoutine:
+                owner.StopRoutine(routine);
+                break;
+            case Ending.StopAllRoutines:
+                owner.StopAllRoutines();
+                break;
+            case Ending.DeactivateOwnObject:
+                owner.gameObject.SetActive(false);
+                break;
+            case Ending.DeactivateParent:
+                parent.SetActive(false);
+                break;
+            case Ending.DestroyObject:
+                EngineObject.Destroy(owner.gameObject);
+                break;
+            case Ending.DestroyParent:
+                EngineObject.Destroy(parent);
+                break;
+            default:
+                EngineObject.Destroy(owner);
+                break;
+        }
+    }
+
     private static EngineRig ChildOwnerRig(out LoggingComponent owner)
     {
         LoggingComponent created = null!;

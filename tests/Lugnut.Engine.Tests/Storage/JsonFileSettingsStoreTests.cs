@@ -206,6 +206,23 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Reading_a_good_value_within_its_range_allocates_nothing()
+    {
+        File.WriteAllText(SavePath, """{"PlayerMoney": 1500, "LN": 2, "name": "Bay 1"}""");
+        var store = _rig.Open();
+        store.GetInt("PlayerMoney", 0, 0, int.MaxValue);
+        store.GetInt("LN");
+        store.GetString("name");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = store.GetInt("PlayerMoney", 0, 0, int.MaxValue) + store.GetInt("LN") + store.GetString("name").Length;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1507, sum);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Reading_an_integer_as_text_gives_the_default_and_says_so()
     {
         File.WriteAllText(SavePath, """{"name": 12}""");

@@ -23,15 +23,5 @@ public abstract class SimpleGameEvent<T> : GameEvent
 
     public static void UnRegister(Action action) => EventObject?.UnRegisterListener(action);
 
-    public override void OnAwake()
-    {
-        if (EventsManagerBase<GameEventsManager>.FindEventByType(typeof(T)) is T registered)
-        {
-            s_registered.Set(registered);
-        }
-        else
-        {
-            s_registered.Clear();
-        }
-    }
+    public override void OnAwake() => s_registered.Bind(EventsManagerBase<GameEventsManager>.FindEventByType(typeof(T)) as T);
 }

@@ -32,15 +32,7 @@ public abstract class SimpleGameResource<T1, T2> : GameResource<T2>
 
     public override void OnAwake()
     {
-        if (GameResourceManager.FindEventByType(typeof(T1)) is T1 registered)
-        {
-            s_registered.Set(registered);
-        }
-        else
-        {
-            s_registered.Clear();
-        }
-
+        s_registered.Bind(GameResourceManager.FindEventByType(typeof(T1)) as T1);
         base.OnAwake();
     }
 }
