@@ -24,41 +24,50 @@ internal static class HeadlessRunner
 
         var host = new HeadlessHost(store, options.Seed);
         var crashed = false;
+        int exitCode;
         try
         {
-            if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
-            {
-                return StartupFailure.ExitCode;
-            }
-
-            if (options.SaveSoak)
-            {
-                SaveSoakCounter.Install();
-            }
-
-            afterBoot?.Invoke(host.Runtime);
-            using var stop = new StopSignal();
-            var requests = host.Runtime.GetService<HostRequests>();
-            try
-            {
-                while (!stop.IsRequested && !requests.QuitRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
-                {
-                    host.Step();
-                }
-            }
-            catch (Exception error)
-            {
-                crashed = true;
-                return CrashReport.Handle(error, host.Runtime, options, store, diagnostics, TimeProvider.System);
-            }
-
-            store.Flush();
-            ExitSummary.Write(host.Runtime, output);
-            return FinalSave.Check(store, 0, diagnostics);
+            exitCode = Play(host, options, store, output, diagnostics, afterBoot, ref crashed);
         }
         finally
         {
             CrashReport.Dispose(host, crashed);
         }
+
+        // After the run is disposed: its teardown may still have written the save.
+        return FinalSave.Check(store, exitCode, diagnostics);
+    }
+
+    private static int Play(HeadlessHost host, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, Action<EngineRuntime>? afterBoot, ref bool crashed)
+    {
+        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+        {
+            return StartupFailure.ExitCode;
+        }
+
+        if (options.SaveSoak)
+        {
+            SaveSoakCounter.Install();
+        }
+
+        afterBoot?.Invoke(host.Runtime);
+        using var stop = new StopSignal();
+        var requests = host.Runtime.GetService<HostRequests>();
+        try
+        {
+            while (!stop.IsRequested && !requests.QuitRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
+            {
+                host.Step();
+            }
+        }
+        catch (Exception error)
+        {
+            crashed = true;
+            return CrashReport.Handle(error, host.Runtime, options, store, diagnostics, TimeProvider.System);
+        }
+
+        store.Flush();
+        ExitSummary.Write(host.Runtime, output);
+        return 0;
     }
 }
