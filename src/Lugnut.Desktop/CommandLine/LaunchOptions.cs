@@ -6,6 +6,8 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="Audio">Whether the window opens the sound device.</param>
 /// <param name="LogInput">Print a line per pointer press and release and per steering change (for input checks).</param>
 /// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
+/// <param name="Timing">Measure each frame's work, uncapped, and print its median and 99th percentile at exit.</param>
+/// <param name="Msaa">Whether the window draws with multisampling.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -16,7 +18,9 @@ internal sealed record LaunchOptions(
     int Height,
     AudioChoice Audio = AudioChoice.Auto,
     bool LogInput = false,
-    string? Scene = null)
+    string? Scene = null,
+    bool Timing = false,
+    MsaaChoice Msaa = MsaaChoice.Auto)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

@@ -92,6 +92,19 @@ internal static class LaunchOptionsParser
             CustomParser = static result => SceneName.Parse(result),
         };
 
+        private readonly Option<bool> _timing = new("--timing")
+        {
+            Description = "Draw as fast as possible and print the frame time's median and 99th percentile, the anti-aliasing and the graphics renderer at exit.",
+        };
+
+        private readonly Option<MsaaChoice> _msaa = new("--msaa")
+        {
+            Description = "4x multisampling: on, off, or auto (on unless the graphics driver is a software renderer).",
+            HelpName = "on|off|auto",
+            DefaultValueFactory = static _ => MsaaChoice.Auto,
+            CustomParser = static result => MsaaChoiceName.Parse(result),
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -104,7 +117,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _timing, _msaa,
             };
             root.Validators.Add(result =>
             {
@@ -122,6 +135,16 @@ internal static class LaunchOptionsParser
                 if (headless && result.GetValue(_logInput))
                 {
                     result.AddError("--log-input reads the window's input and cannot be combined with --headless.");
+                }
+
+                if (headless && result.GetValue(_timing))
+                {
+                    result.AddError("--timing measures the window's frames and cannot be combined with --headless.");
+                }
+
+                if (headless && result.GetResult(_msaa) is { Implicit: false })
+                {
+                    result.AddError("--msaa sets how the window draws and cannot be combined with --headless.");
                 }
 
                 if (result.GetValue(_mute) && result.GetValue(_audio))
@@ -142,6 +165,8 @@ internal static class LaunchOptionsParser
             Height: result.GetValue(_height),
             Audio: result.GetValue(_mute) ? AudioChoice.Off : result.GetValue(_audio) ? AudioChoice.On : AudioChoice.Auto,
             LogInput: result.GetValue(_logInput),
-            Scene: result.GetValue(_scene));
+            Scene: result.GetValue(_scene),
+            Timing: result.GetValue(_timing),
+            Msaa: result.GetValue(_msaa));
     }
 }

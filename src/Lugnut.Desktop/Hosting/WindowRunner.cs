@@ -29,8 +29,7 @@ internal static class WindowRunner
         }
 
         RaylibLog.UseNormal();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var antiAliasing = WindowOpener.Open(ConfigFlags.ResizableWindow, options.Msaa, options.Width, options.Height, Title);
         try
         {
             if (!Raylib.IsWindowReady())
@@ -47,7 +46,9 @@ internal static class WindowRunner
             using (var stop = new StopSignal())
             {
                 var inputLog = options.LogInput ? new InputLog(output) : null;
-                exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog).Run(diagnostics);
+                var timer = options.Timing ? new FrameTimer() : null;
+                exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog) { Timer = timer }.Run(diagnostics);
+                timer?.Write(output, antiAliasing);
             }
 
             store.Flush();
