@@ -47,7 +47,7 @@ internal sealed class FrameTimer
     }
 
     /// <summary>The lines printed at exit: frame time figures, the anti-aliasing and the renderer.</summary>
-    public void Write(TextWriter output, AntiAliasing antiAliasing)
+    public void Write(TextWriter output, WindowGraphics graphics)
     {
         var culture = CultureInfo.InvariantCulture;
         if (_count == 0)
@@ -63,7 +63,7 @@ internal sealed class FrameTimer
             output.WriteLine(string.Create(culture, $"Frame time: median {median:0.00} ms, 99th percentile {high:0.00} ms over {_count} frames"));
         }
 
-        output.WriteLine($"Anti-aliasing: {antiAliasing.Describe()}");
-        output.WriteLine($"Renderer: {antiAliasing.Renderer}");
+        output.WriteLine($"Anti-aliasing: {graphics.DescribeAntiAliasing()}");
+        output.WriteLine($"Renderer: {graphics.Renderer}");
     }
 }

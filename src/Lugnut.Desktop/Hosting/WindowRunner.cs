@@ -29,7 +29,7 @@ internal static class WindowRunner
         }
 
         RaylibLog.UseNormal();
-        var antiAliasing = WindowOpener.Open(ConfigFlags.ResizableWindow, options.Msaa, options.Width, options.Height, Title);
+        var graphics = WindowOpener.Open(ConfigFlags.ResizableWindow, options.Msaa, options.Width, options.Height, Title);
         try
         {
             if (!Raylib.IsWindowReady())
@@ -41,14 +41,14 @@ internal static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             int exitCode;
             using (var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics))
-            using (var renderer = new SceneRenderer())
+            using (var renderer = new SceneRenderer(graphics.Software))
             using (var interfaceRenderer = new InterfaceRenderer())
             using (var stop = new StopSignal())
             {
                 var inputLog = options.LogInput ? new InputLog(output) : null;
                 var timer = options.Timing ? new FrameTimer() : null;
                 exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog) { Timer = timer }.Run(diagnostics);
-                timer?.Write(output, antiAliasing);
+                timer?.Write(output, graphics);
             }
 
             store.Flush();

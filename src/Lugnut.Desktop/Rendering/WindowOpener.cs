@@ -16,7 +16,7 @@ internal static class WindowOpener
 {
     /// <summary>Opens the window; check <see cref="Raylib.IsWindowReady"/> afterwards.</summary>
     /// <param name="flags">The other configuration flags (resizable and so on).</param>
-    public static AntiAliasing Open(ConfigFlags flags, MsaaChoice choice, int width, int height, string title)
+    public static WindowGraphics Open(ConfigFlags flags, MsaaChoice choice, int width, int height, string title)
     {
         if (choice == MsaaChoice.Auto && SoftwareRenderer.IsRequested(Environment.GetEnvironmentVariable))
         {
@@ -32,7 +32,7 @@ internal static class WindowOpener
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            return None;
+            return WindowGraphics.None;
         }
 
         var renderer = GlContextQuery.RendererName();
@@ -46,15 +46,13 @@ internal static class WindowOpener
         return OpenVisible(flags, multisample: true, width, height, title, "auto: graphics card");
     }
 
-    private static AntiAliasing None => new(false, "no window", "none");
-
-    private static AntiAliasing OpenVisible(ConfigFlags flags, bool multisample, int width, int height, string title, string reason)
+    private static WindowGraphics OpenVisible(ConfigFlags flags, bool multisample, int width, int height, string title, string reason)
     {
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            return None;
+            return WindowGraphics.None;
         }
 
         // A hidden probe window before this one leaves its flag set in Raylib.
@@ -67,5 +65,6 @@ internal static class WindowOpener
     }
 
     /// <summary>What the framebuffer really has, whatever was asked.</summary>
-    private static AntiAliasing Report(string reason, string renderer) => new(GlContextQuery.Samples() > 1, reason, renderer);
+    private static WindowGraphics Report(string reason, string renderer) =>
+        new(GlContextQuery.Samples() > 1, SoftwareRenderer.IsSoftware(renderer), reason, renderer);
 }
