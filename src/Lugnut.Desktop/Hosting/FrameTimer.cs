@@ -22,8 +22,6 @@ internal sealed class FrameTimer
     private int _count;
     private int _next;
 
-    public int Count => _count;
-
     public void BeginFrame()
     {
         _frameStart = Stopwatch.GetTimestamp();
