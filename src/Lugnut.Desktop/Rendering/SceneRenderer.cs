@@ -15,7 +15,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor s_noCameraBackground = new(0.1f, 0.1f, 0.12f);
 
-    private readonly LitShaders _shader;
+    private readonly LitShaders _shaders;
     private readonly MeshDrawer _meshes;
     private readonly LineDrawer _lines = new();
     private readonly ParticleDrawer _particles = new();
@@ -24,8 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="softwareRenderer">Whether the renderer draws on the processor, so the cheapest shaders are used.</param>
     public SceneRenderer(bool softwareRenderer)
     {
-        _shader = new LitShaders(softwareRenderer);
-        _meshes = new MeshDrawer(_shader);
+        _shaders = new LitShaders(softwareRenderer);
+        _meshes = new MeshDrawer(_shaders);
     }
 
     /// <summary>Clears the screen and draws the world; call between BeginDrawing and EndDrawing.</summary>
@@ -40,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var light = LightParameters.From(world);
-        _shader.SetLight(CoordinateMapping.Direction(light.Direction), light.Color, light.Ambient);
+        _shaders.SetLight(CoordinateMapping.Direction(light.Direction), light.Color, light.Ambient);
 
         var view = ToRaylib(camera);
         var cameraPosition = camera.transform.position;
@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 
     private static Camera3D ToRaylib(Camera camera)
@@ -76,8 +76,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: pixels the floor
-    /// has hidden behind objects then fail the depth test before their shader runs.
+    /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: the floor's pixels
+    /// that objects standing on it cover then fail the depth test before their shader runs.
     /// </summary>
     private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition)
     {
