@@ -11,6 +11,8 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="Scene">A scene to start in instead of booting normally; null boots.</param>
 /// <param name="SaveSoak">The hidden test mode of tools/save-kill-soak.sh: check the soak keys at start, change them every frame (headless only).</param>
 /// <param name="SizeFromCommandLine">Whether <c>--width</c> or <c>--height</c> was given: then it wins over the remembered window size.</param>
+/// <param name="Timing">Measure each frame's work, uncapped, and print its median and 99th percentile at exit.</param>
+/// <param name="Msaa">Whether the window draws with multisampling.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -23,7 +25,9 @@ internal sealed record LaunchOptions(
     bool LogInput = false,
     string? Scene = null,
     bool SaveSoak = false,
-    bool SizeFromCommandLine = false)
+    bool SizeFromCommandLine = false,
+    bool Timing = false,
+    MsaaChoice Msaa = MsaaChoice.Auto)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

@@ -103,6 +103,19 @@ internal static class LaunchOptionsParser
             Hidden = true,
         };
 
+        private readonly Option<bool> _timing = new("--timing")
+        {
+            Description = "Draw as fast as possible and print the frame time's median and 99th percentile, the anti-aliasing and the graphics renderer at exit.",
+        };
+
+        private readonly Option<MsaaChoice> _msaa = new("--msaa")
+        {
+            Description = "4x multisampling: on, off, or auto (on unless the graphics driver is a software renderer).",
+            HelpName = "on|off|auto",
+            DefaultValueFactory = static _ => MsaaChoice.Auto,
+            CustomParser = static result => MsaaChoiceName.Parse(result),
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -115,7 +128,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak, _timing, _msaa,
             };
             root.Validators.Add(result =>
             {
@@ -140,6 +153,16 @@ internal static class LaunchOptionsParser
                     result.AddError("--save-soak is a test of the headless game and needs --headless.");
                 }
 
+                if (headless && result.GetValue(_timing))
+                {
+                    result.AddError("--timing measures the window's frames and cannot be combined with --headless.");
+                }
+
+                if (headless && result.GetResult(_msaa) is { Implicit: false })
+                {
+                    result.AddError("--msaa sets how the window draws and cannot be combined with --headless.");
+                }
+
                 if (result.GetValue(_mute) && result.GetValue(_audio))
                 {
                     result.AddError("--mute and --audio contradict each other: pass one.");
@@ -160,7 +183,9 @@ internal static class LaunchOptionsParser
             LogInput: result.GetValue(_logInput),
             Scene: result.GetValue(_scene),
             SaveSoak: result.GetValue(_saveSoak),
-            SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false });
+            SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false },
+            Timing: result.GetValue(_timing),
+            Msaa: result.GetValue(_msaa));
 
         /// <summary>A relative <c>--save-dir</c> means the folder below the current one now, wherever the game looks later.</summary>
         private static string AbsoluteFolder(string folder) => folder.Length == 0 ? folder : Path.GetFullPath(folder);

@@ -39,6 +39,9 @@ internal sealed class WindowLoop
     private bool _screenshotTaken;
     private string? _screenshotFailure;
 
+    /// <summary>Set for <c>--timing</c>: frames run uncapped and each one's work is timed.</summary>
+    public FrameTimer? Timer { get; init; }
+
     /// <param name="audio">Null when the game runs silent.</param>
     /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
     public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog, FullScreenSwitch fullScreen)
@@ -71,6 +74,7 @@ internal sealed class WindowLoop
                 break;
             }
 
+            Timer?.BeginFrame();
             ApplyTargetFrameRate();
             ApplyFullScreen();
             var tick = Stopwatch.GetTimestamp();
@@ -86,6 +90,7 @@ internal sealed class WindowLoop
                 _inputLog?.Write(_runtime.Input);
                 _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
                 _audio?.Sync();
+                Timer?.EndFrame();
             }
 
             _saveOnFocusLoss.Check(Raylib.IsWindowFocused(), _runtime.Store);
@@ -133,7 +138,7 @@ internal sealed class WindowLoop
 
     private void ApplyTargetFrameRate()
     {
-        var wanted = Math.Max(0, _runtime.TargetFrameRate);
+        var wanted = Timer is null ? Math.Max(0, _runtime.TargetFrameRate) : 0;
         if (wanted != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

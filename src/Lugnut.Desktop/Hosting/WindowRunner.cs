@@ -29,59 +29,69 @@ internal static class WindowRunner
 
         var runtime = new EngineRuntime(store, options.Seed);
         var crashed = false;
+        int exitCode;
         try
         {
-            if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
-            {
-                return StartupFailure.ExitCode;
-            }
-
-            var saved = WindowPlacementFile.Read(options.SaveDirectory);
-            var (width, height) = StartPlacement.InitialSize(options, saved);
-            RaylibLog.UseNormal();
-
-            // Placed while hidden, so it does not jump; always run, so a minimised window keeps playing.
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(width, height, Title);
-            if (!Raylib.IsWindowReady())
-            {
-                // Raylib crashes when closing a window it never opened, so it is not closed.
-                diagnostics.WriteLine("Could not open a window (is OpenGL 3.3 available?): pass --headless to run without one.");
-                return 1;
-            }
-
-            try
-            {
-                var wantsFullScreen = Place(options, saved);
-                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-                Raylib.SetExitKey(KeyboardKey.Null);
-                runtime.GetService<HostRequests>().FullScreen = wantsFullScreen;
-                return Play(runtime, options, store, output, diagnostics, ref crashed);
-            }
-            finally
-            {
-                Raylib.CloseWindow();
-            }
+            exitCode = OpenAndPlay(runtime, options, store, output, diagnostics, ref crashed);
         }
         finally
         {
             CrashReport.Dispose(runtime, crashed);
         }
+
+        // After the run is disposed: its teardown may still have written the save.
+        return FinalSave.Check(store, exitCode, diagnostics);
     }
 
-    private static int Play(EngineRuntime runtime, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, ref bool crashed)
+    private static int OpenAndPlay(EngineRuntime runtime, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, ref bool crashed)
+    {
+        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
+        {
+            return StartupFailure.ExitCode;
+        }
+
+        var saved = WindowPlacementFile.Read(options.SaveDirectory);
+        var (width, height) = StartPlacement.InitialSize(options, saved);
+        RaylibLog.UseNormal();
+
+        // Opened hidden and placed before it is shown, so it does not jump; always run, so a minimised
+        // window keeps playing.
+        var graphics = WindowOpener.Open(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow, options.Msaa, width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Raylib crashes when closing a window it never opened, so it is not closed.
+            diagnostics.WriteLine("Could not open a window (is OpenGL 3.3 available?): pass --headless to run without one.");
+            return 1;
+        }
+
+        try
+        {
+            var wantsFullScreen = Place(options, saved);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            runtime.GetService<HostRequests>().FullScreen = wantsFullScreen;
+            return Play(runtime, graphics, options, store, output, diagnostics, ref crashed);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Play(EngineRuntime runtime, WindowGraphics graphics, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, ref bool crashed)
     {
         var fullScreen = new FullScreenSwitch();
         int exitCode;
         try
         {
             using var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics);
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(graphics.Software);
             using var interfaceRenderer = new InterfaceRenderer();
             using var stop = new StopSignal();
             var inputLog = options.LogInput ? new InputLog(output) : null;
-            exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog, fullScreen).Run(diagnostics);
+            var timer = options.Timing ? new FrameTimer() : null;
+            exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog, fullScreen) { Timer = timer }.Run(diagnostics);
+            timer?.Write(output, graphics);
         }
         catch (Exception error)
         {
@@ -93,7 +103,7 @@ internal static class WindowRunner
         WindowPlacementFile.Write(options.SaveDirectory, fullScreen.Windowed);
         store.Flush();
         ExitSummary.Write(runtime, output);
-        return FinalSave.Check(store, exitCode, diagnostics);
+        return exitCode;
     }
 
     /// <summary>Applies the remembered placement where it fits this machine's monitors.</summary>

@@ -7,17 +7,16 @@ namespace Lugnut.Desktop.Interface;
 
 /// <summary>
 /// Draws a <see cref="Text"/>: lines split at '\n', each placed by the alignment, at the screen font size;
-/// an outline (eight copies around it) or a shadow (one offset copy) in the effect colour goes underneath.
+/// an outline (four diagonal copies around it) or a shadow (one offset copy) in the effect colour goes underneath.
 /// Expects straight-alpha blending (Raylib's font atlases are not premultiplied).
 /// </summary>
 internal sealed class TextDrawer
 {
-    private static readonly Vector2[] s_outlineDirections =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f),
-        new(-1f, 0f), new(1f, 0f),
-        new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
+    /// <summary>
+    /// Four diagonal copies, as the reference engine's outline draws: every edge of a stroke is reached by
+    /// two of them, and half the eight copies a full ring would take keeps text cheap on software renderers.
+    /// </summary>
+    private static readonly Vector2[] s_outlineDirections = [new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
 
     private readonly InterfaceFont _font;
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Lugnut.Desktop.Rendering;
 
-/// <summary>The lit shader and the material that carries it; the light is set once per frame, the surface per draw.</summary>
+/// <summary>One variant of the lit shader and the material that carries it; the light is set once per frame, the surface per draw.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDirectionLocation;
@@ -15,9 +15,9 @@ internal sealed class LitShader : IDisposable
     private float _patternSize = float.NaN;
     private Vector2 _patternOffset = new(float.NaN);
 
-    public LitShader()
+    public LitShader(string vertexSource, string fragmentSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lighting shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
@@ -49,14 +49,14 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>A plain colour for the next draws.</summary>
-    public void SetSurface(Color color) => SetSurface(color, _plainTexture, 0f, Vector2.Zero);
+    public void SetSurface(Color color) => GetAlbedo().Color = color;
 
-    /// <summary>A colour over a pattern repeating every <paramref name="patternSize"/> world units (0: no pattern).</summary>
-    public unsafe void SetSurface(Color color, Texture2D pattern, float patternSize, Vector2 patternOffset)
+    /// <summary>A colour over a pattern repeating every <paramref name="patternSize"/> world units (the pattern variant only).</summary>
+    public void SetSurface(Color color, Texture2D pattern, float patternSize, Vector2 patternOffset)
     {
         ref var albedo = ref GetAlbedo();
         albedo.Color = color;
-        albedo.Texture = patternSize > 0f ? pattern : _plainTexture;
+        albedo.Texture = pattern;
 
         // Uniforms are sent only when they change: most draws in a row share them.
         if (patternSize != _patternSize)

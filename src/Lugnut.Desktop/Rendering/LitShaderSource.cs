@@ -1,59 +1,93 @@
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for one directional light: Lambert diffuse over an ambient floor, optionally over a repeating
-/// pattern. The pattern is looked up by world position (top faces by x and z, sides by the other pair), so
-/// its size on screen does not depend on how the object is scaled. Attribute and matrix names are the ones
-/// Raylib binds on its own (vertexPosition, vertexNormal, mvp, matModel, matNormal, colDiffuse, texture0).
+/// GLSL 330 for one directional light: Lambert diffuse over an ambient floor, in two variants, plain and
+/// over a repeating pattern. The light is worked out per vertex, not per pixel: the world is made of flat
+/// faces, where the two agree exactly, and a software renderer pays for every instruction of a fragment
+/// shader on every pixel. The pattern is looked up by world position (top faces by x and z, sides by the
+/// other pair), so its size on screen does not depend on how the object is scaled; the plane is chosen per
+/// vertex, which is exact for flat faces (all corners of a face share its normal). Attribute and matrix
+/// names are the ones Raylib binds on its own (vertexPosition, vertexNormal, mvp, matModel, matNormal,
+/// colDiffuse, texture0).
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
+    private const string VertexHeader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 worldPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        out vec4 shade;
 
+        vec3 worldNormal()
+        {
+            return normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        }
+
+        vec4 litColour(vec3 normal)
+        {
+            float lit = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = vec3(ambient) + (1.0 - ambient) * lit * lightColor;
+            return vec4(colDiffuse.rgb * light, colDiffuse.a);
+        }
+
+        """;
+
+    public const string PlainVertex = VertexHeader + """
         void main()
         {
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec4 colour = litColour(worldNormal());
+            shade = vec4(min(colour.rgb, vec3(1.0)), colour.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    public const string PlainFragment = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 worldPosition;
-        uniform vec4 colDiffuse;
-        uniform sampler2D texture0;
-        uniform float patternSize;
-        uniform vec2 patternOffset;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float ambient;
+        in vec4 shade;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 normal = normalize(fragNormal);
-            vec4 surface = colDiffuse;
-            if (patternSize > 0.0)
-            {
-                vec3 facing = abs(normal);
-                vec2 plane = facing.y >= max(facing.x, facing.z) ? worldPosition.xz
-                    : (facing.x >= facing.z ? worldPosition.zy : worldPosition.xy);
-                surface *= texture(texture0, plane / patternSize + patternOffset);
-            }
+            finalColor = shade;
+        }
+        """;
 
-            float lit = max(dot(normal, -lightDirection), 0.0);
-            vec3 light = vec3(ambient) + (1.0 - ambient) * lit * lightColor;
-            finalColor = vec4(min(surface.rgb * light, vec3(1.0)), surface.a);
+    public const string PatternVertex = VertexHeader + """
+        uniform float patternSize;
+        uniform vec2 patternOffset;
+        out vec2 patternCoord;
+
+        void main()
+        {
+            vec3 normal = worldNormal();
+            shade = litColour(normal);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 facing = abs(normal);
+            vec2 plane = facing.y >= max(facing.x, facing.z) ? world.xz
+                : (facing.x >= facing.z ? world.zy : world.xy);
+            patternCoord = plane / patternSize + patternOffset;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PatternFragment = """
+        #version 330
+        in vec4 shade;
+        in vec2 patternCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 texel = texture(texture0, patternCoord);
+            finalColor = vec4(min(shade.rgb * texel.rgb, vec3(1.0)), shade.a * texel.a);
         }
         """;
 }

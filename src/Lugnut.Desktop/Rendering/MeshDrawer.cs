@@ -7,19 +7,22 @@ namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
 /// Draws lit primitives: mesh renderers with their material's colour and pattern, and particle cubes.
-/// Call inside 3D mode, after <see cref="LitShader.SetLight"/>.
+/// Call inside 3D mode, after <see cref="LitShaders.SetLight"/>.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly PrimitiveModels _models = new();
     private readonly SurfaceTextures _surfaces = new();
 
-    public MeshDrawer(LitShader shader) => Shader = shader;
+    private readonly LitShaders _shaders;
 
-    public LitShader Shader { get; }
+    public MeshDrawer(LitShaders shaders) => _shaders = shaders;
 
     /// <summary>Whether the renderer's surface lets what is behind it show through.</summary>
     public static bool IsTransparent(MeshRenderer renderer) => (renderer.sharedMaterial?.color.a ?? 1f) < TransparencyThreshold;
+
+    /// <summary>Whether the renderer's surface shows a pattern this host paints.</summary>
+    public static bool IsPatterned(MeshRenderer renderer) => SurfacePatterns.IndexOf(renderer.sharedMaterial?.mainTexture) != SurfacePatterns.None;
 
     /// <summary>Alpha below this blends; at or above it the surface is drawn as opaque.</summary>
     public const float TransparencyThreshold = 0.999f;
@@ -27,7 +30,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     public void Draw(MeshRenderer renderer)
     {
         var material = renderer.sharedMaterial;
-        ApplySurface(material);
+        var shader = ApplySurface(material);
         var localToWorld = CoordinateMapping.Transform(renderer.transform.localToWorldMatrix);
 
         // A mirroring scale turns triangles inside out; draw both faces rather than lose the front ones.
@@ -41,7 +44,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            Raylib.DrawMesh(part.Model.Meshes[0], Shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+            Raylib.DrawMesh(part.Model.Meshes[0], shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
         }
 
         if (mirrored)
@@ -53,11 +56,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <summary>An axis-aligned cube of edge <paramref name="size"/> centred on an engine-space point.</summary>
     public void DrawCube(Vector3 center, float size, EngineColor color)
     {
-        Shader.SetSurface(ColorConversion.ToRaylib(color));
+        _shaders.Plain.SetSurface(ColorConversion.ToRaylib(color));
         var mapped = CoordinateMapping.Point(center);
         var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(mapped);
         var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model;
-        Raylib.DrawMesh(box.Meshes[0], Shader.Material, RaylibMatrix.FromRowVectorForm(matrix));
+        Raylib.DrawMesh(box.Meshes[0], _shaders.Plain.Material, RaylibMatrix.FromRowVectorForm(matrix));
     }
 
     public void Dispose()
@@ -66,17 +69,18 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _surfaces.Dispose();
     }
 
-    private void ApplySurface(Lugnut.Engine.Rendering.Material? material)
+    /// <returns>The shader variant set up for the surface.</returns>
+    private LitShader ApplySurface(Lugnut.Engine.Rendering.Material? material)
     {
         var colour = ColorConversion.ToRaylib(material?.color ?? EngineColor.White);
         var pattern = SurfacePatterns.IndexOf(material?.mainTexture);
         if (pattern != SurfacePatterns.None && _surfaces.TryGet(pattern, out var texture))
         {
-            Shader.SetSurface(colour, texture, SurfacePatterns.TilesWorldSize, material!.mainTextureOffset);
+            _shaders.Patterned.SetSurface(colour, texture, SurfacePatterns.TilesWorldSize, material!.mainTextureOffset);
+            return _shaders.Patterned;
         }
-        else
-        {
-            Shader.SetSurface(colour);
-        }
+
+        _shaders.Plain.SetSurface(colour);
+        return _shaders.Plain;
     }
 }

@@ -15,13 +15,18 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor s_noCameraBackground = new(0.1f, 0.1f, 0.12f);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShaders _shaders;
     private readonly MeshDrawer _meshes;
     private readonly LineDrawer _lines = new();
     private readonly ParticleDrawer _particles = new();
     private readonly TransparentQueue _transparent = new();
 
-    public SceneRenderer() => _meshes = new MeshDrawer(_shader);
+    /// <param name="softwareRenderer">Whether the renderer draws on the processor, so the cheapest shaders are used.</param>
+    public SceneRenderer(bool softwareRenderer)
+    {
+        _shaders = new LitShaders(softwareRenderer);
+        _meshes = new MeshDrawer(_shaders);
+    }
 
     /// <summary>Clears the screen and draws the world; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineRuntime runtime)
@@ -35,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var light = LightParameters.From(world);
-        _shader.SetLight(CoordinateMapping.Direction(light.Direction), light.Color, light.Ambient);
+        _shaders.SetLight(CoordinateMapping.Direction(light.Direction), light.Color, light.Ambient);
 
         var view = ToRaylib(camera);
         var cameraPosition = camera.transform.position;
@@ -53,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 
     private static Camera3D ToRaylib(Camera camera)
@@ -70,8 +75,13 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
+    /// <summary>
+    /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: the floor's pixels
+    /// that objects standing on it cover then fail the depth test before their shader runs.
+    /// </summary>
     private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition)
     {
+        var anyPatterned = false;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -85,7 +95,20 @@ internal sealed class SceneRenderer : IDisposable
                 var distance = Vector3.Distance(cameraPosition, renderer.bounds.center);
                 _transparent.Add(new TransparentItem(distance, TransparentKind.Mesh, i, 0));
             }
+            else if (MeshDrawer.IsPatterned(renderer))
+            {
+                anyPatterned = true;
+            }
             else
+            {
+                _meshes.Draw(renderer);
+            }
+        }
+
+        for (var i = 0; anyPatterned && i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.gameObject.activeInHierarchy && !MeshDrawer.IsTransparent(renderer) && MeshDrawer.IsPatterned(renderer))
             {
                 _meshes.Draw(renderer);
             }

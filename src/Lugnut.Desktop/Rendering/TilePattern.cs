@@ -10,9 +10,23 @@ internal static class TilePattern
     /// <summary>Tiles along each side of the image.</summary>
     public const int TilesAcross = 4;
 
-    private const float Grout = 0.58f;
-    private const float GroutFraction = 0.035f;
-    private const float BevelFraction = 0.05f;
+    /// <summary>Brightness of the grout.</summary>
+    public const float Grout = 0.58f;
+
+    /// <summary>Width of a grout line, as a fraction of a tile.</summary>
+    public const float GroutFraction = 0.035f;
+
+    /// <summary>Width of the bevel inside the grout, as a fraction of a tile.</summary>
+    public const float BevelFraction = 0.05f;
+
+    /// <summary>Brightness of a tile before its variation and bevel.</summary>
+    public const float Tile = 0.93f;
+
+    /// <summary>How much one tile differs from another, from darkest to lightest.</summary>
+    public const float TileVariation = 0.05f;
+
+    /// <summary>How much the bevel lightens or darkens at the grout.</summary>
+    public const float Bevel = 0.05f;
 
     public static byte[] Paint(int size)
     {
@@ -51,7 +65,7 @@ internal static class TilePattern
             return Grout + (0.04f * Hash(x, y, 7));
         }
 
-        var tile = 0.93f + (0.05f * (Hash(column, row, 1) - 0.5f));
+        var tile = Tile + (TileVariation * (Hash(column, row, 1) - 0.5f));
         var grain = 0.025f * (Hash(x, y, 3) - 0.5f);
 
         // A soft bevel: lit along the top-left edges, shaded along the bottom-right ones.
@@ -61,7 +75,7 @@ internal static class TilePattern
         {
             var depth = 1f - ((edge - half) / BevelFraction);
             var lit = MathF.Min(u, v) <= MathF.Min(1f - u, 1f - v) ? 1f : -1f;
-            bevel = 0.05f * depth * lit;
+            bevel = Bevel * depth * lit;
         }
 
         return tile + grain + bevel;
