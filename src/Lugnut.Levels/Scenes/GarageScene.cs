@@ -19,7 +19,7 @@ public static class GarageScene
     {
         SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
         BuildShell(assets);
-        BuildGrounds();
+        Grounds.Build();
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
@@ -57,14 +57,15 @@ public static class GarageScene
     /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
     private static void BuildRamp(GameAssets assets, Transform shell, float slab)
     {
-        var run = GarageLayout.RampRun;
-        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
-        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
-        var topMiddle = new Vector3(GarageLayout.EntranceCenterX, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+        var (topMiddle, tilt) = RampSurface(GarageLayout.EntranceCenterX);
         var centre = topMiddle - Vector3.Transform(new Vector3(0f, slab / 2f, 0f), tilt);
-        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, length), assets.Ramp, shell).Solid(Layers.Ground);
+        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, GarageLayout.RampLength), assets.Ramp, shell).Solid(Layers.Ground);
         ramp.transform.localRotation = tilt;
     }
+
+    /// <summary>The middle of the ramp's slope at <paramref name="x"/> and the tilt that lays a block along it.</summary>
+    private static (Vector3 Middle, Quaternion Tilt) RampSurface(float x) =>
+        (new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (GarageLayout.RampRun / 2f)), Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f));
 
     /// <summary>
     /// The plinth the garage stands on, from the ground up to just under the floor, as a skirt round the
@@ -97,25 +98,18 @@ public static class GarageScene
     /// </summary>
     private static void BuildRampKerbs(Transform shell)
     {
-        var run = GarageLayout.RampRun;
-        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
-        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
-
         // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
         var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
         var width = GroundsLayout.RampKerbWidth;
         var material = new Material("Ramp kerb", Palette.Kerb);
         foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
         {
-            var surfaceMiddle = new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+            var (surfaceMiddle, tilt) = RampSurface(x);
             var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
-            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, length), material, shell).Solid();
+            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), material, shell).Solid();
             kerb.transform.localRotation = tilt;
         }
     }
-
-    /// <summary>The grass, the street, the lot's closed edges and the neighbours round the garage.</summary>
-    private static void BuildGrounds() => Grounds.Build();
 
     private static void BuildMachines(GameAssets assets)
     {
