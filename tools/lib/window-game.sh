@@ -21,7 +21,8 @@ inside_xvfb() {
       command -v "$tool" >/dev/null 2>&1 || fail "$tool is missing (Debian packages: xvfb xauth xdotool)."
     done
     dotnet build src/Lugnut.Desktop -c Release --nologo -v quiet >/dev/null || fail "the game does not build."
-    exec xvfb-run -a -s "-screen 0 $2" bash "$0" --inside-xvfb
+    # By now the caller is in the repository's root, where a relative $0 no longer leads to it.
+    exec xvfb-run -a -s "-screen 0 $2" bash "tools/$(basename "$0")" --inside-xvfb
   fi
 
   work=$(mktemp -d)
