@@ -24,12 +24,7 @@ public sealed class GarageAllocationTests
             }
         }
 
-        Walk(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocatesNothingOnceWarm(Walk);
     }
 
     [Fact]
@@ -53,9 +48,15 @@ public sealed class GarageAllocationTests
             }
         }
 
-        Play(120);
+        AllocatesNothingOnceWarm(Play);
+    }
+
+    /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>
+    private static void AllocatesNothingOnceWarm(Action<int> playFrames)
+    {
+        playFrames(120);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(240);
+        playFrames(240);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
