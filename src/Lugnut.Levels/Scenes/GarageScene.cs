@@ -36,9 +36,9 @@ public static class GarageScene
         // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
         Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid(Layers.Ground);
         Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), GroundsLayout.ApronCenterZ), new Vector3(GroundsLayout.ApronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
-        BuildPlinth(shell);
+        BuildPlinth(assets, shell);
         BuildRamp(assets, shell, slab);
-        BuildRampKerbs(shell);
+        BuildRampKerbs(assets, shell);
 
         foreach (var stripe in GarageLayout.FloorStripes)
         {
@@ -73,7 +73,7 @@ public static class GarageScene
     /// solid face the mechanic meets on the apron below the front wall; it starts a hair in front of the
     /// floor so the two faces do not flicker, and stays under the ramp's surface there.
     /// </summary>
-    private static void BuildPlinth(Transform shell)
+    private static void BuildPlinth(GameAssets assets, Transform shell)
     {
         var bottom = GroundsLayout.GroundLevel - GroundsLayout.GrassBelowApron;
         const float top = -0.01f;
@@ -81,9 +81,8 @@ public static class GarageScene
         var halfDepth = GarageLayout.Depth / 2f;
         var overhang = GroundsLayout.PlinthOverhang;
         var front = -halfDepth - 0.02f;
-        var material = new Material("Plinth", Palette.Plinth);
         void Skirt(string name, float left, float right, float near, float back) =>
-            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), material, shell).Solid();
+            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), assets.Plinth, shell).Solid();
 
         Skirt("Plinth front", -halfWidth - overhang, halfWidth + overhang, front, -halfDepth + overhang);
         Skirt("Plinth back", -halfWidth - overhang, halfWidth + overhang, halfDepth, halfDepth + overhang);
@@ -96,17 +95,16 @@ public static class GarageScene
     /// the mechanic there at every point (taller than a step even where the ramp meets the apron), so he
     /// slides along them instead of catching on a thin slab edge.
     /// </summary>
-    private static void BuildRampKerbs(Transform shell)
+    private static void BuildRampKerbs(GameAssets assets, Transform shell)
     {
         // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
         var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
         var width = GroundsLayout.RampKerbWidth;
-        var material = new Material("Ramp kerb", Palette.Kerb);
         foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
         {
             var (surfaceMiddle, tilt) = RampSurface(x);
             var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
-            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), material, shell).Solid();
+            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), assets.RampKerb, shell).Solid();
             kerb.transform.localRotation = tilt;
         }
     }
