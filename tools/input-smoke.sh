@@ -6,48 +6,14 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-fail() {
-  echo "input-smoke: $*" >&2
-  exit 1
-}
-
-# Outside Xvfb: check the tools, build, and run this same script again inside a fresh X server.
-if [ "${1:-}" != "--inside-xvfb" ]; then
-  for tool in xvfb-run xauth xdotool; do
-    command -v "$tool" >/dev/null 2>&1 || fail "$tool is missing (Debian packages: xvfb xauth xdotool)."
-  done
-  dotnet build src/Lugnut.Desktop -c Release --nologo -v quiet >/dev/null || fail "the game does not build."
-  exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" --inside-xvfb
-fi
-
-work=$(mktemp -d)
-game_pid=""
-cleanup() {
-  if [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; then
-    kill -TERM "$game_pid" 2>/dev/null || true
-    sleep 1
-    kill -KILL "$game_pid" 2>/dev/null || true
-  fi
-  rm -rf "$work"
-}
-trap cleanup EXIT
-
-show_game_output() {
-  echo "--- game stdout ---" >&2
-  cat "$work/out" >&2 || true
-  echo "--- game stderr ---" >&2
-  cat "$work/err" >&2 || true
-}
+# shellcheck source=tools/lib/window-game.sh
+source tools/lib/window-game.sh
+inside_xvfb input-smoke 1280x720x24 "$@"
 
 # --seconds is only a safety net: the script stops the game itself once the input is sent.
-dotnet src/Lugnut.Desktop/bin/Release/net10.0/Lugnut.Desktop.dll \
-  --mute --log-input --scene Showcase --seconds 120 --save-dir "$work/save" >"$work/out" 2>"$work/err" &
-game_pid=$!
-
-if ! window=$(timeout 60 xdotool search --sync --name "Lugnut Garage" | head -n 1) || [ -z "$window" ]; then
-  show_game_output
-  fail "no window named 'Lugnut Garage' appeared within 60 s."
-fi
+start_game --scene Showcase --seconds 120
+sleep 0.3
+xdotool windowfocus "$window" 2>/dev/null || true
 
 # The expected pointer lines depend on the window's height (the engine measures y from the bottom).
 eval "$(xdotool getwindowgeometry --shell "$window")"
@@ -56,16 +22,6 @@ height=$HEIGHT
 [ "$WIDTH" -eq 1280 ] && [ "$HEIGHT" -eq 720 ] || fail "the window is ${WIDTH}x${HEIGHT}, not 1280x720."
 button_x=$((WIDTH - 24 - 125))
 button_y=$((HEIGHT - 136 - 36))
-
-# Input sent before the frame loop reads the window would be lost: wait for the log's first line.
-for _ in $(seq 1 600); do
-  grep -qxF "input: reading the window" "$work/out" && break
-  kill -0 "$game_pid" 2>/dev/null || { show_game_output; fail "the game exited before the input was sent."; }
-  sleep 0.1
-done
-grep -qxF "input: reading the window" "$work/out" || { show_game_output; fail "the game did not start reading input within 60 s."; }
-sleep 0.3
-xdotool windowfocus "$window" 2>/dev/null || true
 
 # A drag from (200, 300) to (700, 100) in window pixels, each state held for several frames.
 xdotool mousemove --window "$window" 200 300
@@ -92,18 +48,7 @@ xdotool click 1
 sleep 0.3
 
 kill -TERM "$game_pid"
-for _ in $(seq 1 300); do
-  kill -0 "$game_pid" 2>/dev/null || break
-  sleep 0.1
-done
-if kill -0 "$game_pid" 2>/dev/null; then
-  show_game_output
-  fail "the game did not stop within 30 s of SIGTERM."
-fi
-status=0
-wait "$game_pid" || status=$?
-game_pid=""
-[ "$status" -eq 0 ] || { show_game_output; fail "the game exited with code $status."; }
+expect_exit 30 "the game did not stop within 30 s of SIGTERM."
 
 expected=(
   "input: pointer down at 200,$((height - 300))"

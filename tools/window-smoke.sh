@@ -7,69 +7,15 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-fail() {
-  echo "window-smoke: $*" >&2
-  exit 1
-}
+# shellcheck source=tools/lib/window-game.sh
+source tools/lib/window-game.sh
+inside_xvfb window-smoke 1920x1080x24 "$@"
 
-if [ "${1:-}" != "--inside-xvfb" ]; then
-  for tool in xvfb-run xauth xdotool; do
-    command -v "$tool" >/dev/null 2>&1 || fail "$tool is missing (Debian packages: xvfb xauth xdotool)."
-  done
-  dotnet build src/Lugnut.Desktop -c Release --nologo -v quiet >/dev/null || fail "the game does not build."
-  exec xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" --inside-xvfb
-fi
-
-work=$(mktemp -d)
-game_pid=""
-wm_pid=""
-cleanup() {
-  if [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; then
-    kill -KILL "$game_pid" 2>/dev/null || true
-  fi
-  if [ -n "$wm_pid" ]; then
-    kill "$wm_pid" 2>/dev/null || true
-  fi
-  rm -rf "$work"
-}
-trap cleanup EXIT
-
-show_game_output() {
-  echo "--- game stdout ---" >&2
-  cat "$work/out" >&2 || true
-  echo "--- game stderr ---" >&2
-  cat "$work/err" >&2 || true
-}
-
-# Starts the game for at most $1 seconds and waits until its frame loop reads the window; sets game_pid and window.
-start_game() {
-  dotnet src/Lugnut.Desktop/bin/Release/net10.0/Lugnut.Desktop.dll \
-    --mute --log-input --seconds "$1" --width 1280 --height 720 --save-dir "$work/save" >"$work/out" 2>"$work/err" &
-  game_pid=$!
-  if ! window=$(timeout 60 xdotool search --sync --onlyvisible --name "Lugnut Garage" | head -n 1) || [ -z "$window" ]; then
-    show_game_output
-    fail "no window named 'Lugnut Garage' appeared within 60 s."
-  fi
-  for _ in $(seq 1 600); do
-    grep -qxF "input: reading the window" "$work/out" && break
-    kill -0 "$game_pid" 2>/dev/null || { show_game_output; fail "the game exited before it read the window."; }
-    sleep 0.1
-  done
+# Starts the game for at most $1 seconds at 1280x720 and focuses its window; sets game_pid and window.
+start_window() {
+  start_game --seconds "$1" --width 1280 --height 720
   sleep 0.5
   xdotool windowfocus "$window" 2>/dev/null || true
-}
-
-# Waits for the game to end by itself within $1 seconds and checks it exited 0.
-expect_exit() {
-  for _ in $(seq 1 $(($1 * 10))); do
-    kill -0 "$game_pid" 2>/dev/null || break
-    sleep 0.1
-  done
-  kill -0 "$game_pid" 2>/dev/null && { show_game_output; fail "$2"; }
-  status=0
-  wait "$game_pid" || status=$?
-  game_pid=""
-  [ "$status" -eq 0 ] || { show_game_output; fail "the game exited with code $status."; }
 }
 
 # A key held for a few frames: a tap inside one frame may not reach the game.
@@ -86,7 +32,7 @@ size_of() {
 }
 
 # Full screen and back.
-start_game 60
+start_window 60
 [ "$(size_of)" = "1280x720" ] || fail "the window opened at $(size_of), not 1280x720."
 press F11
 [ "$(size_of)" = "1920x1080" ] || fail "F11 left the window at $(size_of) instead of filling the 1920x1080 screen."
@@ -97,7 +43,7 @@ expect_exit 30 "the game did not stop within 30 s of SIGTERM."
 grep -q '"fullScreen": false' "$work/save/window.json" || fail "window.json does not remember the windowed mode."
 
 # The pause menu's Quit button, 130 reference pixels below the window's centre.
-start_game 60
+start_window 60
 press Escape
 eval "$(xdotool getwindowgeometry --shell "$window")"
 xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2 + 130))
@@ -111,9 +57,9 @@ expect_exit 20 "Quit to desktop in the pause menu did not end the run."
 if command -v twm >/dev/null 2>&1; then
   printf 'TitleFont "fixed"\nIconFont "fixed"\nMenuFont "fixed"\nResizeFont "fixed"\nIconManagerFont "fixed"\nRandomPlacement\nUsePPosition "on"\n' >"$work/twmrc"
   LANG=C LC_ALL=C twm -f "$work/twmrc" >/dev/null 2>&1 &
-  wm_pid=$!
+  helper_pids+=($!)
   sleep 0.5
-  start_game 60
+  start_window 60
   xdotool windowminimize "$window"
   sleep 2
   if command -v xprop >/dev/null 2>&1; then
@@ -123,7 +69,7 @@ if command -v twm >/dev/null 2>&1; then
   expect_exit 10 "a minimised game did not stop within 10 s of SIGTERM."
 
   # Minimised for the rest of an 8-second run: the game keeps running and ends on time by itself.
-  start_game 8
+  start_window 8
   xdotool windowminimize "$window"
   expect_exit 30 "a minimised game did not reach the end of its 8 seconds."
   grep -q '^Simulated time: *8\.' "$work/out" || { show_game_output; fail "a minimised game did not simulate its 8 seconds."; }

@@ -27,6 +27,20 @@ public sealed class ScreenshotPathTests : IDisposable
         Assert.Contains(reason, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_named_pipe_in_the_files_place_is_refused_at_once_instead_of_waiting_for_a_reader()
+    {
+        var pipe = Path.Combine(_folder, "shot.png");
+        Assert.Equal(0, NamedPipes.Make(pipe));
+        using var error = new StringWriter();
+
+        // Run aside so that a check which opens the pipe fails the test instead of hanging the run.
+        var outcome = await Task.Run(() => LaunchOptionsParser.Parse(["--screenshot", pipe], TextWriter.Null, error)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(ParseOutcome.UsageErrorExitCode, outcome.ExitCode);
+        Assert.Contains("is a named pipe, not a file", error.ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("shot.png")]
     [InlineData("notes.txt")]

@@ -1,4 +1,5 @@
 using System.CommandLine.Parsing;
+using Lugnut.Engine.Storage;
 
 namespace Lugnut.Desktop.CommandLine;
 
@@ -41,9 +42,17 @@ internal static class ScreenshotPath
             return $"not a usable path ({error.Message})";
         }
 
-        if (Directory.Exists(fullPath))
+        var kind = FileKinds.Of(fullPath);
+        if (kind == FileKind.Directory)
         {
             return "is a folder; give a file name in it";
+        }
+
+        // Opening a pipe to write waits for a reader, so the check below would hang the start (and the
+        // write the exit); a socket cannot be opened at all.
+        if (kind is FileKind.NamedPipe or FileKind.Socket)
+        {
+            return $"is {FileKinds.Describe(kind)}, not a file; give a file name";
         }
 
         var folder = Path.GetDirectoryName(fullPath);

@@ -90,16 +90,33 @@ internal static class CrashReport
             {
                 var name = attempt == 1 ? $"crash-{stamp}.txt" : $"crash-{stamp}-{attempt}.txt";
                 var path = Path.GetFullPath(Path.Combine(folder, name));
+                FileStream file;
                 try
                 {
-                    using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-                    using var writer = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-                    writer.Write(text);
-                    return path;
+                    file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
                 }
                 catch (IOException) when (File.Exists(path))
                 {
                     // Two crashes within a second: take the next name.
+                    continue;
+                }
+
+                // Only taking the name may move on to the next one: a write that fails (a full disk) after the
+                // file was made must not, or every name would get an empty report.
+                try
+                {
+                    using (file)
+                    using (var writer = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)))
+                    {
+                        writer.Write(text);
+                    }
+
+                    return path;
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    TryDelete(path);
+                    return null;
                 }
             }
         }
@@ -108,6 +125,17 @@ internal static class CrashReport
         }
 
         return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static string? TryFlush(ISettingsStore store)

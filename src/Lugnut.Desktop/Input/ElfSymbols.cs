@@ -71,13 +71,13 @@ internal static class ElfSymbols
                     continue;
                 }
 
-                var nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
-                if (nameAt >= strings.Length)
+                var nameAt = BinaryPrimitives.ReadUInt32LittleEndian(symbol);
+                if (nameAt >= (uint)strings.Length)
                 {
                     continue;
                 }
 
-                var name = strings[nameAt..];
+                var name = strings[(int)nameAt..];
                 var end = name.IndexOf((byte)0);
                 name = end < 0 ? name : name[..end];
                 for (var i = 0; i < wanted.Length; i++)
@@ -94,6 +94,8 @@ internal static class ElfSymbols
         return found == names.Count;
     }
 
+    // Offsets and sizes come from the file: a damaged one may hold any 64-bit value, so nothing is added
+    // before it is known to be small (start + length could wrap round and pass a bounds check).
     private static ReadOnlySpan<byte> Slice(byte[] file, long start, long length) =>
-        start >= 0 && length >= 0 && start + length <= file.Length ? file.AsSpan((int)start, (int)length) : [];
+        start >= 0 && length >= 0 && start <= file.Length && length <= file.Length - start ? file.AsSpan((int)start, (int)length) : [];
 }

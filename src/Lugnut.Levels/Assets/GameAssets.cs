@@ -45,6 +45,10 @@ public sealed class GameAssets
 
     public Material Ramp { get; } = new("Ramp", Palette.Ramp);
 
+    public Material Plinth { get; } = new("Plinth", Palette.Plinth);
+
+    public Material RampKerb { get; } = new("Ramp kerb", Palette.Kerb);
+
     /// <summary>The game's sound clips, synthesised once for the run.</summary>
     public GameSounds Sounds => _sounds ??= new GameSounds();
 

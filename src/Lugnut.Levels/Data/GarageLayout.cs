@@ -33,6 +33,9 @@ public static class GarageLayout
     /// <summary>The ramp's horizontal run, from the apron up to the floor.</summary>
     public static float RampRun => ApronDrop / MathF.Tan(RampDegrees * MathF.PI / 180f);
 
+    /// <summary>The ramp's length along its slope.</summary>
+    public static float RampLength => MathF.Sqrt((RampRun * RampRun) + (ApronDrop * ApronDrop));
+
     public static float EntranceCenterX => (EntranceLeftX + (Width / 2f)) / 2f;
 
     public static float EntranceWidth => (Width / 2f) - EntranceLeftX;

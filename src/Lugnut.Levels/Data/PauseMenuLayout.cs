@@ -21,8 +21,10 @@ public static class PauseMenuLayout
     public const float TitleSize = 44f;
     public const float LabelSize = 28f;
 
-    /// <summary>Button centres below the panel's centre, top to bottom: resume, full screen, quit.</summary>
-    public static readonly float[] ButtonY = [50f, -40f, -130f];
+    /// <summary>Button centres from the panel's centre, y up, top to bottom: resume, full screen, quit.</summary>
+    public const float ResumeY = 50f;
+    public const float FullScreenY = -40f;
+    public const float QuitY = -130f;
 
     /// <summary>Hover, press and disabled tints over the button colours.</summary>
     public static readonly ColorBlock ButtonTints = new(

@@ -25,9 +25,9 @@ public static class PauseMenu
         var panel = Image("Pause panel", content.transform, Placement.Centered(0f, 0f, size.X, size.Y), PauseMenuLayout.PanelColor).transform;
         OutlinedText("Paused title", panel, Placement.Centered(0f, PauseMenuLayout.TitleY, size.X, 60f), "Paused", PauseMenuLayout.TitleSize);
 
-        (menu.m_ResumeButton, _) = MenuButton("Resume", panel, PauseMenuLayout.ButtonY[0], Palette.Accent);
-        (menu.m_FullScreenButton, menu.m_FullScreenLabel) = MenuButton(menu.m_FullScreenText, panel, PauseMenuLayout.ButtonY[1], PauseMenuLayout.ButtonColor);
-        (menu.m_QuitButton, _) = MenuButton("Quit to desktop", panel, PauseMenuLayout.ButtonY[2], PauseMenuLayout.ButtonColor);
+        (menu.m_ResumeButton, _) = MenuButton("Resume", panel, PauseMenuLayout.ResumeY, Palette.Accent);
+        (menu.m_FullScreenButton, menu.m_FullScreenLabel) = MenuButton(menu.m_FullScreenText, panel, PauseMenuLayout.FullScreenY, PauseMenuLayout.ButtonColor);
+        (menu.m_QuitButton, _) = MenuButton("Quit to desktop", panel, PauseMenuLayout.QuitY, PauseMenuLayout.ButtonColor);
 
         content.gameObject.SetActive(false);
         return menu;

@@ -19,7 +19,7 @@ public static class GarageScene
     {
         SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
         BuildShell(assets);
-        BuildGrounds();
+        Grounds.Build();
         BuildMachines(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
@@ -36,9 +36,9 @@ public static class GarageScene
         // The floor is a slab whose top is at y = 0; outside, lower, an apron of asphalt reached by a ramp.
         Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid(Layers.Ground);
         Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), GroundsLayout.ApronCenterZ), new Vector3(GroundsLayout.ApronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
-        BuildPlinth(shell);
+        BuildPlinth(assets, shell);
         BuildRamp(assets, shell, slab);
-        BuildRampKerbs(shell);
+        BuildRampKerbs(assets, shell);
 
         foreach (var stripe in GarageLayout.FloorStripes)
         {
@@ -57,14 +57,15 @@ public static class GarageScene
     /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
     private static void BuildRamp(GameAssets assets, Transform shell, float slab)
     {
-        var run = GarageLayout.RampRun;
-        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
-        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
-        var topMiddle = new Vector3(GarageLayout.EntranceCenterX, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+        var (topMiddle, tilt) = RampSurface(GarageLayout.EntranceCenterX);
         var centre = topMiddle - Vector3.Transform(new Vector3(0f, slab / 2f, 0f), tilt);
-        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, length), assets.Ramp, shell).Solid(Layers.Ground);
+        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, GarageLayout.RampLength), assets.Ramp, shell).Solid(Layers.Ground);
         ramp.transform.localRotation = tilt;
     }
+
+    /// <summary>The middle of the ramp's slope at <paramref name="x"/> and the tilt that lays a block along it.</summary>
+    private static (Vector3 Middle, Quaternion Tilt) RampSurface(float x) =>
+        (new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (GarageLayout.RampRun / 2f)), Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f));
 
     /// <summary>
     /// The plinth the garage stands on, from the ground up to just under the floor, as a skirt round the
@@ -72,7 +73,7 @@ public static class GarageScene
     /// solid face the mechanic meets on the apron below the front wall; it starts a hair in front of the
     /// floor so the two faces do not flicker, and stays under the ramp's surface there.
     /// </summary>
-    private static void BuildPlinth(Transform shell)
+    private static void BuildPlinth(GameAssets assets, Transform shell)
     {
         var bottom = GroundsLayout.GroundLevel - GroundsLayout.GrassBelowApron;
         const float top = -0.01f;
@@ -80,9 +81,8 @@ public static class GarageScene
         var halfDepth = GarageLayout.Depth / 2f;
         var overhang = GroundsLayout.PlinthOverhang;
         var front = -halfDepth - 0.02f;
-        var material = new Material("Plinth", Palette.Plinth);
         void Skirt(string name, float left, float right, float near, float back) =>
-            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), material, shell).Solid();
+            Blocks.Box(name, new Vector3((left + right) / 2f, (bottom + top) / 2f, (near + back) / 2f), new Vector3(right - left, top - bottom, back - near), assets.Plinth, shell).Solid();
 
         Skirt("Plinth front", -halfWidth - overhang, halfWidth + overhang, front, -halfDepth + overhang);
         Skirt("Plinth back", -halfWidth - overhang, halfWidth + overhang, halfDepth, halfDepth + overhang);
@@ -95,27 +95,19 @@ public static class GarageScene
     /// the mechanic there at every point (taller than a step even where the ramp meets the apron), so he
     /// slides along them instead of catching on a thin slab edge.
     /// </summary>
-    private static void BuildRampKerbs(Transform shell)
+    private static void BuildRampKerbs(GameAssets assets, Transform shell)
     {
-        var run = GarageLayout.RampRun;
-        var length = MathF.Sqrt((run * run) + (GarageLayout.ApronDrop * GarageLayout.ApronDrop));
-        var tilt = Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f);
-
         // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
         var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
         var width = GroundsLayout.RampKerbWidth;
-        var material = new Material("Ramp kerb", Palette.Kerb);
         foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
         {
-            var surfaceMiddle = new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (run / 2f));
+            var (surfaceMiddle, tilt) = RampSurface(x);
             var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
-            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, length), material, shell).Solid();
+            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), assets.RampKerb, shell).Solid();
             kerb.transform.localRotation = tilt;
         }
     }
-
-    /// <summary>The grass, the street, the lot's closed edges and the neighbours round the garage.</summary>
-    private static void BuildGrounds() => Grounds.Build();
 
     private static void BuildMachines(GameAssets assets)
     {

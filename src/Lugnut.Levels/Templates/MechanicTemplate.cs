@@ -32,11 +32,13 @@ public static class MechanicTemplate
         body.freezeRotation = true;
         body.interpolation = RigidbodyInterpolation.Interpolate;
 
+        // What he stands and steps on, for the ground check and the step climbing alike.
+        var groundLayers = LayerMask.GetMask(Layers.Default, Layers.Ground);
         var feet = new GameObject("Feet");
         feet.transform.SetParent(root.transform, worldPositionStays: false);
         var ground = root.AddComponent<Mover>();
         ground.groundReferencePoint = feet.transform;
-        ground.groundLayer = LayerMask.GetMask(Layers.Default, Layers.Ground);
+        ground.groundLayer = groundLayers;
 
         var mover = root.AddComponent<CharacterMover_Rigidbody_Simple>();
         mover.m_MovingRigidBody = body;
@@ -48,7 +50,7 @@ public static class MechanicTemplate
         mover.m_IsFollowingByCamera = true;
         mover.m_PlayerMovementHelper = assets.PlayerMovement;
         mover.m_StepHeight = PlayerTuning.StepHeight;
-        mover.m_GroundLayers = LayerMask.GetMask(Layers.Default, Layers.Ground);
+        mover.m_GroundLayers = groundLayers;
 
         // A safety net: off any edge the level left open he comes back to where he started.
         var guard = root.AddComponent<FallOutGuard>();

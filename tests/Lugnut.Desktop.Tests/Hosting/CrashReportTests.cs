@@ -61,6 +61,26 @@ public sealed class CrashReportTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Crashes_within_one_second_each_get_their_own_full_report()
+    {
+        var clock = new StoppedClock(new DateTimeOffset(2026, 12, 24, 8, 30, 0, TimeSpan.Zero));
+        using var host = new Lugnut.Engine.Hosting.HeadlessHost();
+        var options = Options(_saveDirectory);
+
+        for (var crash = 1; crash <= 3; crash++)
+        {
+            CrashReport.Handle(new InvalidOperationException($"fault {crash}"), host.Runtime, options, new MemorySettingsStore(), TextWriter.Null, clock);
+        }
+
+        string[] names = ["crash-20261224-083000.txt", "crash-20261224-083000-2.txt", "crash-20261224-083000-3.txt"];
+        Assert.Equal(names.Order(StringComparer.Ordinal), Directory.GetFiles(_saveDirectory, "crash-*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        for (var crash = 1; crash <= 3; crash++)
+        {
+            Assert.Contains($"fault {crash}", File.ReadAllText(Path.Combine(_saveDirectory, names[crash - 1])), StringComparison.Ordinal);
+        }
+    }
+
     public void Dispose() => Directory.Delete(_saveDirectory, recursive: true);
 
     private static LaunchOptions Options(string saveDirectory) =>
@@ -72,5 +92,10 @@ public sealed class CrashReportTests : IDisposable
         var faulty = new GameObject("Faulty");
         faulty.AddComponent<FaultyComponent>().Hook = hook;
         EngineObject.DontDestroyOnLoad(faulty);
+    }
+
+    private sealed class StoppedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }

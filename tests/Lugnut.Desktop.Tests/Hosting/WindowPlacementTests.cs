@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Hosting;
 using Monitor = Lugnut.Desktop.Hosting.WindowPlacement.Monitor;
@@ -44,7 +43,7 @@ public sealed class WindowPlacementTests : IDisposable
     [Fact]
     public void A_fifo_in_the_files_place_reads_as_nothing_without_hanging()
     {
-        Assert.Equal(0, MakeFifo(Path.Combine(_folder, WindowPlacementFile.FileName)));
+        Assert.Equal(0, NamedPipes.Make(Path.Combine(_folder, WindowPlacementFile.FileName)));
 
         Assert.Null(WindowPlacementFile.Read(_folder));
     }
@@ -100,11 +99,4 @@ public sealed class WindowPlacementTests : IDisposable
 
     private static LaunchOptions Options() =>
         new(Headless: false, Seconds: null, "/tmp/unused", Seed: 1, ScreenshotPath: null, Width: LaunchOptions.DefaultWidth, Height: LaunchOptions.DefaultHeight);
-
-    private static int MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        return mkfifo.ExitCode;
-    }
 }

@@ -59,6 +59,27 @@ public sealed class TextWidthFitterTests
     }
 
     [Fact]
+    public void Margins_and_minimum_changed_at_run_time_take_effect_in_the_next_frame()
+    {
+        using var rig = NewRig(out var panel, out var label);
+        var fitter = panel.GetComponent<TextWidthFitter>()!;
+        label.text = "1234567890";
+        rig.Frame(Vector2.Zero, held: false);
+        var measured = 10 * TextMetrics.EstimatedAdvance * FontSize;
+
+        fitter.leading = 100f;
+        fitter.trailing = 30f;
+        rig.Frame(Vector2.Zero, held: false);
+        Assert.Equal(100f + measured + 30f, panel.rectTransform.sizeDelta.X, 3);
+        Assert.Equal(measured, label.rectTransform.sizeDelta.X, 3);
+
+        fitter.minWidth = 800f;
+        rig.Frame(Vector2.Zero, held: false);
+        Assert.Equal(800f, panel.rectTransform.sizeDelta.X, 3);
+        Assert.Equal(800f - 100f - 30f, label.rectTransform.sizeDelta.X, 3);
+    }
+
+    [Fact]
     public void Refitting_an_unchanged_text_allocates_nothing()
     {
         using var rig = NewRig(out _, out var label);

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Input;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Garage;
@@ -23,9 +24,39 @@ public sealed class GarageAllocationTests
             }
         }
 
-        Walk(120);
+        AllocatesNothingOnceWarm(Walk);
+    }
+
+    [Fact]
+    public void Taps_inside_one_frame_and_the_pause_menu_opening_and_closing_allocate_nothing_per_frame()
+    {
+        using var game = GarageHost.InGarage();
+        var input = game.Host.Runtime.Input;
+        var centre = new Vector2(640f, 360f);
+
+        // A tap (press and release between two frames) every frame, and Escape every twenty frames.
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                var at = centre + new Vector2(i % 40, 0f);
+                input.QueuePointerEvent(PointerPhase.Down, at);
+                input.QueuePointerEvent(PointerPhase.Up, at);
+                input.FeedPointer(at, held: false);
+                input.FeedKey(Key.Escape, i % 20 == 0);
+                game.Host.Step();
+            }
+        }
+
+        AllocatesNothingOnceWarm(Play);
+    }
+
+    /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>
+    private static void AllocatesNothingOnceWarm(Action<int> playFrames)
+    {
+        playFrames(120);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(240);
+        playFrames(240);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

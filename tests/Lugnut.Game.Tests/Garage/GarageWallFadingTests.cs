@@ -2,19 +2,17 @@ using Lugnut.Engine.Rendering;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Data;
-using Lugnut.Game.Movement;
 
 namespace Lugnut.Game.Tests.Garage;
 
 public sealed class GarageWallFadingTests
 {
-    private static readonly Vector2 s_centre = new(640f, 360f);
-
     [Fact]
     public void Walking_up_to_the_front_wall_fades_it_and_walking_away_brings_it_back()
     {
         using var game = GarageHost.InGarage();
-        var body = EngineObject.FindAnyObjectByType<CharacterMover_Rigidbody_Simple>()!.m_MovingRigidBody!;
+        var walker = new GarageWalker(game);
+        var body = walker.Body;
         var front = Renderer("Front wall");
         var frontTrim = Renderer("Front wall trim");
         var back = Renderer("Back wall");
@@ -26,7 +24,7 @@ public sealed class GarageWallFadingTests
         Assert.Same(game.Assets.Wall, front.sharedMaterial);
         game.RunUntil(() =>
         {
-            Drag(game, new Vector2(0f, -150f));
+            walker.Walk(-Vector3.UnitZ);
             return body.position.Z < (-GarageLayout.Depth / 2f) + 1f && body.velocity.Length() < 0.1f;
         }, 5, "the mechanic reaching the front wall");
         game.Host.RunSeconds(WallFading.FadeSeconds + 0.1);
@@ -38,13 +36,13 @@ public sealed class GarageWallFadingTests
         Assert.Equal(1f, game.Assets.Wall.color.a);
         Assert.Same(game.Assets.Wall, back.sharedMaterial);
 
-        Release(game);
+        walker.Release();
         game.RunUntil(() =>
         {
-            Drag(game, new Vector2(0f, 150f));
+            walker.Walk(Vector3.UnitZ);
             return body.position.Z > -3f;
         }, 5, "the mechanic walking back into the garage");
-        Release(game);
+        walker.Release();
         game.Host.RunSeconds(WallFading.FadeSeconds + 0.1);
 
         Assert.Same(game.Assets.Wall, front.sharedMaterial);
@@ -92,23 +90,4 @@ public sealed class GarageWallFadingTests
 
     private static MeshRenderer Renderer(string name) =>
         EngineRuntime.Require().Rendering.MeshRenderers.First(renderer => renderer.name == name);
-
-    private static void Drag(GarageHost game, Vector2 offset)
-    {
-        var input = game.Host.Runtime.Input;
-        if (!input.PointerHeld)
-        {
-            input.FeedPointer(s_centre, held: true);
-            game.Host.Step();
-        }
-
-        input.FeedPointer(s_centre + offset, held: true);
-        game.Host.Step();
-    }
-
-    private static void Release(GarageHost game)
-    {
-        game.Host.Runtime.Input.FeedPointer(s_centre, held: false);
-        game.Host.Step();
-    }
 }

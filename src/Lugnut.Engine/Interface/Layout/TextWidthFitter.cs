@@ -9,15 +9,17 @@ namespace Lugnut.Engine.Interface;
 /// + <see cref="trailing"/>, never less than <see cref="minWidth"/>, and the label's own rectangle gets the
 /// width between the two margins. Put it on the panel; the label is a child whose left edge sits
 /// <see cref="leading"/> from the panel's. Fits when enabled and in <c>LateUpdate</c>, before drawing,
-/// measuring again only when the text, its size, the canvas scale or the run's measurer changed.
+/// measuring the label again only when the text, its size, the canvas scale or the run's measurer changed.
 /// </summary>
 public sealed class TextWidthFitter : Component
 {
-    private string? _fittedText;
-    private float _fittedSize = -1f;
-    private float _fittedScale = -1f;
-    private int _fittedVersion = -1;
-    private float _fittedMinWidth = -1f;
+    // The label's measured width and what it was measured from.
+    private string? _measuredText;
+    private float _measuredSize = -1f;
+    private float _measuredScale = -1f;
+    private int _measuredVersion = -1;
+    private float _measuredWidth;
+    private RectTransform? _rect;
 
     public Text? text { get; set; }
 
@@ -30,44 +32,45 @@ public sealed class TextWidthFitter : Component
     /// <summary>The narrowest the rectangle gets, in reference pixels (its size for short texts).</summary>
     public float minWidth { get; set; }
 
-    /// <summary>Fits now, whatever changed, for a caller that reads the size in the same frame.</summary>
-    public void Fit()
+    /// <summary>Fits now, measuring again whatever changed, for a caller that reads the size in the same frame.</summary>
+    public void Fit() => Fit(measureAgain: true);
+
+    protected override void OnEnable() => Fit(measureAgain: true);
+
+    protected override void LateUpdate() => Fit(measureAgain: false);
+
+    private void Fit(bool measureAgain)
     {
         var label = text;
-        var rect = GetComponent<RectTransform>();
+        var rect = _rect.IsAlive() ? _rect : _rect = GetComponent<RectTransform>();
         if (label is null || !label.IsAlive() || rect is null)
         {
             return;
         }
 
         var scale = label.rectTransform.GetCanvasScale();
-        _fittedText = label.text;
-        _fittedSize = label.fontSize;
-        _fittedScale = scale;
-        _fittedVersion = EngineRuntime.Require().GetService<TextMetrics>().version;
-        _fittedMinWidth = minWidth;
-
-        var width = MathF.Max(minWidth, leading + MathF.Ceiling(label.preferredWidth) + trailing);
-        rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
-        var labelRect = label.rectTransform;
-        labelRect.sizeDelta = new Vector2(MathF.Max(0f, width - leading - trailing), labelRect.sizeDelta.Y);
-    }
-
-    protected override void OnEnable() => Fit();
-
-    protected override void LateUpdate()
-    {
-        var label = text;
-        if (label is null)
+        var version = EngineRuntime.Require().GetService<TextMetrics>().version;
+        if (measureAgain || !ReferenceEquals(label.text, _measuredText) || label.fontSize != _measuredSize || scale != _measuredScale || version != _measuredVersion)
         {
-            return;
+            _measuredText = label.text;
+            _measuredSize = label.fontSize;
+            _measuredScale = scale;
+            _measuredVersion = version;
+            _measuredWidth = MathF.Ceiling(label.preferredWidth);
         }
 
-        if (!ReferenceEquals(label.text, _fittedText) || label.fontSize != _fittedSize || minWidth != _fittedMinWidth
-            || label.rectTransform.GetCanvasScale() != _fittedScale
-            || EngineRuntime.Require().GetService<TextMetrics>().version != _fittedVersion)
+        // The widths follow from the measured one and the margins as they are now; set only when they differ.
+        var width = MathF.Max(minWidth, leading + _measuredWidth + trailing);
+        if (rect.sizeDelta.X != width)
         {
-            Fit();
+            rect.sizeDelta = new Vector2(width, rect.sizeDelta.Y);
+        }
+
+        var labelRect = label.rectTransform;
+        var labelWidth = MathF.Max(0f, width - leading - trailing);
+        if (labelRect.sizeDelta.X != labelWidth)
+        {
+            labelRect.sizeDelta = new Vector2(labelWidth, labelRect.sizeDelta.Y);
         }
     }
 }

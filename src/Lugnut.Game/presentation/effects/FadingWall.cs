@@ -112,7 +112,7 @@ public class FadingWall : Component
                 continue;
             }
 
-            // The copy follows the shared material's colour, with only its alpha faded.
+            // While fading, the copy follows the shared material's colour, with only its alpha faded.
             copy.color = original.color with { a = original.color.a * opacity };
             renderer.sharedMaterial = copy;
         }
