@@ -183,12 +183,20 @@ public sealed class AnimationClipTests
         var clip = HoodClip();
         clip.Sample(rig.Root, 0f);
 
+        // Run on its own, the first pass over the clip can still pay one-time costs of the runtime (88 bytes
+        // seen); the second pass is what a running game sees every frame.
+        SampleAcross(clip, rig.Root);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i <= 1000; i++)
-        {
-            clip.Sample(rig.Root, i * 0.002f);
-        }
+        SampleAcross(clip, rig.Root);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void SampleAcross(AnimationClip clip, GameObject root)
+    {
+        for (var i = 0; i <= 1000; i++)
+        {
+            clip.Sample(root, i * 0.002f);
+        }
     }
 }
