@@ -31,16 +31,17 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     /// <summary>Euler degrees applied to the steering direction, to line the joystick up with the camera.</summary>
     public Vector3 controlAngleOffset;
 
-    public float m_NormalizedRunningSpeed;
-    public List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
-    public SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
-    public SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
-    public Vector3 m_InputDirection;
-    public float m_InputDragAmount;
-    public Vector3 m_InputDirectionSmoothed;
-    public Quaternion m_CurrentRotationSmoothed = Quaternion.Identity;
-    public float m_MovingAcceleration;
-    public Vector3 m_BodyVelocitySmoothed;
+    // Run-time state under the names the design gives it; only this mover changes it.
+    private float m_NormalizedRunningSpeed;
+    private readonly List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
+    private readonly SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
+    private SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
+    private Vector3 m_InputDirection;
+    private float m_InputDragAmount;
+    private Vector3 m_InputDirectionSmoothed;
+    private Quaternion m_CurrentRotationSmoothed = Quaternion.Identity;
+    private float m_MovingAcceleration;
+    private Vector3 m_BodyVelocitySmoothed;
 
     private InputManager? _subscribed;
     private StepClimber? _climber;

@@ -20,8 +20,10 @@ public class TouchInputManager : InputManager
     public float _handleFollowSpeed = 10f;
     public bool _sendDragLength = true;
 
-    public float _minDragRadius;
-    public float _maxDragRadius;
+    /// <summary>The dead zone and the full-strength radius in pixels, worked out from the screen when created.</summary>
+    public float _minDragRadius { get; private set; }
+
+    public float _maxDragRadius { get; private set; }
 
     private bool _isTouching;
     private bool _isKeySteering;
