@@ -57,7 +57,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
 
         UsePremultiplied(false);
-        _saveNotice.Draw(runtime.Store.SaveProblem, screenHeight);
+        _saveNotice.Draw(runtime.Store.SaveProblem, Raylib.GetScreenWidth(), screenHeight);
     }
 
     public void Dispose()
