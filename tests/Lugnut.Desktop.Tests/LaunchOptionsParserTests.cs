@@ -42,6 +42,10 @@ public sealed class LaunchOptionsParserTests
         { ["--scene", "Moon"], "Unknown scene 'Moon'. Known scenes: Boot, Garage, Showcase." },
         { ["--scene"], "--scene" },
         { ["--save-soak"], "--save-soak" },
+        { ["--msaa", "4x"], "--msaa takes on, off or auto, not '4x'." },
+        { ["--msaa"], "--msaa" },
+        { ["--headless", "--timing"], "--timing measures the window's frames" },
+        { ["--headless", "--msaa", "off"], "--msaa sets how the window draws" },
     };
 
     public static TheoryData<string[], string, bool> SoundAndInputFlags => new()
@@ -50,6 +54,17 @@ public sealed class LaunchOptionsParserTests
         { ["--mute"], "Off", false },
         { ["--headless", "--mute"], "Off", false },
         { ["--audio", "--log-input"], "On", true },
+    };
+
+    public static TheoryData<string[], bool, string> DrawingFlags => new()
+    {
+        // args                                  timing  msaa
+        { [],                                    false,  "Auto" },
+        { ["--timing"],                          true,   "Auto" },
+        { ["--msaa", "off"],                     false,  "Off" },
+        { ["--msaa=ON", "--timing"],             true,   "On" },
+        { ["--msaa", "Auto", "--seconds", "20"], false,  "Auto" },
+        { ["--headless"],                        false,  "Auto" },
     };
 
     public static TheoryData<string[], string?> SceneCommandLines => new()
@@ -108,6 +123,18 @@ public sealed class LaunchOptionsParserTests
 
         Assert.Equal(audio, options.Audio.ToString());
         Assert.Equal(logInput, options.LogInput);
+    }
+
+    [Theory]
+    [MemberData(nameof(DrawingFlags))]
+    public void Timing_and_multisampling_are_read_and_headless_runs_accept_the_default_multisampling(string[] args, bool timing, string msaa)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        var options = Assert.IsType<LaunchOptions>(outcome.Options);
+        Assert.Equal(timing, options.Timing);
+        Assert.Equal(msaa, options.Msaa.ToString());
     }
 
     [Fact]

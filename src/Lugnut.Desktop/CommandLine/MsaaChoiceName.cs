@@ -7,7 +7,7 @@ internal static class MsaaChoiceName
 {
     public static MsaaChoice Parse(ArgumentResult result)
     {
-        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        var token = OptionToken.Last(result);
         if (token.Equals("on", StringComparison.OrdinalIgnoreCase))
         {
             return MsaaChoice.On;

@@ -48,7 +48,7 @@ internal static class PositiveNumber
 
     private static bool TryTakeToken(ArgumentResult result, out string token)
     {
-        token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        token = OptionToken.Last(result);
         return result.Tokens.Count > 0;
     }
 

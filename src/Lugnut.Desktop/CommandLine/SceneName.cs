@@ -8,7 +8,7 @@ internal static class SceneName
 {
     public static string? Parse(ArgumentResult result)
     {
-        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        var token = OptionToken.Last(result);
         foreach (var known in GameLevels.SceneNames)
         {
             if (string.Equals(known, token, StringComparison.OrdinalIgnoreCase))

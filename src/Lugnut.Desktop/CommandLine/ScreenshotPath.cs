@@ -13,7 +13,7 @@ internal static class ScreenshotPath
 
     public static string? Parse(ArgumentResult result)
     {
-        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        var token = OptionToken.Last(result);
         var problem = Check(token, out var fullPath);
         if (problem is not null)
         {

@@ -44,8 +44,23 @@ internal sealed class FrameTimer
         _count = Math.Min(_count + 1, Capacity);
     }
 
-    /// <summary>The lines printed at exit: frame time figures, the anti-aliasing and the renderer.</summary>
+    /// <summary>
+    /// The lines printed at exit: frame time figures, the anti-aliasing and the renderer. Like the exit
+    /// summary, a closed or full standard output ends them quietly: the run itself went fine.
+    /// </summary>
     public void Write(TextWriter output, WindowGraphics graphics)
+    {
+        try
+        {
+            WriteLines(output, graphics);
+        }
+        catch (Exception error) when (ExitSummary.IsBrokenOutput(error))
+        {
+            // Nobody can read the figures.
+        }
+    }
+
+    private void WriteLines(TextWriter output, WindowGraphics graphics)
     {
         var culture = CultureInfo.InvariantCulture;
         if (_count == 0)

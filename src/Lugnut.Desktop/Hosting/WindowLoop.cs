@@ -77,18 +77,20 @@ internal sealed class WindowLoop
             Timer?.BeginFrame();
             ApplyTargetFrameRate();
             ApplyFullScreen();
+            // One clock for drawn and minimised frames: Raylib's frame time only advances in drawn frames, so
+            // the first drawn frame after a minimised spell would count that spell (capped) a second time.
             var tick = Stopwatch.GetTimestamp();
-            var sinceLastFrame = (float)Stopwatch.GetElapsedTime(_lastTick, tick).TotalSeconds;
+            var delta = MathF.Min((float)Stopwatch.GetElapsedTime(_lastTick, tick).TotalSeconds, MaxFrameDelta);
             _lastTick = tick;
             if (Raylib.IsWindowMinimized())
             {
-                RunMinimisedFrame(sinceLastFrame);
+                RunMinimisedFrame(delta);
             }
             else
             {
                 DesktopInput.Feed(_runtime.Input);
                 _inputLog?.Write(_runtime.Input);
-                _runtime.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameDelta), _draw);
+                _runtime.Frame(delta, _draw);
                 _audio?.Sync();
                 Timer?.EndFrame();
             }
@@ -115,10 +117,10 @@ internal sealed class WindowLoop
     /// freezing the game and its stop requests. The window runs with the always-run flag instead, and while
     /// minimised the loop skips drawing, polls the window itself and paces frames by sleeping.
     /// </summary>
-    private void RunMinimisedFrame(float sinceLastFrame)
+    private void RunMinimisedFrame(float delta)
     {
         DesktopInput.Feed(_runtime.Input);
-        _runtime.Frame(MathF.Min(sinceLastFrame, MaxFrameDelta));
+        _runtime.Frame(delta);
         _audio?.Sync();
         var spent = Stopwatch.GetElapsedTime(_lastTick).TotalSeconds;
         Raylib.WaitTime(Math.Max(0d, (1d / MinimisedFrameRate) - spent));

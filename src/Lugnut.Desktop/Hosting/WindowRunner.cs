@@ -5,6 +5,7 @@ using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
 using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Interface;
 using Lugnut.Engine.Storage;
 using Raylib_cs;
 
@@ -86,7 +87,7 @@ internal static class WindowRunner
         {
             using var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics);
             using var renderer = new SceneRenderer(graphics.Software);
-            using var interfaceRenderer = new InterfaceRenderer();
+            using var interfaceRenderer = new InterfaceRenderer(runtime.GetService<TextMetrics>());
             using var stop = new StopSignal();
             var inputLog = options.LogInput ? new InputLog(output) : null;
             var timer = options.Timing ? new FrameTimer() : null;

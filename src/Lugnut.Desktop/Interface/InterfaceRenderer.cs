@@ -18,14 +18,17 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly SaveNotice _saveNotice;
+    private readonly TextMetrics _metrics;
     private bool _premultiplied;
-    private TextMetrics? _metrics;
 
-    public InterfaceRenderer()
+    /// <param name="metrics">The run's text measurement: layout that fits text measures with the font that draws it, from the first frame on.</param>
+    public InterfaceRenderer(TextMetrics metrics)
     {
         _images = new ImageDrawer(_sprites);
         _texts = new TextDrawer(_font);
         _saveNotice = new SaveNotice(_font);
+        _metrics = metrics;
+        _metrics.measurer = _font;
     }
 
     /// <summary>Whether the TrueType font was missing and Raylib's built-in font is used.</summary>
@@ -34,7 +37,6 @@ internal sealed class InterfaceRenderer : IDisposable
     /// <summary>Draws the interface; call after the world, between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineRuntime runtime)
     {
-        UseFontForLayout(runtime);
         var screenHeight = (float)Raylib.GetScreenHeight();
         var list = runtime.GetService<InterfaceRegistry>().GetDrawList();
         for (var i = 0; i < list.Count; i++)
@@ -55,30 +57,19 @@ internal sealed class InterfaceRenderer : IDisposable
         }
 
         UsePremultiplied(false);
-        _saveNotice.Draw(runtime.Store.SaveProblem, screenHeight);
+        _saveNotice.Draw(runtime.Store.SaveProblem, Raylib.GetScreenWidth(), screenHeight);
     }
 
     public void Dispose()
     {
         // The font goes away with this renderer: layout falls back to its estimate.
-        if (_metrics is not null && ReferenceEquals(_metrics.measurer, _font))
+        if (ReferenceEquals(_metrics.measurer, _font))
         {
             _metrics.measurer = null;
         }
 
         _sprites.Dispose();
         _font.Dispose();
-    }
-
-    /// <summary>Layout that fits text measures with the font that draws it, from the first drawn frame on.</summary>
-    private void UseFontForLayout(EngineRuntime runtime)
-    {
-        var metrics = runtime.GetService<TextMetrics>();
-        if (!ReferenceEquals(metrics, _metrics) || !ReferenceEquals(metrics.measurer, _font))
-        {
-            _metrics = metrics;
-            metrics.measurer = _font;
-        }
     }
 
     private void UsePremultiplied(bool premultiplied)

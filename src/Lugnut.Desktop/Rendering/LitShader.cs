@@ -6,6 +6,7 @@ namespace Lugnut.Desktop.Rendering;
 /// <summary>One variant of the lit shader and the material that carries it; the light is set once per frame, the surface per draw.</summary>
 internal sealed class LitShader : IDisposable
 {
+    private readonly Shader _shader;
     private readonly int _lightDirectionLocation;
     private readonly int _lightColorLocation;
     private readonly int _ambientLocation;
@@ -17,24 +18,22 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(string vertexSource, string fragmentSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
-        if (!Raylib.IsShaderValid(Shader))
+        _shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (!Raylib.IsShaderValid(_shader))
         {
             throw new InvalidOperationException("The lighting shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
         }
 
-        _lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
-        _patternSizeLocation = Raylib.GetShaderLocation(Shader, "patternSize");
-        _patternOffsetLocation = Raylib.GetShaderLocation(Shader, "patternOffset");
+        _lightDirectionLocation = Raylib.GetShaderLocation(_shader, "lightDirection");
+        _lightColorLocation = Raylib.GetShaderLocation(_shader, "lightColor");
+        _ambientLocation = Raylib.GetShaderLocation(_shader, "ambient");
+        _patternSizeLocation = Raylib.GetShaderLocation(_shader, "patternSize");
+        _patternOffsetLocation = Raylib.GetShaderLocation(_shader, "patternOffset");
         var material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
+        material.Shader = _shader;
         Material = material;
         _plainTexture = GetAlbedo().Texture;
     }
-
-    public Shader Shader { get; }
 
     /// <summary>Shared by every draw; its diffuse colour and texture (held in native memory) are set before each one.</summary>
     public Material Material { get; }
@@ -43,9 +42,9 @@ internal sealed class LitShader : IDisposable
     public void SetLight(Vector3 direction, Vector3 color, float ambient)
     {
         var travel = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, _lightDirectionLocation, travel, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColorLocation, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientLocation, ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _lightDirectionLocation, travel, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _lightColorLocation, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambientLocation, ambient, ShaderUniformDataType.Float);
     }
 
     /// <summary>A plain colour for the next draws.</summary>
@@ -62,13 +61,13 @@ internal sealed class LitShader : IDisposable
         if (patternSize != _patternSize)
         {
             _patternSize = patternSize;
-            Raylib.SetShaderValue(Shader, _patternSizeLocation, patternSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_shader, _patternSizeLocation, patternSize, ShaderUniformDataType.Float);
         }
 
         if (patternOffset != _patternOffset)
         {
             _patternOffset = patternOffset;
-            Raylib.SetShaderValue(Shader, _patternOffsetLocation, patternOffset, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_shader, _patternOffsetLocation, patternOffset, ShaderUniformDataType.Vec2);
         }
     }
 

@@ -12,9 +12,13 @@ internal sealed class LitShaders : IDisposable
     /// <param name="computedTiles">Draw the tile pattern from arithmetic instead of its texture.</param>
     public LitShaders(bool computedTiles)
     {
+        ComputedTiles = computedTiles;
         Plain = new LitShader(LitShaderSource.PlainVertex, LitShaderSource.PlainFragment);
         Patterned = new LitShader(LitShaderSource.PatternVertex, computedTiles ? TileShaderSource.Fragment : LitShaderSource.PatternFragment);
     }
+
+    /// <summary>Whether the patterned variant computes the tiles instead of sampling their texture.</summary>
+    public bool ComputedTiles { get; }
 
     public LitShader Plain { get; }
 

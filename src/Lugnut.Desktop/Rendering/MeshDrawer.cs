@@ -12,11 +12,14 @@ namespace Lugnut.Desktop.Rendering;
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly PrimitiveModels _models = new();
-    private readonly SurfaceTextures _surfaces = new();
-
+    private readonly SurfaceTextures _surfaces;
     private readonly LitShaders _shaders;
 
-    public MeshDrawer(LitShaders shaders) => _shaders = shaders;
+    public MeshDrawer(LitShaders shaders)
+    {
+        _shaders = shaders;
+        _surfaces = new SurfaceTextures(paintTiles: !shaders.ComputedTiles);
+    }
 
     /// <summary>Whether the renderer's surface lets what is behind it show through.</summary>
     public static bool IsTransparent(MeshRenderer renderer) => (renderer.sharedMaterial?.color.a ?? 1f) < TransparencyThreshold;

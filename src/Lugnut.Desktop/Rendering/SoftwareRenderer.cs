@@ -13,6 +13,9 @@ internal static class SoftwareRenderer
 
     private static readonly string[] s_galliumDrivers = ["llvmpipe", "softpipe", "swrast"];
 
+    /// <summary>The words Mesa reads as false in a yes-or-no variable.</summary>
+    private static readonly string[] s_falseWords = ["0", "n", "no", "f", "false"];
+
     /// <summary>Whether <paramref name="renderer"/>, the driver's GL_RENDERER string, names a software renderer.</summary>
     public static bool IsSoftware(string? renderer)
     {
@@ -40,7 +43,7 @@ internal static class SoftwareRenderer
     {
         ArgumentNullException.ThrowIfNull(environment);
         var always = environment("LIBGL_ALWAYS_SOFTWARE");
-        if (!string.IsNullOrEmpty(always) && always != "0" && !always.Equals("false", StringComparison.OrdinalIgnoreCase))
+        if (!string.IsNullOrEmpty(always) && !Array.Exists(s_falseWords, word => word.Equals(always, StringComparison.OrdinalIgnoreCase)))
         {
             return true;
         }

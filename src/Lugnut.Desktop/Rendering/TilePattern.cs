@@ -28,6 +28,9 @@ internal static class TilePattern
     /// <summary>How much the bevel lightens or darkens at the grout.</summary>
     public const float Bevel = 0.05f;
 
+    /// <summary>Levels (of 255) the blue channel sits above the others: a faint cool cast.</summary>
+    public const int BlueLift = 2;
+
     public static byte[] Paint(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, TilesAcross * 8);
@@ -42,7 +45,7 @@ internal static class TilePattern
                 var level = (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
                 pixels[i] = level;
                 pixels[i + 1] = level;
-                pixels[i + 2] = (byte)Math.Min(255, level + 2);
+                pixels[i + 2] = (byte)Math.Min(255, level + BlueLift);
                 pixels[i + 3] = 255;
             }
         }

@@ -25,6 +25,7 @@ internal static class TileShaderSource
         const float tileVariation = {{TilePattern.TileVariation:0.0#####}};
         const float bevel = {{TilePattern.Bevel:0.0#####}};
         const float averageLevel = {{AverageLevel:0.0#####}};
+        const float blueLift = {{TilePattern.BlueLift / 255f:0.0#####}};
 
         // A repeatable value in [0, 1) per tile, from integer arithmetic (no sine, which is slow in software).
         float tileHash(vec2 cell)
@@ -54,7 +55,7 @@ internal static class TileShaderSource
             // A line thinner than the pixel spreads over it: the wider the blur, the fainter the line.
             float grout = (1.0 - smoothstep(halfGrout - blur, halfGrout + blur, edge)) * min(1.0, 1.5 * halfGrout / max(blur, 1e-5));
             float level = mix(mix(tile, groutLevel, grout), averageLevel, smoothstep(0.15, 0.35, blur));
-            finalColor = vec4(min(shade.rgb * vec3(level, level, level + 0.008), vec3(1.0)), shade.a);
+            finalColor = vec4(min(shade.rgb * vec3(level, level, level + blueLift), vec3(1.0)), shade.a);
         }
         """);
 
