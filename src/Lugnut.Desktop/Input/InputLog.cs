@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lugnut.Desktop.Hosting;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
@@ -10,6 +11,7 @@ namespace Lugnut.Desktop.Input;
 /// <c>--log-input</c>: one line per pointer press and release (in their order, where each happened), per
 /// steering change and per button click, as the engine sees them, so a script driving the window can check
 /// that its input arrived. The first frame prints a line too, so the script knows when input starts to count.
+/// A closed or full output ends the log quietly rather than the game.
 /// </summary>
 internal sealed class InputLog(TextWriter output)
 {
@@ -17,6 +19,7 @@ internal sealed class InputLog(TextWriter output)
 
     private Vector2 _steering;
     private bool _started;
+    private bool _broken;
 
     /// <summary>Call after the frame's input was fed. The first call also starts listening for clicks in the current run.</summary>
     public void Write(InputState input)
@@ -24,7 +27,7 @@ internal sealed class InputLog(TextWriter output)
         if (!_started)
         {
             _started = true;
-            output.WriteLine(ReadyLine);
+            Line(ReadyLine);
             var runtime = EngineRuntime.Current;
             if (runtime is not null)
             {
@@ -37,15 +40,32 @@ internal sealed class InputLog(TextWriter output)
         {
             var at = pointerEvent.position;
             var phase = pointerEvent.phase == PointerPhase.Down ? "down" : "up";
-            output.WriteLine(string.Create(culture, $"input: pointer {phase} at {at.X:0},{at.Y:0}"));
+            Line(string.Create(culture, $"input: pointer {phase} at {at.X:0},{at.Y:0}"));
         }
 
         if (input.Steering != _steering)
         {
             _steering = input.Steering;
-            output.WriteLine(string.Create(culture, $"input: steering {_steering.X:0.00},{_steering.Y:0.00}"));
+            Line(string.Create(culture, $"input: steering {_steering.X:0.00},{_steering.Y:0.00}"));
         }
     }
 
-    private void WriteClick(Button button) => output.WriteLine($"input: click on {button.name}");
+    private void WriteClick(Button button) => Line($"input: click on {button.name}");
+
+    private void Line(string text)
+    {
+        if (_broken)
+        {
+            return;
+        }
+
+        try
+        {
+            output.WriteLine(text);
+        }
+        catch (Exception error) when (ExitSummary.IsBrokenOutput(error))
+        {
+            _broken = true;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lugnut.Desktop.Input;
+using Lugnut.Desktop.Tests.Hosting;
 using Lugnut.Engine.Input;
 
 namespace Lugnut.Desktop.Tests.Input;
@@ -51,5 +52,22 @@ public sealed class InputLogTests
 
         string[] expected = [InputLog.ReadyLine, "input: pointer down at 5,6", "input: pointer up at 7,8"];
         Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [MemberData(nameof(ExitSummaryTests.BrokenOutputs), MemberType = typeof(ExitSummaryTests))]
+    public void A_closed_or_full_standard_output_ends_the_log_quietly_after_the_first_failed_line(Exception failure)
+    {
+        var input = new InputState();
+        using var output = new FailingWriter(failure);
+        var log = new InputLog(output);
+
+        input.FeedPointer(new Vector2(5f, 6f), true);
+        log.Write(input);
+        input.FeedPointer(new Vector2(7f, 8f), false);
+        input.FeedSteering(Vector2.UnitX);
+        log.Write(input);
+
+        Assert.Equal(1, output.Attempts);
     }
 }
