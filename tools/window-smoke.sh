@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the game under Xvfb (screen 1920x1080, window 1280x720) and drives it with
-# xdotool. F11 must fill the screen and F11 again restore the window; Escape must open the pause menu and
-# its Quit button end the run; with a window manager (twm) installed, a minimised game must keep running
-# and stop on SIGTERM. Needs xvfb-run (Debian: xvfb, xauth) and xdotool; twm is optional.
+# xdotool. F11 must fill the screen and F11 again restore the window, held for a few frames or tapped
+# (`xdotool key`: down and up inside one frame), and so must a tapped Alt+Enter; Escape, held or tapped,
+# must open the pause menu and its Quit button end the run; with a window manager (twm) installed, a
+# minimised game must keep running and stop on SIGTERM. Needs xvfb-run (Debian: xvfb, xauth) and xdotool;
+# twm is optional.
 # Exit 0 on success, 1 with a message otherwise.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,11 +20,18 @@ start_window() {
   xdotool windowfocus "$window" 2>/dev/null || true
 }
 
-# A key held for a few frames: a tap inside one frame may not reach the game.
+# A key held for a few frames.
 press() {
   xdotool keydown "$1"
   sleep 0.15
   xdotool keyup "$1"
+  sleep 1
+}
+
+# A bare tap: down and up at once, so both reach the game between two of its frames (xdotool's default
+# 12 ms between keystrokes would often put them in two frames).
+tap() {
+  xdotool key --delay 0 "$1"
   sleep 1
 }
 
@@ -38,20 +47,34 @@ press F11
 [ "$(size_of)" = "1920x1080" ] || fail "F11 left the window at $(size_of) instead of filling the 1920x1080 screen."
 press F11
 [ "$(size_of)" = "1280x720" ] || fail "F11 again gave $(size_of) instead of the 1280x720 window."
+tap F11
+[ "$(size_of)" = "1920x1080" ] || fail "a bare 'xdotool key F11' left the window at $(size_of) instead of filling the screen."
+tap F11
+[ "$(size_of)" = "1280x720" ] || fail "a second bare F11 gave $(size_of) instead of the 1280x720 window."
+tap alt+Return
+[ "$(size_of)" = "1920x1080" ] || fail "a bare 'xdotool key alt+Return' left the window at $(size_of) instead of filling the screen."
+tap alt+Return
+[ "$(size_of)" = "1280x720" ] || fail "a second bare Alt+Enter gave $(size_of) instead of the 1280x720 window."
 kill -TERM "$game_pid"
 expect_exit 30 "the game did not stop within 30 s of SIGTERM."
 grep -q '"fullScreen": false' "$work/save/window.json" || fail "window.json does not remember the windowed mode."
 
-# The pause menu's Quit button, 130 reference pixels below the window's centre.
-start_window 60
-press Escape
-eval "$(xdotool getwindowgeometry --shell "$window")"
-xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2 + 130))
-sleep 0.3
-xdotool mousedown 1
-sleep 0.15
-xdotool mouseup 1
-expect_exit 20 "Quit to desktop in the pause menu did not end the run."
+# Opens the pause menu with $1 (press or tap) Escape and clicks its Quit button, 130 reference pixels below
+# the window's centre: only an open menu ends the run.
+quit_through_the_pause_menu() {
+  start_window 60
+  "$1" Escape
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 2 + 130))
+  sleep 0.3
+  xdotool mousedown 1
+  sleep 0.15
+  xdotool mouseup 1
+  expect_exit 20 "$2"
+}
+
+quit_through_the_pause_menu press "Quit to desktop in the pause menu (opened by a held Escape) did not end the run."
+quit_through_the_pause_menu tap "a bare 'xdotool key Escape' did not open the pause menu (its Quit did not end the run)."
 
 # Minimised: only a window manager can iconify a window.
 if command -v twm >/dev/null 2>&1; then

@@ -75,6 +75,7 @@ internal sealed class WindowLoop
             }
 
             Timer?.BeginFrame();
+            DesktopInput.BeginFrame();
             ApplyTargetFrameRate();
             ApplyFullScreen();
             // One clock for drawn and minimised frames: Raylib's frame time only advances in drawn frames, so

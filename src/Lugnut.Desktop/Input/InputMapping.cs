@@ -5,8 +5,9 @@ namespace Lugnut.Desktop.Input;
 
 /// <summary>
 /// Turns the window's raw readings into the engine's input: the origin moves to the bottom-left, the left
-/// button's presses and releases go over in order, a touch takes the pointer from the mouse while it is
-/// down, and the keys or the stick, whichever is pushed further, steer.
+/// button's presses and releases go over in order, a key pressed since the last frame goes down even when
+/// already up again, a touch takes the pointer from the mouse while it is down, and the keys or the stick,
+/// whichever is pushed further, steer.
 /// </summary>
 internal static class InputMapping
 {
@@ -14,11 +15,13 @@ internal static class InputMapping
     public const float StickDeadZone = 0.2f;
 
     /// <summary>Only the polled state: presses and releases are worked out from the change of the button.</summary>
-    public static void Apply(in RawInput raw, InputState input) => Apply(in raw, null, input);
+    public static void Apply(in RawInput raw, InputState input) => Apply(in raw, null, null, input);
 
     /// <param name="buttonEvents">The button presses and releases since the last frame, in order, or null
     /// when only the polled state is known; the left button's go to the engine as pointer events.</param>
-    public static void Apply(in RawInput raw, ButtonEventQueue? buttonEvents, InputState input)
+    /// <param name="keyPresses">The keys that went down since the last frame, or null when only the polled
+    /// state is known (a key then goes down when it becomes held).</param>
+    public static void Apply(in RawInput raw, ButtonEventQueue? buttonEvents, KeyPresses? keyPresses, InputState input)
     {
         // A minimised window reports zero size; the engine keeps the last real size, and so does the pointer.
         input.FeedScreenSize(raw.WindowWidth, raw.WindowHeight);
@@ -38,9 +41,9 @@ internal static class InputMapping
         input.FeedPointer(position, touching || raw.MouseLeftHeld);
 
         input.FeedSteering(Steering(in raw));
-        input.FeedKey(Key.Space, raw.Space);
-        input.FeedKey(Key.Escape, raw.Escape);
-        input.FeedKey(Key.Enter, raw.Enter);
+        input.FeedKey(Key.Space, raw.Space, keyPresses?.Space ?? false);
+        input.FeedKey(Key.Escape, raw.Escape, keyPresses?.Escape ?? false);
+        input.FeedKey(Key.Enter, raw.Enter, keyPresses?.Enter ?? false);
     }
 
     /// <summary>

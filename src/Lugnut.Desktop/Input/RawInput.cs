@@ -37,9 +37,11 @@ internal readonly record struct RawInput
     /// <summary>The first gamepad's left stick as Raylib gives it: x right, y down, each in [-1, 1].</summary>
     public Vector2 Stick { get; init; }
 
+    /// <summary>Held at the poll; a key tapped between two polls reads up here and reaches the engine through <see cref="KeyPresses"/>.</summary>
     public bool Space { get; init; }
 
     public bool Escape { get; init; }
 
+    /// <summary>Enter or the keypad's Enter.</summary>
     public bool Enter { get; init; }
 }

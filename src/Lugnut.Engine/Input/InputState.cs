@@ -7,7 +7,8 @@ namespace Lugnut.Engine.Input;
 /// the primary pointer (left mouse button or the first touch), the steering axis from keys or a gamepad
 /// stick, and the screen size. Pointer positions are in pixels from the bottom-left corner, y up.
 /// Besides its state at the frame, the pointer has the ordered list of its presses and releases since the
-/// last frame, so a press and release inside one frame (a tap on a touchpad) is not lost.
+/// last frame, so a press and release inside one frame (a tap on a touchpad) is not lost; a key likewise
+/// goes down in the frame after it was tapped, even when it is up again by then.
 /// </summary>
 public sealed class InputState
 {
@@ -129,14 +130,21 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> is held in this frame.</summary>
     public bool IsKeyHeld(Key key) => _keysHeld[(int)key];
 
-    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
+    /// <summary>Whether <paramref name="key"/> went down in this frame, even if it is already up again.</summary>
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
-    /// <summary>The state of one key for this frame.</summary>
-    public void FeedKey(Key key, bool held)
+    /// <summary>The state of one key for this frame, from a host that only polls: a press is a change to held.</summary>
+    public void FeedKey(Key key, bool held) => FeedKey(key, held, pressed: false);
+
+    /// <summary>
+    /// The state of one key for this frame. <paramref name="pressed"/> says the key went down since the last
+    /// frame, for hosts that see key presses as they happen: a tap (down and up between two frames) then
+    /// still goes down in this frame although it is no longer held. A key held on counts once.
+    /// </summary>
+    public void FeedKey(Key key, bool held, bool pressed)
     {
         var index = (int)key;
-        _keysDown[index] = held && !_keysHeld[index];
+        _keysDown[index] = pressed || (held && !_keysHeld[index]);
         _keysHeld[index] = held;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lugnut.Desktop.Input;
 using Lugnut.Engine.Input;
+using Raylib_cs;
 
 namespace Lugnut.Desktop.Tests.Input;
 
@@ -130,6 +131,45 @@ public sealed class InputMappingTests
         Assert.False(input.IsKeyHeld(Key.Enter));
     }
 
+    /// <summary>
+    /// Each frame lists the presses Raylib's key queue held (keys by Raylib's names, "-" for none); every key
+    /// is up again at the poll unless it is in <paramref name="heldAtPoll"/> (held at every poll from the first). Expected is, per frame, the
+    /// engine keys that went down and "F" when the window switches full screen.
+    /// </summary>
+    [Theory]
+    [InlineData("Escape", "", false, "Escape")]
+    [InlineData("Space", "", false, "Space")]
+    [InlineData("Enter", "", false, "Enter")]
+    [InlineData("KpEnter", "", false, "Enter")]
+    [InlineData("F11", "", false, "F")]
+    [InlineData("LeftAlt,Enter", "", false, "Enter F")]            // xdotool key alt+Return: all inside one frame
+    [InlineData("Enter", "", true, "Enter F")]                     // Alt held from before, Enter tapped
+    [InlineData("Enter,RightAlt", "", false, "Enter")]             // Alt came after the Enter
+    [InlineData("Escape,Space,F11", "", false, "Space Escape F")]
+    [InlineData("Escape -", "", false, "Escape|")]                 // a tap counts in its own frame only
+    [InlineData("Space - -", "Space", false, "Space||")]           // pressed and held on: reported once
+    public void A_key_tapped_inside_one_frame_reaches_the_engine_and_the_window(string frames, string heldAtPoll, bool altHeldBefore, string expected)
+    {
+        var input = new InputState();
+        var presses = new KeyPresses();
+        var seen = new List<string>();
+        foreach (var frame in frames.Split(' '))
+        {
+            presses.Begin(altHeldBefore);
+            foreach (var name in frame.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(name => name != "-"))
+            {
+                presses.Add(Enum.Parse<KeyboardKey>(name));
+            }
+
+            var raw = Window() with { Space = heldAtPoll.Contains("Space"), Escape = heldAtPoll.Contains("Escape") };
+            InputMapping.Apply(in raw, null, presses, input);
+            var down = Enum.GetValues<Key>().Where(input.IsKeyDown).Select(key => key.ToString());
+            seen.Add(string.Join(' ', presses.FullScreen ? down.Append("F") : down));
+        }
+
+        Assert.Equal(expected, string.Join('|', seen));
+    }
+
     [Fact]
     public void The_left_buttons_queued_presses_and_releases_reach_the_engine_in_order_from_the_bottom_left()
     {
@@ -144,7 +184,7 @@ public sealed class InputMappingTests
 
         // The poll saw the button up: every press had its release before the frame.
         var raw = Window() with { Mouse = new Vector2(300f, 400f) };
-        InputMapping.Apply(in raw, queue, input);
+        InputMapping.Apply(in raw, queue, null, input);
 
         PointerEvent[] expected =
         [
@@ -180,12 +220,15 @@ public sealed class InputMappingTests
         Apply(input, raw);
 
         var queue = new ButtonEventQueue();
+        var presses = new KeyPresses();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             queue.Add(ButtonEvent.LeftButton, pressed: false, new Vector2(10f, 20f));
             queue.Add(ButtonEvent.LeftButton, pressed: true, new Vector2(10f, 20f));
-            InputMapping.Apply(in raw, queue, input);
+            presses.Begin(altHeldBefore: false);
+            presses.Add(KeyboardKey.Escape);
+            InputMapping.Apply(in raw, queue, presses, input);
             queue.Clear();
         }
 

@@ -41,6 +41,30 @@ public sealed class PauseMenuTests
         Assert.True(body.position.X > start.X + 1f, $"the mechanic walks again after the pause (x {start.X} → {body.position.X})");
     }
 
+    [Fact]
+    public void Escape_tapped_down_and_up_inside_one_frame_opens_the_menu_once_and_a_second_tap_closes_it()
+    {
+        using var game = GarageHost.InGarage();
+        var input = game.Host.Runtime.Input;
+
+        // The window saw Escape go down and up again before the frame: it is not held at the frame.
+        input.FeedKey(Key.Escape, held: false, pressed: true);
+        game.Host.Step();
+        Assert.True(PauseMenuPanel.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+
+        input.FeedKey(Key.Escape, held: false, pressed: false);
+        game.Host.StepFrames(10);
+        Assert.True(PauseMenuPanel.IsPaused);
+
+        input.FeedKey(Key.Escape, held: false, pressed: true);
+        game.Host.Step();
+        input.FeedKey(Key.Escape, held: false, pressed: false);
+        game.Host.StepFrames(10);
+        Assert.False(PauseMenuPanel.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData("Resume", false, false, false, "Full screen")]
     [InlineData("Full screen", true, true, false, "Windowed")]
