@@ -91,6 +91,18 @@ public abstract class Component : EngineObject
     /// <inheritdoc cref="StartRoutine(IEnumerator{object?})"/>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => StartRoutineCore(routine);
 
+    /// <summary>
+    /// Starts a routine owned by this component, like <see cref="StartRoutine(System.Collections.IEnumerator)"/>,
+    /// but gives back no handle, so the engine reuses its bookkeeping once it ends: the form for short routines
+    /// started many times a second (flights of items). Only <see cref="StopAllRoutines"/>, this object going
+    /// inactive or its destruction stop it; nothing can wait for it.
+    /// </summary>
+    public void StartPooledRoutine(System.Collections.IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        gameObject.Runtime.Routines.StartPooled(this, routine);
+    }
+
     /// <summary>Stops a routine; a stopped routine never resumes. Null or finished handles are ignored.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -11,9 +11,10 @@ public sealed class Routine
     private readonly List<System.Collections.IEnumerator> _stack = new(2);
     private List<Routine>? _waiters;
 
-    internal Routine(Component owner, System.Collections.IEnumerator body)
+    internal Routine(Component owner, System.Collections.IEnumerator body, bool isPooled = false)
     {
         Owner = owner;
+        IsPooled = isPooled;
         _stack.Add(body);
     }
 
@@ -23,7 +24,10 @@ public sealed class Routine
     /// <summary>True when the routine was stopped before reaching its end.</summary>
     public bool WasStopped { get; private set; }
 
-    internal Component Owner { get; }
+    internal Component Owner { get; private set; }
+
+    /// <summary>Started without a handle for the caller, so the scheduler may reuse this object once it has ended.</summary>
+    internal bool IsPooled { get; }
 
     internal bool IsStepping { get; set; }
 
@@ -42,6 +46,24 @@ public sealed class Routine
     internal Routine? Awaited { get; set; }
 
     internal System.Collections.IEnumerator Top => _stack[^1];
+
+    /// <summary>Makes an ended pooled routine new again for another owner and body.</summary>
+    internal void Reuse(Component owner, System.Collections.IEnumerator body)
+    {
+        Owner = owner;
+        IsDone = false;
+        WasStopped = false;
+        IsStepping = false;
+        Waiting = WaitKind.None;
+        YieldFrame = 0;
+        YieldTick = 0;
+        ResumeAtTime = 0;
+        Condition = null;
+        Awaited = null;
+        _waiters = null;
+        _stack.Clear();
+        _stack.Add(body);
+    }
 
     internal int Depth => _stack.Count;
 

@@ -15,16 +15,40 @@ internal sealed class RoutineScheduler(FrameClock clock)
     private const int MaxStepsWithoutYield = 100_000;
 
     private readonly List<Routine> _active = [];
+    private readonly Stack<Routine> _free = new();
     private long _tick;
 
     public int ActiveCount => _active.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps, on a recycled handle: a stream of short routines (an
+    /// item's flight every tenth of a second) then allocates nothing once the pool has grown to the number
+    /// running at once. It is stopped only with its owner (<see cref="Component.StopAllRoutines"/>, the
+    /// owner's object going inactive, its destruction).
+    /// </summary>
+    public void StartPooled(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        if (_free.TryPop(out var routine))
+        {
+            routine.Reuse(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body, isPooled: true);
+        }
+
+        Run(routine);
+    }
+
+    private Routine Run(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.IsAlive() || !owner.gameObject.activeInHierarchy)
         {
             routine.MarkDone(stopped: true);
+            Recycle(routine);
             return routine;
         }
 
@@ -229,5 +253,26 @@ internal sealed class RoutineScheduler(FrameClock clock)
         }
     }
 
-    private void RemoveFinished() => _active.RemoveAll(static routine => routine.IsDone);
+    private void RemoveFinished()
+    {
+        foreach (var routine in _active)
+        {
+            if (routine.IsDone)
+            {
+                Recycle(routine);
+            }
+        }
+
+        _active.RemoveAll(static routine => routine.IsDone);
+    }
+
+    /// <summary>Keeps an ended pooled routine for the next <see cref="StartPooled"/>; its iterators have been let go.</summary>
+    private void Recycle(Routine routine)
+    {
+        if (routine.IsPooled && !routine.IsStepping)
+        {
+            routine.DisposeIterators();
+            _free.Push(routine);
+        }
+    }
 }

@@ -1,0 +1,101 @@
+using System.Collections;
+using Lugnut.Engine.Core;
+using Lugnut.Engine.Tests.Fixtures;
+
+namespace Lugnut.Engine.Tests.Routines;
+
+/// <summary>Routines started without a handle: they run like any routine and their bookkeeping is reused.</summary>
+public sealed class PooledRoutineTests
+{
+    [Fact]
+    public void A_pooled_routine_runs_its_first_step_at_once_then_once_a_frame_until_it_ends()
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        var steps = new Steps(3);
+
+        owner.StartPooledRoutine(steps);
+        Assert.Equal(1, steps.Taken);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal(3, steps.Taken);
+        Assert.Equal(0, rig.Runtime.ActiveRoutineCount);
+    }
+
+    [Fact]
+    public void StopAllRoutines_and_deactivation_stop_pooled_routines_and_dispose_their_iterators()
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        var stopped = new Steps(100);
+        var deactivated = new Steps(100);
+
+        owner.StartPooledRoutine(stopped);
+        owner.StopAllRoutines();
+        var other = new GameObject("Other").AddComponent<Owner>();
+        other.StartPooledRoutine(deactivated);
+        other.gameObject.SetActive(false);
+        rig.Host.StepFrames(3);
+
+        Assert.Equal((1, true), (stopped.Taken, stopped.Disposed));
+        Assert.Equal((1, true), (deactivated.Taken, deactivated.Disposed));
+    }
+
+    [Fact]
+    public void A_stream_of_short_pooled_routines_allocates_nothing_once_the_pool_is_warm()
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        var pool = new[] { new Steps(4), new Steps(4), new Steps(4), new Steps(4), new Steps(4), new Steps(4) };
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                // A new four-frame routine every frame: at most four run at once.
+                var steps = pool[i % pool.Length];
+                steps.Reset();
+                owner.StartPooledRoutine(steps);
+                rig.Host.Step();
+            }
+        }
+
+        Play(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(240);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Owner : Component
+    {
+    }
+
+    /// <summary>A reusable iterator that takes a fixed number of steps, one a frame.</summary>
+    private sealed class Steps(int count) : IEnumerator, IDisposable
+    {
+        public int Taken { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (Taken >= count)
+            {
+                return false;
+            }
+
+            Taken++;
+            return true;
+        }
+
+        public void Reset()
+        {
+            Taken = 0;
+            Disposed = false;
+        }
+
+        public void Dispose() => Disposed = true;
+    }
+}
