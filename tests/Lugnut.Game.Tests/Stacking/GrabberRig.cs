@@ -13,12 +13,13 @@ public sealed class GrabberRig : IDisposable
     public static readonly ScriptableIDProvider Wheel = new("Wheel");
     public static readonly ScriptableIDProvider Bill = new("CashBill");
 
-    private readonly FixtureScene? _fixture;
+    private readonly FixtureScene? _ownFixture;
 
+    /// <param name="fixture">A running fixture to build in (its owner disposes it); null makes an empty one.</param>
     public GrabberRig(FixtureScene? fixture = null)
     {
-        _fixture = fixture ?? FixtureScene.Empty();
-        Host = _fixture.Host;
+        _ownFixture = fixture is null ? FixtureScene.Empty() : null;
+        Host = (fixture ?? _ownFixture!).Host;
         Relay = new GameObject("Zone").AddComponent<GrabberTriggersInterface>();
         Character = new GameObject("Mechanic");
         Back = new GameObject("Back");
@@ -85,6 +86,24 @@ public sealed class GrabberRig : IDisposable
         return item;
     }
 
+    /// <summary>A template of bills of <paramref name="resource"/>, counting the bills it builds.</summary>
+    public CurrencyTemplate Currency(GameResource<int> resource, string name = "Bill")
+    {
+        var template = new Template<StackableGameResource>(name, () =>
+        {
+            BillsMade++;
+            var item = new GameObject($"{name} paid {BillsMade}").AddComponent<Stackable>();
+            item.m_IDProvider = Bill;
+            var bill = item.gameObject.AddComponent<StackableGameResource>();
+            bill.m_IDProvider = Bill;
+            bill.m_GameResource = resource;
+            return bill;
+        });
+        return new CurrencyTemplate(name, resource, template);
+    }
+
+    public int BillsMade { get; private set; }
+
     /// <summary>Gaps between successive arrivals, rounded to milliseconds.</summary>
     public List<double> Gaps()
     {
@@ -97,7 +116,7 @@ public sealed class GrabberRig : IDisposable
         return gaps;
     }
 
-    public void Dispose() => _fixture?.Dispose();
+    public void Dispose() => _ownFixture?.Dispose();
 
     private StackManager Fill(StackManager pile, int capacity, string[] items)
     {
