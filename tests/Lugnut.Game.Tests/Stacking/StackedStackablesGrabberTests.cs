@@ -129,6 +129,51 @@ public sealed class StackedStackablesGrabberTests
         Assert.Equal(times.Count, shelf.StackedItems.Count);
     }
 
+    [Theory]
+    [InlineData("nose destroyed, then the body walks out")]
+    [InlineData("zone switched off")]
+    public void A_stay_ends_when_its_collider_dies_inside_or_the_zone_is_switched_off(string what)
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, Enumerable.Range(1, 40).Select(i => $"T{i}").ToArray());
+        var shelf = rig.Pile("Shelf", 50);
+        Wire(rig, shelf);
+        var volume = new GameObject("Zone volume");
+        volume.transform.position = new Vector3(0f, 1f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.size = new Vector3(4f, 2f, 4f);
+        box.isTrigger = true;
+        volume.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = rig.Relay;
+        rig.Character.transform.position = new Vector3(0f, 1f, 0f);
+        var walker = rig.Character.AddComponent<Rigidbody>();
+        walker.useGravity = false;
+        rig.Character.AddComponent<SphereCollider>().radius = 0.3f;
+        var nose = new GameObject("Nose");
+        nose.transform.SetParent(rig.Character.transform, false);
+        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
+        nose.AddComponent<SphereCollider>().radius = 0.3f;
+        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = rig.Back;
+        rig.Host.RunSeconds(0.3);
+        Assert.NotEmpty(rig.Arrivals);
+
+        if (what == "zone switched off")
+        {
+            volume.SetActive(false);
+        }
+        else
+        {
+            EngineObject.Destroy(nose);
+            rig.Host.RunSeconds(0.3);
+            walker.velocity = new Vector3(0f, 0f, -20f);
+        }
+
+        rig.Host.RunSeconds(0.5);
+        var count = rig.Arrivals.Count;
+        rig.Host.RunSeconds(1.0);
+
+        Assert.Equal(count, rig.Arrivals.Count);
+    }
+
     private static StackedStackablesGrabber Wire(GrabberRig rig, StackManager target, string accepted = "", string ignored = "") =>
         rig.Grabber<StackedStackablesGrabber>(grabber =>
         {

@@ -135,6 +135,19 @@ public sealed class WalletCollectionTests
         Assert.InRange(120 - cashPile.StackedItems.Count, 55, 65);
     }
 
+    [Fact]
+    public void The_cash_text_shows_the_cash_from_the_start_and_after_every_change()
+    {
+        using var scene = new ResourceScene(startingCash: 7);
+        var label = new GameObject("Cash text").AddComponent<Text>();
+        label.gameObject.AddComponent<DisplayCash>().cashText = label;
+        scene.Fixture.Host.Step();
+        Assert.Equal("7", label.text);
+
+        Cash.Value = 1234;
+        Assert.Equal("1234", label.text);
+    }
+
     private static GameResourceStack Wallet(RectTransform? counter = null)
     {
         var wallet = new GameObject("Wallet").AddComponent<GameResourceStack>();

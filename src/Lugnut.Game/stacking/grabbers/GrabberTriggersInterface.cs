@@ -13,23 +13,30 @@ public class GrabberTriggersInterface : Component
     public event Action<GameObject>? StopGrabbingEvent;
 
     /// <summary>Passes the data holder of <paramref name="other"/> on; nothing when it has no provider or the provider names no live object.</summary>
-    public void StartGrabbing(GameObject other)
+    public void StartGrabbing(GameObject other) => StartGrabbingHolder(HolderOf(other));
+
+    public void StopGrabbing(GameObject other) => StopGrabbingHolder(HolderOf(other));
+
+    /// <summary>Passes on a data holder already looked up (null or dead: nothing).</summary>
+    public void StartGrabbingHolder(GameObject? dataHolder)
     {
-        if (HolderOf(other) is { } holder)
+        if (dataHolder.IsAlive())
         {
-            StartGrabbingEvent?.Invoke(holder);
+            StartGrabbingEvent?.Invoke(dataHolder);
         }
     }
 
-    public void StopGrabbing(GameObject other)
+    /// <summary>Passes on the end of a stay for a data holder already looked up (null: nothing).</summary>
+    public void StopGrabbingHolder(GameObject? dataHolder)
     {
-        if (HolderOf(other) is { } holder)
+        if (dataHolder is not null)
         {
-            StopGrabbingEvent?.Invoke(holder);
+            StopGrabbingEvent?.Invoke(dataHolder);
         }
     }
 
-    private static GameObject? HolderOf(GameObject? other)
+    /// <summary>The live data holder named by the provider on <paramref name="other"/>, or null.</summary>
+    public static GameObject? HolderOf(GameObject? other)
     {
         var holder = other.IsAlive() ? other.GetComponent<TriggerDataProvider>()?.DataHolderObject : null;
         return holder.IsAlive() ? holder : null;

@@ -46,6 +46,8 @@ public class GameResourceStack : Component
             resource.value = (int)Math.Clamp((long)resource.value + stackable.Value, int.MinValue, int.MaxValue);
         }
 
+        // Whatever still moved the bill (its flight into the pile it came from) gives way to this flight.
+        stackable.Stackable?.StopAllRoutines();
         StartPooledRoutine(CollectUIMoney(stackable.gameObject));
         NewStackableAddedEvent?.Invoke(stackable);
         return true;
