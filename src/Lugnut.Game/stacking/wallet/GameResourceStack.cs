@@ -1,3 +1,4 @@
+using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
 using Lugnut.Game.Presentation;
 
@@ -93,13 +94,13 @@ public class GameResourceStack : Component
     /// <summary>The counter's place in viewport coordinates (0..1 from the bottom left), or null without a counter point.</summary>
     internal Vector2? CounterViewportPoint()
     {
-        if (!uiPoint.IsAlive() || Lugnut.Engine.Input.Screen.width <= 0 || Lugnut.Engine.Input.Screen.height <= 0)
+        if (!uiPoint.IsAlive() || Screen.width <= 0 || Screen.height <= 0)
         {
             return null;
         }
 
         var centre = uiPoint.GetScreenRect().center;
-        return new Vector2(centre.X / Lugnut.Engine.Input.Screen.width, centre.Y / Lugnut.Engine.Input.Screen.height);
+        return new Vector2(centre.X / Screen.width, centre.Y / Screen.height);
     }
 
     internal void Landed() => m_CashUIManager?.OnNewCash();
