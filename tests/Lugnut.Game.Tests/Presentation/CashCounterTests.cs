@@ -135,16 +135,17 @@ public sealed class CashCounterTests
     [Fact]
     public void Counting_allocates_nothing_per_step_once_warm()
     {
-        using var rig = new CounterRig(startingCash: 0);
-        Cash.Value = 20;
+        // Past the few hundred numbers whose strings the runtime keeps ready-made.
+        using var rig = new CounterRig(startingCash: 10_000);
+        Cash.Value = 10_020;
         rig.Scene.Fixture.Host.RunUntil(() => rig.Counter.updatingMoney is null, 2);
-        Cash.Value = 400;
+        Cash.Value = 10_400;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         rig.Scene.Fixture.Host.RunSeconds(5);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.InRange(rig.Counter.currentValue, 150, 399);
+        Assert.InRange(rig.Counter.currentValue, 10_150, 10_399);
         Assert.Equal(0, allocated);
     }
 
