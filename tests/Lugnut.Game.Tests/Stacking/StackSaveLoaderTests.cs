@@ -157,7 +157,7 @@ public sealed class StackSaveLoaderTests
         using var rig = new SaverRig(new MemorySettingsStore());
         rig.Run.Host.Step();
 
-        Assert.Same(s_tyre, rig.Saver.SavedKind);
+        Assert.Same(s_tyre, rig.Saver.GetSavedKind());
         Assert.Null(EngineObject.FindAnyObjectByType<Stackable>());
     }
 

@@ -30,23 +30,21 @@ public class StackSaveLoader : Component
     public bool IsLoaded => _loaded;
 
     /// <summary>
-    /// The kind the pile is rebuilt with, for a level check that the pile only ever holds that kind: read from
-    /// the first item this saver made, or from a sample built from the template (and destroyed at once) when
-    /// asked before it made any. Null without a template or when its item has no kind.
+    /// The kind the pile is rebuilt with, for a level check that the pile only ever holds that kind: the kind
+    /// of the first item this saver made or, when it has made none yet, of a sample built once from the
+    /// template and destroyed at once (a template is a builder, so building is the only way to read it).
+    /// Null without a template or when its item has no kind.
     /// </summary>
-    public ScriptableIDProvider? SavedKind
+    public ScriptableIDProvider? GetSavedKind()
     {
-        get
+        if (_savedKind is null && m_TargetStackableTemplate is not null)
         {
-            if (_savedKind is null && m_TargetStackableTemplate is not null)
-            {
-                var sample = Instantiate(m_TargetStackableTemplate, transform.position, transform.rotation);
-                _savedKind = sample.IDProvider;
-                Destroy(sample.gameObject);
-            }
-
-            return _savedKind;
+            var sample = Instantiate(m_TargetStackableTemplate, transform.position, transform.rotation);
+            _savedKind = sample.IDProvider;
+            Destroy(sample.gameObject);
         }
+
+        return _savedKind;
     }
 
     /// <summary>Rebuilds the pile from the stored count (or the starting count on a first run), writing nothing.</summary>
