@@ -2,7 +2,8 @@ using System.Globalization;
 using Lugnut.Bench;
 
 // Times one physics step of a small garage-sized scene, in the engine and on bare Jitter.
-// Usage: dotnet run --project bench/Lugnut.Bench -c Release [-- steps [engine|jitter]]
+// Then one walker carrying a pick-up zone through a few hundred static colliders, with and without the zone.
+// Usage: dotnet run --project bench/Lugnut.Bench -c Release [-- steps [engine|jitter|pickup]]
 var steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5000;
 var only = args.Length > 1 ? args[1] : null;
 const int warmup = 1000;
@@ -30,6 +31,14 @@ for (var round = 0; round < rounds; round++)
         results.Add(JitterBench.Run(warmup, steps, dt, zones: true));
         Console.WriteLine(results[^1]);
         results.Add(JitterBench.Run(warmup, steps, dt, zones: false));
+        Console.WriteLine(results[^1]);
+    }
+
+    if (only is null or "pickup")
+    {
+        results.Add(PickUpBench.Run(warmup, steps, zone: true));
+        Console.WriteLine(results[^1]);
+        results.Add(PickUpBench.Run(warmup, steps, zone: false));
         Console.WriteLine(results[^1]);
     }
 }

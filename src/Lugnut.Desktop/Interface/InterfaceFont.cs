@@ -56,17 +56,17 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
     /// <summary>Whether the TrueType file was missing and Raylib's built-in font stands in.</summary>
     public bool IsBuiltIn => _builtIn;
 
-    /// <summary>Width in pixels of <c>text[start..end)</c> at <paramref name="size"/> pixels a line.</summary>
-    public float MeasureLine(string text, int start, int end, float size)
+    /// <summary>Width in pixels of one line at <paramref name="size"/> pixels high.</summary>
+    public float MeasureLine(ReadOnlySpan<char> line, float size)
     {
         var font = Pick(size);
         var scale = size / font.BaseSize;
         var spacing = Spacing(size);
         var width = 0f;
         var any = false;
-        for (var i = start; i < end; i++)
+        for (var i = 0; i < line.Length; i++)
         {
-            var codepoint = Next(text, ref i, end);
+            var codepoint = Next(line, ref i);
             width += (Advance(font, codepoint) * scale) + spacing;
             any = true;
         }
@@ -74,16 +74,16 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         return any ? width - spacing : 0f;
     }
 
-    /// <summary>Draws <c>text[start..end)</c> with its top-left corner at <paramref name="origin"/>.</summary>
-    public void DrawLine(string text, int start, int end, Vector2 origin, float size, Color color)
+    /// <summary>Draws one line with its top-left corner at <paramref name="origin"/>.</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float size, Color color)
     {
         var font = Pick(size);
         var scale = size / font.BaseSize;
         var spacing = Spacing(size);
         var x = origin.X;
-        for (var i = start; i < end; i++)
+        for (var i = 0; i < line.Length; i++)
         {
-            var codepoint = Next(text, ref i, end);
+            var codepoint = Next(line, ref i);
             if (codepoint is not (' ' or '\t'))
             {
                 Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, origin.Y), size, color);
@@ -124,12 +124,12 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         return [.. codepoints];
     }
 
-    private static int Next(string text, ref int index, int end)
+    private static int Next(ReadOnlySpan<char> line, ref int index)
     {
-        var character = text[index];
-        if (char.IsHighSurrogate(character) && index + 1 < end && char.IsLowSurrogate(text[index + 1]))
+        var character = line[index];
+        if (char.IsHighSurrogate(character) && index + 1 < line.Length && char.IsLowSurrogate(line[index + 1]))
         {
-            return char.ConvertToUtf32(character, text[++index]);
+            return char.ConvertToUtf32(character, line[++index]);
         }
 
         return character;

@@ -39,16 +39,16 @@ internal sealed class SaveNotice
         }
 
         var size = FontSize;
-        var width = _font.MeasureLine(_line, 0, _line.Length, size);
+        var width = _font.MeasureLine(_line, size);
         var room = screenWidth - (2 * (Margin + Padding));
         if (width > room && room > 0f)
         {
             size = MathF.Max(SmallestFontSize, MathF.Floor(size * room / width));
-            width = _font.MeasureLine(_line, 0, _line.Length, size);
+            width = _font.MeasureLine(_line, size);
         }
 
         var top = screenHeight - Margin - size - (2 * Padding);
         Raylib.DrawRectangleRec(new Rectangle(Margin, top, width + (2 * Padding), size + (2 * Padding)), s_backing);
-        _font.DrawLine(_line, 0, _line.Length, new Vector2(Margin + Padding, top + Padding), size, s_text);
+        _font.DrawLine(_line, new Vector2(Margin + Padding, top + Padding), size, s_text);
     }
 }

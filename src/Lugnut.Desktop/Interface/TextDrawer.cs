@@ -24,7 +24,7 @@ internal sealed class TextDrawer
 
     public void Draw(Text text, float screenHeight)
     {
-        var content = text.text;
+        var content = text.characters;
         var colour = text.drawColor;
         var size = text.GetScreenFontSize();
         if (content.Length == 0 || colour.a <= 0f || !(size >= 1f))
@@ -57,22 +57,18 @@ internal sealed class TextDrawer
         DrawBlock(content, rect, pivot, size, Vector2.Zero, ColorConversion.ToRaylib(colour));
     }
 
-    private void DrawBlock(string content, Rectangle rect, Vector2 pivot, float size, Vector2 offset, Color colour)
+    private void DrawBlock(ReadOnlySpan<char> content, Rectangle rect, Vector2 pivot, float size, Vector2 offset, Color colour)
     {
         var lines = TextLayout.CountLines(content);
-        var start = 0;
+        var rest = content;
         for (var line = 0; line < lines; line++)
         {
-            var end = content.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = content.Length;
-            }
-
-            var width = _font.MeasureLine(content, start, end, size);
+            var end = rest.IndexOf('\n');
+            var current = end < 0 ? rest : rest[..end];
+            var width = _font.MeasureLine(current, size);
             var origin = TextLayout.LineOrigin(rect, pivot, lines, size, width, line) + offset;
-            _font.DrawLine(content, start, end, origin, size, colour);
-            start = end + 1;
+            _font.DrawLine(current, origin, size, colour);
+            rest = end < 0 ? [] : rest[(end + 1)..];
         }
     }
 }

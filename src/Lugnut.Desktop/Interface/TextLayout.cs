@@ -19,7 +19,7 @@ internal static class TextLayout
     }
 
     /// <summary>How many lines the text has: one more than its '\n' characters.</summary>
-    public static int CountLines(string text)
+    public static int CountLines(ReadOnlySpan<char> text)
     {
         var lines = 1;
         foreach (var character in text)

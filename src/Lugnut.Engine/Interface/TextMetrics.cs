@@ -32,28 +32,31 @@ public sealed class TextMetrics
     public float MeasureWidth(string text, float size)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return MeasureWidth(text.AsSpan(), size);
+    }
+
+    /// <inheritdoc cref="MeasureWidth(string, float)"/>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
+    {
         if (!(size > 0f))
         {
             return 0f;
         }
 
         var widest = 0f;
-        var start = 0;
-        while (start <= text.Length)
+        while (true)
         {
-            var end = text.IndexOf('\n', start);
+            var end = text.IndexOf('\n');
             if (end < 0)
             {
-                end = text.Length;
+                return MathF.Max(widest, MeasureLine(text, size));
             }
 
-            widest = MathF.Max(widest, MeasureLine(text, start, end, size));
-            start = end + 1;
+            widest = MathF.Max(widest, MeasureLine(text[..end], size));
+            text = text[(end + 1)..];
         }
-
-        return widest;
     }
 
-    private float MeasureLine(string text, int start, int end, float size) =>
-        measurer?.MeasureLine(text, start, end, size) ?? (end - start) * EstimatedAdvance * size;
+    private float MeasureLine(ReadOnlySpan<char> line, float size) =>
+        measurer?.MeasureLine(line, size) ?? line.Length * EstimatedAdvance * size;
 }

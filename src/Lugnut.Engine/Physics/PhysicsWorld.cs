@@ -33,7 +33,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         };
         Matrix = new CollisionMatrix();
         _world.BroadPhaseFilter = new PairFilter(Matrix);
-        Triggers = new TriggerTracker(Matrix);
+        Triggers = new TriggerTracker(Matrix, _world.DynamicTree);
         Queries = new WorldQueries(_world.DynamicTree, Matrix);
     }
 
@@ -261,7 +261,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         WatchIfMoving(collider, own);
     }
 
-    /// <summary>Solid colliders that move are what triggers test against; static ones never enter a trigger.</summary>
+    /// <summary>
+    /// Every trigger tests the solid colliders that move, so the tracker lists them; static colliders and
+    /// triggers are found through the tree, and only by triggers that move.
+    /// </summary>
     private void WatchIfMoving(Collider collider, ColliderShape shape)
     {
         if (collider.IsMovingBody && !shape.IsTrigger)

@@ -2,14 +2,17 @@ using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Physics;
 
-/// <summary>A trigger and a moving collider inside it, with the object that stands for the moving body.</summary>
+/// <summary>
+/// A trigger and a collider inside it (a moving one, or a static collider or trigger when the trigger moves),
+/// with the object that hears of the trigger for that collider.
+/// </summary>
 internal readonly struct TriggerPair(Collider trigger, Collider other, GameObject otherBody) : IEquatable<TriggerPair>
 {
     public Collider Trigger { get; } = trigger;
 
     public Collider Other { get; } = other;
 
-    /// <summary>The object of the rigid body (or character controller) that <see cref="Other"/> belongs to.</summary>
+    /// <summary>The object of the rigid body (or character controller) that <see cref="Other"/> belongs to; its own object when it is static.</summary>
     public GameObject OtherBody { get; } = otherBody;
 
     public bool Involves(Collider collider) => ReferenceEquals(Trigger, collider) || ReferenceEquals(Other, collider);

@@ -5,12 +5,14 @@ using Lugnut.Engine.Core;
 namespace Lugnut.Engine.Physics;
 
 /// <summary>
-/// Finds which moving colliders are inside which triggers after each step, and reports the changes as
-/// enter and exit callbacks. Jitter reports no contacts between a static and a kinematic body, so overlaps
-/// are tested here directly: each trigger's bounds against the bounds of the few moving colliders, then an
-/// exact shape test. Static colliders, however many, cost nothing here.
+/// Finds the overlaps of triggers after each step, and reports the changes as enter and exit callbacks.
+/// An overlap counts when at least one side moves: every trigger meets the moving solid colliders (their
+/// bounds checked one by one: they are few), and a trigger that moves also meets the static colliders and
+/// static triggers, found through Jitter's tree with a bounds query so that their number hardly adds cost.
+/// Jitter reports no contacts between a static and a kinematic body, so each candidate gets an exact shape
+/// test here. Static triggers never meet static colliders.
 /// </summary>
-internal sealed class TriggerTracker(CollisionMatrix matrix)
+internal sealed class TriggerTracker(CollisionMatrix matrix, DynamicTree tree)
 {
     // Bounds are widened a little so a pair the exact test calls touching is never culled first.
     private const float BoundsMargin = 0.01f;
@@ -18,6 +20,8 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
     private readonly List<Collider> _triggers = [];
     private readonly List<ColliderShape> _movers = [];
     private readonly List<JBoundingBox> _moverBounds = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<Collider> _statics = [];
     private readonly List<TriggerPair> _leaving = [];
     private readonly List<TriggerEvent> _events = [];
     private readonly List<TriggerEvent> _pending = [];
@@ -168,9 +172,44 @@ internal sealed class TriggerTracker(CollisionMatrix matrix)
                 _found.Add(new TriggerPair(trigger, owner, owner.Placement.Body?.gameObject ?? owner.gameObject));
             }
         }
+
+        if (trigger.IsMovingBody)
+        {
+            CollectStatics(trigger, shape, in bounds);
+        }
     }
 
-    // Movers are solid and moving by construction; what is left is the trigger's own body and the layers.
+    /// <summary>
+    /// The static colliders and static triggers a moving trigger overlaps, taken in collider-number order so
+    /// that their enters come in the same order whatever shape the tree has. Moving shapes in the tree are
+    /// skipped: moving solids were tested above, and two moving triggers do not meet.
+    /// </summary>
+    private void CollectStatics(Collider trigger, ColliderShape shape, in JBoundingBox bounds)
+    {
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        tree.Query(ref sink, in bounds);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is ColliderShape other && !other.Owner.IsMovingBody && Accepts(trigger, shape, other) && Overlaps(shape, other))
+            {
+                _statics.Add(other.Owner);
+            }
+        }
+
+        _candidates.Clear();
+        _statics.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        for (var i = 0; i < _statics.Count; i++)
+        {
+            var other = _statics[i];
+            _found.Add(new TriggerPair(trigger, other, other.gameObject));
+        }
+
+        _statics.Clear();
+    }
+
+    // What is left to check once the other side is known to move, or to stand still: the trigger's own body
+    // (a static collider never shares it) and the layers.
     private bool Accepts(Collider trigger, ColliderShape triggerShape, ColliderShape other) =>
         !ReferenceEquals(other.RigidBody, triggerShape.RigidBody)
         && !matrix.IsIgnored(trigger.gameObject.layer, other.Owner.gameObject.layer);

@@ -44,6 +44,24 @@ public sealed class TextWidthFitterTests
     }
 
     [Fact]
+    public void A_number_set_through_the_digit_buffer_refits_the_panel_as_its_digits_grow_and_shrink()
+    {
+        using var rig = NewRig(out var panel, out var label);
+
+        label.SetText(7);
+        rig.Frame(Vector2.Zero, held: false);
+        Assert.Equal(MinWidth, panel.rectTransform.sizeDelta.X);
+
+        label.SetText(1234567890);
+        rig.Frame(Vector2.Zero, held: false);
+        Assert.Equal(Leading + (10 * TextMetrics.EstimatedAdvance * FontSize) + Trailing, panel.rectTransform.sizeDelta.X, 3);
+
+        label.SetText(12);
+        rig.Frame(Vector2.Zero, held: false);
+        Assert.Equal(MinWidth, panel.rectTransform.sizeDelta.X);
+    }
+
+    [Fact]
     public void With_a_host_font_installed_it_measures_with_that_font_at_the_screen_size()
     {
         using var rig = NewRig(out var panel, out var label, width: 2560, height: 1440);
@@ -122,6 +140,6 @@ public sealed class TextWidthFitterTests
 
     private sealed class FixedAdvance(float pixels) : ITextMeasurer
     {
-        public float MeasureLine(string text, int start, int end, float size) => (end - start) * pixels;
+        public float MeasureLine(ReadOnlySpan<char> line, float size) => line.Length * pixels;
     }
 }

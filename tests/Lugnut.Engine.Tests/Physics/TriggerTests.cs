@@ -155,24 +155,20 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData(true)]
     [InlineData(false)]
-    public void A_trigger_reports_nothing_about_static_colliders(bool triggerMoves)
+    [InlineData(true)]
+    public void A_static_trigger_reports_nothing_about_static_colliders_or_triggers_it_overlaps(bool pillarIsTrigger)
     {
         TriggerLog triggerLog = null!;
         TriggerLog pillarLog = null!;
         using var rig = new PhysicsRig(() =>
         {
-            pillarLog = PhysicsRig.Box("Pillar", new Vector3(3f, 0f, 0f), Vector3.One).gameObject.AddComponent<TriggerLog>();
-            var sensor = PhysicsRig.Box("Sensor", triggerMoves ? Vector3.Zero : new Vector3(3f, 0f, 0f), Vector3.One);
+            var pillar = PhysicsRig.Box("Pillar", new Vector3(3f, 0f, 0f), Vector3.One);
+            pillar.isTrigger = pillarIsTrigger;
+            pillarLog = pillar.gameObject.AddComponent<TriggerLog>();
+            var sensor = PhysicsRig.Box("Sensor", new Vector3(3.5f, 0f, 0f), Vector3.One);
             sensor.isTrigger = true;
             triggerLog = sensor.gameObject.AddComponent<TriggerLog>();
-            if (triggerMoves)
-            {
-                var body = sensor.gameObject.AddComponent<Rigidbody>();
-                body.isKinematic = true;
-                body.velocity = new Vector3(5f, 0f, 0f);
-            }
         });
 
         rig.Host.RunSeconds(2.0);

@@ -51,6 +51,19 @@ public sealed class GarageAllocationTests
         AllocatesNothingOnceWarm(Play);
     }
 
+    [Fact]
+    public void The_cash_counter_counting_a_large_change_on_the_screen_allocates_nothing_per_frame()
+    {
+        using var game = GarageHost.InGarage();
+        var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
+
+        // Five hundred units at two frames a unit: still counting when the measured frames end.
+        Cash.Value += 500;
+        AllocatesNothingOnceWarm(game.Host.StepFrames);
+
+        Assert.NotNull(counter.updatingMoney);
+    }
+
     /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>
     private static void AllocatesNothingOnceWarm(Action<int> playFrames)
     {

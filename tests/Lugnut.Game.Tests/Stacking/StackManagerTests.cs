@@ -68,6 +68,157 @@ public sealed class StackManagerTests
         Assert.Equal(["added first last=True False", "added second last=True True", "removed first still=False"], seen);
     }
 
+    /// <summary>Additions and the probe are in frames of a hundredth of a second, so every time is exact.</summary>
+    [Theory]
+    [InlineData("0", 49, true)]
+    [InlineData("0", 51, false)]
+    [InlineData("0 30", 79, true)]
+    [InlineData("0 30", 81, false)]
+    [InlineData("0 30 60", 109, true)]
+    [InlineData("0 60", 55, false)]
+    [InlineData("0 60", 109, true)]
+    [InlineData("0 60", 111, false)]
+    public void Each_addition_keeps_the_pile_busy_until_half_a_second_has_passed_without_another(string additionFrames, int probeFrame, bool busy)
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: 0.01f);
+        var pile = NewPile();
+        var additions = additionFrames.Split(' ').Select(int.Parse).ToList();
+
+        for (var frame = 0; frame < probeFrame; frame++)
+        {
+            if (additions.Contains(frame))
+            {
+                pile.AddStackable(Item(s_tyre, $"at {frame}"), false);
+            }
+
+            run.Host.Step();
+        }
+
+        Assert.Equal(busy, pile.IsBusy);
+    }
+
+    [Fact]
+    public void A_pile_switched_off_in_its_busy_window_stays_busy_until_an_addition_after_it_is_back()
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: 0.01f);
+        var pile = NewPile();
+        pile.AddStackable(Item(s_tyre, "1"), false);
+        run.Host.StepFrames(10);
+
+        pile.gameObject.SetActive(false);
+        run.Host.StepFrames(100);
+        Assert.True(pile.IsBusy);
+        pile.gameObject.SetActive(true);
+        run.Host.StepFrames(100);
+        Assert.True(pile.IsBusy);
+
+        pile.AddStackable(Item(s_tyre, "2"), false);
+        run.Host.StepFrames(49);
+        Assert.True(pile.IsBusy);
+        run.Host.StepFrames(2);
+        Assert.False(pile.IsBusy);
+    }
+
+    [Fact]
+    public void A_stream_of_additions_and_busy_windows_allocates_nothing_once_warm()
+    {
+        using var run = FixtureScene.Empty();
+        var pile = NewPile(capacity: 4);
+        var items = Enumerable.Range(0, 4).Select(i => Item(s_tyre, $"{i}")).ToArray();
+        void Play(int rounds)
+        {
+            Stackable? taken = null;
+            for (var round = 0; round < rounds; round++)
+            {
+                // A burst of additions a tenth of a second apart, then a pause long enough for the window to end.
+                foreach (var item in items)
+                {
+                    pile.AddStackable(item, false);
+                    run.Host.StepFrames(6);
+                }
+
+                run.Host.StepFrames(40);
+                while (pile.GetLastStackable(ref taken))
+                {
+                }
+            }
+        }
+
+        Play(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(pile.IsBusy);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Piles written bottom first as kind and name (t tyre, w wheel, _ an empty entry); the take is "id KIND",
+    /// "item KIND" (an item of that kind from outside the pile), "top", "ignore KINDS…" or "remove NAME".
+    /// </summary>
+    [Theory]
+    [InlineData("tA wB tC", "id Tyre", "C", "tA wB")]
+    [InlineData("tA wB tC", "id Spring", "-", "tA wB tC")]
+    [InlineData("tA wB", "item Tyre", "A", "wB")]
+    [InlineData("wB", "item Tyre", "-", "wB")]
+    [InlineData("tA wB tC", "ignore Tyre", "B", "tA tC")]
+    [InlineData("tA wB tC", "ignore", "C", "tA wB")]
+    [InlineData("tA wB tC", "ignore Tyre Wheel", "-", "tA wB tC")]
+    [InlineData("tA _", "id Tyre", "A", "_")]
+    [InlineData("tA _", "ignore", "A", "_")]
+    [InlineData("tA _", "top", "-", "tA _")]
+    [InlineData("", "top", "-", "")]
+    [InlineData("tA wB tC", "remove A", "A", "wB tC")]
+    [InlineData("tA wB", "remove X", "-", "tA wB")]
+    public void A_take_removes_the_topmost_qualifying_item_and_announces_only_it(string pileText, string take, string expectedTaken, string expectedLeft)
+    {
+        using var run = FixtureScene.Empty();
+        var pile = NewPile();
+        var kinds = new Dictionary<char, ScriptableIDProvider> { ['t'] = s_tyre, ['w'] = s_wheel };
+        foreach (var entry in pileText.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (entry == "_")
+            {
+                pile.AddNullStackable();
+            }
+            else
+            {
+                pile.AddStackable(Item(kinds[entry[0]], entry[1..]), false);
+            }
+        }
+
+        var announced = new List<string>();
+        pile.StackableRemovedEvent += item => announced.Add(item.name);
+        var words = take.Split(' ');
+        Stackable? taken = Item(s_wheel, "left over from before");
+        var tookOne = words[0] switch
+        {
+            "id" => pile.GetStackable(words[1], ref taken),
+            "item" => pile.GetStackable(Item(words[1] == "Tyre" ? s_tyre : s_wheel, "outside"), ref taken),
+            "top" => pile.GetLastStackable(ref taken),
+            "ignore" => pile.GetLastStackableNotInIngnoreList([.. words.Skip(1).Select(id => id == "Tyre" ? s_tyre : s_wheel)], ref taken),
+            _ => Remove(words[1], out taken),
+        };
+
+        Assert.Equal(expectedTaken != "-", tookOne);
+        Assert.Equal(expectedTaken == "-" ? null : expectedTaken, taken?.name);
+        Assert.Equal(expectedTaken == "-" ? [] : [expectedTaken], announced);
+        Assert.Equal(expectedLeft, string.Join(' ', pile.StackedItems.Select(item => item is null ? "_" : char.ToLowerInvariant(item.ID![0]) + item.name)));
+
+        bool Remove(string name, out Stackable? removed)
+        {
+            removed = pile.StackedItems.FirstOrDefault(item => item?.name == name) ?? Item(s_tyre, name);
+            if (pile.RemoveStackable(removed))
+            {
+                return true;
+            }
+
+            removed = null;
+            return false;
+        }
+    }
+
     [Fact]
     public void The_busy_window_lasts_half_a_second_after_the_last_addition()
     {

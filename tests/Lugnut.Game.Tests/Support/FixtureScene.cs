@@ -8,9 +8,10 @@ public sealed class FixtureScene : IDisposable
     public const string Name = "Fixture";
 
     /// <param name="registerMore">Registers further scenes the fixture may load.</param>
-    public FixtureScene(Action build, ISettingsStore? store = null, int seed = 1, Action<SceneDirector>? registerMore = null)
+    /// <param name="frameDelta">The fixed frame time; a hundredth of a second makes short waits end on exact frames.</param>
+    public FixtureScene(Action build, ISettingsStore? store = null, int seed = 1, Action<SceneDirector>? registerMore = null, float frameDelta = HeadlessHost.DefaultFrameDelta)
     {
-        Host = new HeadlessHost(store ?? new MemorySettingsStore(), seed);
+        Host = new HeadlessHost(store ?? new MemorySettingsStore(), seed, frameDelta);
         Host.Runtime.Scenes.Register(Name, build);
         registerMore?.Invoke(Host.Runtime.Scenes);
         Host.Start(Name);

@@ -3,12 +3,12 @@ namespace Lugnut.Game.Tests.Support;
 /// <summary>A fixture scene holding a resource manager with fresh cash and level number assets.</summary>
 public sealed class ResourceScene : IDisposable
 {
-    public ResourceScene(int startingCash = 10, ISettingsStore? store = null)
+    public ResourceScene(int startingCash = 10, ISettingsStore? store = null, float frameDelta = HeadlessHost.DefaultFrameDelta)
     {
         Cash = new Cash { defaultValue = startingCash };
         LevelNumber = new LevelNumber { InitOrder = 1 };
         Store = store ?? new MemorySettingsStore();
-        Fixture = new FixtureScene(Build, Store);
+        Fixture = new FixtureScene(Build, Store, frameDelta: frameDelta);
     }
 
     public Cash Cash { get; }

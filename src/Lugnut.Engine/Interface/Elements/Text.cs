@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
@@ -7,16 +8,75 @@ namespace Lugnut.Engine.Interface;
 /// <summary>
 /// A label. Lines break only at '\n'; the host does not wrap. Lengths are reference pixels. Unlike an image,
 /// text is not a raycast target by default, so labels over the world do not swallow the pointer.
+/// A number shown with <see cref="SetText(int)"/> is written as digits into a buffer the label keeps, so a
+/// counter that changes every frame makes no strings; hosts and layout read <see cref="characters"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>Room for any 32-bit integer: ten digits and a sign.</summary>
+    private const int NumberLength = 11;
+
+    private string _text = string.Empty;
+
+    // The digits of the number last set, while they are the content; _text is made from them when read.
+    private char[]? _digits;
+    private int _digitCount;
+    private int _number;
+    private bool _showsNumber;
+    private bool _textIsStale;
+
     public Text() => raycastTarget = false;
 
+    /// <summary>The content. After <see cref="SetText(int)"/> the string is made on the first read and kept until the content changes.</summary>
     public string text
     {
-        get;
-        set => field = value ?? string.Empty;
-    } = string.Empty;
+        get
+        {
+            if (_textIsStale)
+            {
+                _text = new string(_digits!, 0, _digitCount);
+                _textIsStale = false;
+            }
+
+            return _text;
+        }
+
+        set
+        {
+            var content = value ?? string.Empty;
+            if (!_showsNumber && ReferenceEquals(content, _text))
+            {
+                return;
+            }
+
+            _text = content;
+            _showsNumber = false;
+            _textIsStale = false;
+            textVersion++;
+        }
+    }
+
+    /// <summary>The content's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> characters => _showsNumber ? _digits.AsSpan(0, _digitCount) : _text.AsSpan();
+
+    /// <summary>Goes up whenever the content is set, so caches of measured text know to measure again.</summary>
+    public int textVersion { get; private set; }
+
+    /// <summary>Shows a whole number without separators (a minus sign for negatives); allocates nothing once the label has shown one number.</summary>
+    public void SetText(int value)
+    {
+        if (_showsNumber && value == _number)
+        {
+            return;
+        }
+
+        _digits ??= new char[NumberLength];
+        value.TryFormat(_digits, out _digitCount, default, CultureInfo.InvariantCulture);
+        _number = value;
+        _showsNumber = true;
+        _textIsStale = true;
+        textVersion++;
+    }
 
     /// <summary>Height of a line in reference pixels.</summary>
     public float fontSize { get; set; } = 24f;
@@ -56,7 +116,7 @@ public sealed class Text : Graphic
         {
             var scale = rectTransform.GetCanvasScale();
             var metrics = EngineRuntime.Require().GetService<TextMetrics>();
-            return scale > 0f ? metrics.MeasureWidth(text, fontSize * scale) / scale : metrics.MeasureWidth(text, fontSize);
+            return scale > 0f ? metrics.MeasureWidth(characters, fontSize * scale) / scale : metrics.MeasureWidth(characters, fontSize);
         }
     }
 }

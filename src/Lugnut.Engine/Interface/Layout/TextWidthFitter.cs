@@ -14,7 +14,8 @@ namespace Lugnut.Engine.Interface;
 public sealed class TextWidthFitter : Component
 {
     // The label's measured width and what it was measured from.
-    private string? _measuredText;
+    private Text? _measuredLabel;
+    private int _measuredTextVersion = -1;
     private float _measuredSize = -1f;
     private float _measuredScale = -1f;
     private int _measuredVersion = -1;
@@ -50,9 +51,10 @@ public sealed class TextWidthFitter : Component
 
         var scale = label.rectTransform.GetCanvasScale();
         var version = EngineRuntime.Require().GetService<TextMetrics>().version;
-        if (measureAgain || !ReferenceEquals(label.text, _measuredText) || label.fontSize != _measuredSize || scale != _measuredScale || version != _measuredVersion)
+        if (measureAgain || !ReferenceEquals(label, _measuredLabel) || label.textVersion != _measuredTextVersion || label.fontSize != _measuredSize || scale != _measuredScale || version != _measuredVersion)
         {
-            _measuredText = label.text;
+            _measuredLabel = label;
+            _measuredTextVersion = label.textVersion;
             _measuredSize = label.fontSize;
             _measuredScale = scale;
             _measuredVersion = version;

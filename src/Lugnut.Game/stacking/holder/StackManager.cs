@@ -12,9 +12,15 @@ public class StackManager : Component, IStackHolder
 
     private readonly List<Stackable?> m_StackedItems = [];
 
-    private WaitForSeconds? m_WaitBeforeClearingBusyParameter;
+    /// <summary>How long the pile stays busy after an addition.</summary>
+    private readonly WaitForSeconds m_WaitBeforeClearingBusyParameter = new(BusySeconds);
 
-    private Routine? _busyRoutine;
+    // The busy window's reusable routine (the scheduler's Dispose tells it that it was stopped), its deadline and whether it runs.
+    private readonly IEnumerator _busyWindow;
+    private double _busyUntil;
+    private bool _busyWindowRuns;
+
+    public StackManager() => _busyWindow = new BusyWindow(this);
 
     public event Action? CapacityChangedEvent;
 
@@ -46,9 +52,7 @@ public class StackManager : Component, IStackHolder
     {
         m_StackedItems.Add(stackable);
         NewStackableAddedEvent?.Invoke(stackable, isImmediate);
-        IsBusy = true;
-        StopRoutine(_busyRoutine);
-        _busyRoutine = StartRoutine(ClearBusyLater());
+        RestartBusyWindow();
         return true;
     }
 
@@ -114,8 +118,6 @@ public class StackManager : Component, IStackHolder
         return count;
     }
 
-    protected override void Awake() => m_WaitBeforeClearingBusyParameter = new WaitForSeconds(BusySeconds);
-
     /// <summary>Takes the entry at <paramref name="index"/> (-1: none) and announces it; false, with no result, when there is no item.</summary>
     private bool Take(int index, ref Stackable? resultStackable)
     {
@@ -130,9 +132,49 @@ public class StackManager : Component, IStackHolder
         return true;
     }
 
-    private IEnumerator ClearBusyLater()
+    /// <summary>
+    /// Busy from now until the wait has passed without another addition. One window routine at most: a
+    /// running one only has its deadline pushed on, so a stream of additions allocates nothing.
+    /// </summary>
+    private void RestartBusyWindow()
     {
-        yield return m_WaitBeforeClearingBusyParameter ?? new WaitForSeconds(BusySeconds);
-        IsBusy = false;
+        IsBusy = true;
+        _busyUntil = Time.timeAsDouble + m_WaitBeforeClearingBusyParameter.seconds;
+        if (!_busyWindowRuns)
+        {
+            _busyWindowRuns = true;
+            StartPooledRoutine(_busyWindow);
+        }
+    }
+
+    /// <summary>
+    /// The busy window's routine, reused for every window: it looks once a frame whether the deadline has
+    /// passed and then clears the flag. Stopped with the object (it going inactive, its destruction), it
+    /// leaves the flag as it is.
+    /// </summary>
+    private sealed class BusyWindow(StackManager holder) : IEnumerator, IDisposable
+    {
+        /// <summary>The scheduler's own allowance for a timed wait, so the window ends in the frame a 0.5 s wait would.</summary>
+        private const double Tolerance = 1e-6;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (Time.timeAsDouble + Tolerance < holder._busyUntil)
+            {
+                return true;
+            }
+
+            holder.IsBusy = false;
+            holder._busyWindowRuns = false;
+            return false;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose() => holder._busyWindowRuns = false;
     }
 }
