@@ -9,9 +9,10 @@ public sealed class FlightAllocationTests
     {
         // Items hop from a grid pile to a column one every 0.1 s and back from the column's bottom every
         // 0.25 s, so flights start while others land and piles close up under flying items.
-        using var grid = new PileRig(PileShape.Grid, () => new GameObject("Shelf").AddComponent<QuietPile>());
-        var shelf = (QuietPile)grid.Holder;
-        var backPile = new GameObject("Back").AddComponent<QuietPile>();
+        using var grid = new PileRig(PileShape.Grid);
+        var shelf = grid.Holder;
+        shelf.maxCapacity = 12;
+        var backPile = new GameObject("Back").AddComponent<StackManager>();
         var back = new GameObject("Back layout").AddComponent<StackLayout_SingleColumn>();
         back.enabled = false;
         back.m_StackHolder.target = backPile;
@@ -33,9 +34,9 @@ public sealed class FlightAllocationTests
                     backPile.AddStackable(item!, false);
                 }
 
-                if (frame % 15 == 0 && backPile.GetFirstStackable(ref item))
+                if (frame % 15 == 0 && backPile.StackedItems.Count > 0 && backPile.StackedItems[0] is { } bottom && backPile.RemoveStackable(bottom))
                 {
-                    shelf.AddStackable(item!, false);
+                    shelf.AddStackable(bottom, false);
                 }
 
                 grid.Host.Step();

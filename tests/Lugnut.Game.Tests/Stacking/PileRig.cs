@@ -19,12 +19,11 @@ internal sealed class PileRig : IDisposable
 
     private static readonly ScriptableIDProvider s_tyre = new("Tyre");
 
-    /// <param name="makeHolder">Makes the holder once the run exists (default: a <see cref="StackManager"/>).</param>
-    public PileRig(PileShape shape, Func<IStackHolder>? makeHolder = null, bool enableLayout = true)
+    public PileRig(PileShape shape, bool enableLayout = true)
     {
         Run = FixtureScene.Empty();
         Run.Host.Step();
-        Holder = makeHolder?.Invoke() ?? new GameObject("Pile").AddComponent<StackManager>();
+        Holder = new GameObject("Pile").AddComponent<StackManager>();
         var layoutObject = new GameObject("Layout");
         layoutObject.transform.position = new Vector3(0f, 0f, 5f);
         layoutObject.SetActive(false);
@@ -33,19 +32,19 @@ internal sealed class PileRig : IDisposable
             var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
             grid.rows = 1;
             grid.cols = 1;
-            grid.m_StackHolder.target = (Component)Holder;
+            grid.m_StackHolder.target = Holder;
             grid.m_ScriptableAnimationLoop = Flight;
             grid.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
-            grid.StackableReachedEvent += Reached.Add;
+            grid.StackableReachedEvent += OnReached;
             Layout = grid;
         }
         else
         {
             var column = layoutObject.AddComponent<StackLayout_SingleColumn>();
-            column.m_StackHolder.target = (Component)Holder;
+            column.m_StackHolder.target = Holder;
             column.m_ScriptableAnimationLoop = Flight;
             column.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
-            column.StackableReachedEvent += Reached.Add;
+            column.StackableReachedEvent += OnReached;
             Layout = column;
         }
 
@@ -57,13 +56,17 @@ internal sealed class PileRig : IDisposable
 
     public HeadlessHost Host => Run.Host;
 
-    public IStackHolder Holder { get; }
+    public StackManager Holder { get; }
 
     public Component Layout { get; }
 
     public Transform LayoutTransform => Layout.transform;
 
+    /// <summary>Every item the layout announced as landed, in order.</summary>
     public List<Stackable> Reached { get; } = [];
+
+    /// <summary>Runs for each landing after it is noted, as a listener of the layout would.</summary>
+    public Action<Stackable>? WhenReached { get; set; }
 
     public ScriptableAnimationLoop Flight { get; } = NewFlight(FlightSeconds);
 
@@ -109,4 +112,10 @@ internal sealed class PileRig : IDisposable
     }
 
     public void Dispose() => Run.Dispose();
+
+    private void OnReached(Stackable item)
+    {
+        Reached.Add(item);
+        WhenReached?.Invoke(item);
+    }
 }

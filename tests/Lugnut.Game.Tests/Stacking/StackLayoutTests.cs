@@ -12,7 +12,7 @@ public sealed class StackLayoutTests
         var items = Enumerable.Range(0, 5).Select(i => rig.Add($"Tyre {i}")).ToList();
         rig.Settle();
 
-        Assert.True(((StackManager)rig.Holder).RemoveStackable(items[0]));
+        Assert.True(rig.Holder.RemoveStackable(items[0]));
 
         Assert.Equal([0f, 1f, 2f, 3f], items.Skip(1).Select(item => rig.RestingAt(item).Y));
         Assert.Equal(4, ((StackingLayout_Grid3D)rig.Layout).LastStackIndex);
@@ -74,7 +74,7 @@ public sealed class StackLayoutTests
         }
 
         // Slot 4 is still in the air, slot 0 resting: either way the others close up under it.
-        ((StackManager)rig.Holder).RemoveStackable(items[removed]);
+        rig.Holder.RemoveStackable(items[removed]);
         items.RemoveAt(removed);
         var next = rig.Add("Next");
         items.Add(next);
@@ -89,7 +89,7 @@ public sealed class StackLayoutTests
     public void Re_arranging_a_pile_with_empty_entries_skips_them_and_each_entry_keeps_its_slot(PileShape shape)
     {
         using var rig = new PileRig(shape);
-        var pile = (StackManager)rig.Holder;
+        var pile = rig.Holder;
         pile.AddNullStackable();
         var first = rig.Add("First");
         pile.AddNullStackable();
@@ -125,7 +125,7 @@ public sealed class StackLayoutTests
 
         rig.Layout.enabled = false;
         var whileOff = rig.Add("While off");
-        ((StackManager)rig.Holder).RemoveStackable(early);
+        rig.Holder.RemoveStackable(early);
         rig.Settle();
         Assert.Null(whileOff.transform.parent);
         Assert.Equal(new Vector3(0f, 1f, 0f), rig.RestingAt(second));
@@ -155,6 +155,28 @@ public sealed class StackLayoutTests
         Assert.True(item.IsAlive());
         Assert.Null(item.transform.parent);
         Assert.Empty(rig.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void A_listener_that_takes_and_destroys_each_landed_item_ends_its_flight_cleanly(PileShape shape)
+    {
+        // The trash can: every item that lands leaves the pile and is destroyed inside the landing.
+        using var rig = new PileRig(shape);
+        rig.WhenReached = item =>
+        {
+            rig.Holder.RemoveStackable(item);
+            EngineObject.Destroy(item.gameObject);
+        };
+        var items = new[] { rig.Add("First"), rig.Add("Second") };
+        rig.Host.StepFrames(2);
+        var third = rig.Add("Third");
+        rig.Settle();
+
+        Assert.Equal([items[0], items[1], third], rig.Reached);
+        Assert.All(rig.Reached, item => Assert.False(item.IsAlive()));
+        Assert.Empty(rig.Holder.StackedItems);
     }
 
     [Fact]
