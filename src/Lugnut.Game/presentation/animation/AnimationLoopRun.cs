@@ -62,7 +62,7 @@ public sealed class AnimationLoopRun : IEnumerator, IDisposable
             var u = _elapsed / duration;
             for (var i = 0; i < loops.Count; i++)
             {
-                loops[i].Place(u, in _data, in _start);
+                loops[i]?.Place(u, in _data, in _start);
             }
 
             return true;
@@ -70,7 +70,7 @@ public sealed class AnimationLoopRun : IEnumerator, IDisposable
 
         for (var i = 0; i < loops.Count; i++)
         {
-            loops[i].PlaceFinal(in _data, in _start);
+            loops[i]?.PlaceFinal(in _data, in _start);
         }
 
         End();
