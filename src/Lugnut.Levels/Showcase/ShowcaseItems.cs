@@ -11,7 +11,10 @@ namespace Lugnut.Levels.Showcase;
 public static class ShowcaseItems
 {
     public const float RowZ = -3.4f;
-    public const float RowSpacing = 1.05f;
+    public const float RowSpacing = 0.95f;
+
+    // Left of centre: the screen's upgrade button covers the right end of the front row.
+    public const float RowCenterX = -0.9f;
     public const float PilesZ = 4.6f;
     public const int PileTyres = 5;
     public const int PileBills = 8;
@@ -20,7 +23,7 @@ public static class ShowcaseItems
     {
         ArgumentNullException.ThrowIfNull(items);
         var row = Blocks.Group("Item row").transform;
-        var first = -RowSpacing * (items.All.Count - 1) / 2f;
+        var first = RowCenterX - (RowSpacing * (items.All.Count - 1) / 2f);
         for (var i = 0; i < items.All.Count; i++)
         {
             var item = EngineObject.Instantiate(items.All[i].Template, new Vector3(first + (i * RowSpacing), 0f, RowZ), Quaternion.Identity, row);
