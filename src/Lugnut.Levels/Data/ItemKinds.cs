@@ -12,8 +12,8 @@ public static class ItemKinds
     // A tyre lies flat, 0.22 m thick: flat tyres are how a column of them is carried.
     public const float TyreHeight = 0.22f;
 
-    // A wheel is a tyre with a rim whose hub stands a little proud of the rubber.
-    public const float WheelHeight = 0.26f;
+    // A wheel is a tyre with a rim standing 6 cm proud of the rubber.
+    public const float WheelHeight = 0.29f;
 
     // Four coil turns on a core, upright.
     public const float SpringHeight = 0.36f;
@@ -37,7 +37,7 @@ public static class ItemKinds
     public const float CashBillHeight = 0.04f;
 
     // Garbage is tilted, which makes it stand taller than the part it was.
-    public const float BrokenWheelHeight = 0.31f;
+    public const float BrokenWheelHeight = 0.34f;
 
     public const float BrokenDamperHeight = 0.27f;
 

@@ -75,6 +75,8 @@ public static class Palette
     public static readonly Color BillInk = Color.FromHex("#1F6B2A");
     public static readonly Color Pallet = Color.FromHex("#B98A55");
     public static readonly Color PalletDark = Color.FromHex("#8A6238");
+    public static readonly Color ShelfFrame = Color.FromHex("#3E5C76");
+    public static readonly Color ShelfTop = Color.FromHex("#9AA4AD");
     public static readonly Color SignPost = Color.FromHex("#4A4F55");
     public static readonly Color TrashCan = Color.FromHex("#3E7D5A");
     public static readonly Color TrashCanDark = Color.FromHex("#2C5A41");

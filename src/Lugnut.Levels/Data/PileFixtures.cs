@@ -29,6 +29,11 @@ public static class PileFixtures
     public const int PalletSlats = 5;
     public const float PalletBlock = 0.12f;
 
+    // A shelf: a steel top on four legs at a height a worker picks from without bending.
+    public const float ShelfHeight = 0.5f;
+    public const float ShelfTopThickness = 0.04f;
+    public const float ShelfLeg = 0.06f;
+
     // The trash can: a bin a little lower than the mechanic's back, so he tips garbage in over its rim.
     public const float TrashCanDiameter = 0.9f;
     public const float TrashCanHeight = 1.0f;

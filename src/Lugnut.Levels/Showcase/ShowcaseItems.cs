@@ -6,7 +6,7 @@ namespace Lugnut.Levels.Showcase;
 
 /// <summary>
 /// The items corner of the showcase: one of every item kind in a row at the front, and at the back a tyre
-/// pile on a pallet in its floor zone with its sign and label, a stack of bills in theirs, and the trash can.
+/// pile on a pallet in its floor zone with its sign and label, wheels on a shelf, a stack of bills, and the trash can.
 /// </summary>
 public static class ShowcaseItems
 {
@@ -18,6 +18,7 @@ public static class ShowcaseItems
     public const float PilesZ = 4.6f;
     public const int PileTyres = 5;
     public const int PileBills = 8;
+    public const int ShelfWheels = 4;
 
     public static void Build(ItemAssets items, Transform worldLabels)
     {
@@ -43,6 +44,13 @@ public static class ShowcaseItems
         var cash = ZoneMarks.Build(cashZone, bill.Data.Color);
         var billsTop = Pile(bill, PileBills, cash.transform, 0f);
         PileSigns.Label(bill.Data, worldLabels, cash.transform, new Vector3(0f, billsTop + 0.4f, 0f));
+
+        var wheel = items.Wheel;
+        var wheelZone = new BlockSpec("Wheel zone", -6.6f, PilesZ, 1.6f, 1.4f);
+        ZoneMarks.Build(wheelZone, wheel.Data.Color);
+        var shelf = Shelves.Build(new BlockSpec("Wheel shelf", wheelZone.CenterX, wheelZone.CenterZ, 1f, 0.8f));
+        var wheelsTop = Pile(wheel, ShelfWheels, shelf.transform, PileFixtures.ShelfHeight);
+        PileSigns.Label(wheel.Data, worldLabels, shelf.transform, new Vector3(0f, wheelsTop + 0.4f, 0f));
 
         var bin = TrashCans.Build("Trash can", new Vector3(4f, 0f, PilesZ));
         PileSigns.Label("Trash label", worldLabels, bin.transform, new Vector3(0f, PileFixtures.TrashCanHeight + 0.5f, 0f), Icons.IconKind.Trash, "Trash");

@@ -36,17 +36,19 @@ public sealed class PileFixtureTests : IDisposable
     }
 
     [Fact]
-    public void A_pallet_top_is_where_its_pile_starts_and_nothing_of_a_pile_is_solid()
+    public void A_pallet_or_shelf_top_is_where_its_pile_starts_and_nothing_of_a_pile_is_solid()
     {
         var pallet = Pallets.Build(new BlockSpec("Pallet", 0f, 0f, 1.1f, 0.9f));
+        var shelf = Shelves.Build(new BlockSpec("Shelf", 0f, 3f, 1f, 0.8f));
         var bin = TrashCans.Build("Trash can", new Vector3(3f, 0f, 0f));
         var sign = PileSigns.Post("Sign", new Vector3(-2f, 0f, 0f), ItemKinds.Wheel.Color);
 
         var top = pallet.GetComponentsInChildren<MeshRenderer>().Max(renderer => renderer.bounds.max.Y);
         Assert.Equal(PileFixtures.PalletHeight, top, 4);
+        Assert.Equal(PileFixtures.ShelfHeight, shelf.GetComponentsInChildren<MeshRenderer>().Max(renderer => renderer.bounds.max.Y), 4);
         Assert.InRange(bin.GetComponentsInChildren<MeshRenderer>().Min(renderer => renderer.bounds.min.Y), -0.001f, 0.001f);
         Assert.Equal(ItemKinds.Wheel.Color, sign.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.name == PileSigns.BoardName).sharedMaterial!.color);
-        Assert.All([pallet, bin, sign], built => Assert.Empty(built.GetComponentsInChildren<Collider>()));
+        Assert.All([pallet, shelf, bin, sign], built => Assert.Empty(built.GetComponentsInChildren<Collider>()));
     }
 
     [Fact]

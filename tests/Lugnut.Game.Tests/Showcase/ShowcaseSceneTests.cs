@@ -45,10 +45,11 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal(ItemKinds.All.Select(kind => kind.ID), row.Select(item => item.ID));
         Assert.Equal(ShowcaseItems.PileTyres, items.Count(item => item.ID == ItemKinds.Tyre.ID) - 1);
         Assert.Equal(ShowcaseItems.PileBills, items.Count(item => item.ID == ItemKinds.CashBill.ID) - 1);
+        Assert.Equal(ShowcaseItems.ShelfWheels, items.Count(item => item.ID == ItemKinds.Wheel.ID) - 1);
         Assert.All(items, item => Assert.Empty(item.GetComponentsInChildren<Lugnut.Engine.Physics.Collider>()));
 
         var labels = DrawList.OfType<Text>().Where(text => text.GetComponentInParent<WorldAnchor>() is not null).Select(text => text.text);
-        Assert.Superset(new HashSet<string>(["Tyres", "Cash", "Trash"]), labels.ToHashSet());
+        Assert.Superset(new HashSet<string>(["Tyres", "Wheels", "Cash", "Trash"]), labels.ToHashSet());
     }
 
     [Fact]

@@ -43,8 +43,9 @@ public static class PartModels
 
     internal static void Rim(Transform model, Material metal, Material hub)
     {
-        Blocks.Shape("Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.125f, 0f), new Vector3(0.36f, 0.25f, 0.36f), metal, model);
-        Blocks.Shape("Hub", PrimitiveMesh.Cylinder, new Vector3(0f, 0.255f, 0f), new Vector3(0.11f, 0.01f, 0.11f), hub, model);
+        // The rim stands proud of the rubber, so a column of wheels shows silver bands between the tyres.
+        Blocks.Shape("Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(0.42f, 0.28f, 0.42f), metal, model);
+        Blocks.Shape("Hub", PrimitiveMesh.Cylinder, new Vector3(0f, 0.285f, 0f), new Vector3(0.12f, 0.01f, 0.12f), hub, model);
     }
 
     internal static void Damper(Transform model, Material body, Material coil, Material metal)
