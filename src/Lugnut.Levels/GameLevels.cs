@@ -22,7 +22,7 @@ public static class GameLevels
         var assets = new GameAssets();
         runtime.Scenes.Register(BootScene.Name, () => BootScene.Build(assets));
         runtime.Scenes.Register(GarageScene.Name, () => GarageScene.Build(assets));
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        runtime.Scenes.Register(ShowcaseScene.Name, () => ShowcaseScene.Build(assets));
         return assets;
     }
 }

@@ -13,6 +13,9 @@ public sealed class GameAssets
     /// <summary>The player's mechanic.</summary>
     public Template<Lugnut.Game.Movement.CharacterMover_Rigidbody_Simple> Mechanic { get; }
 
+    /// <summary>Every item kind and its template; the kinds are the one asset of their identifier for the run.</summary>
+    public ItemAssets Items { get; } = new();
+
     public Cash Cash { get; } = new() { defaultValue = StartingValues.Cash, InitOrder = StartingValues.CashInitOrder };
 
     public LevelNumber LevelNumber { get; } = new() { defaultValue = StartingValues.FirstLevel, InitOrder = StartingValues.LevelNumberInitOrder };

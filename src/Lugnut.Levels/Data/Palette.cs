@@ -46,6 +46,41 @@ public static class Palette
     public static readonly Color Purple = Color.FromHex("#8A5CC7");
     public static readonly Color Glass = Color.FromHex("#BFE6FF66");
 
+    // Item kinds: the colour of each kind's zone mark, sign and model, told apart at a glance.
+    public static readonly Color Tyre = Color.FromHex("#2B2E33");
+    public static readonly Color Wheel = Color.FromHex("#C9D0D8");
+    public static readonly Color Spring = Color.FromHex("#D8406E");
+    public static readonly Color Damper = Color.FromHex("#F2B01E");
+    public static readonly Color Oil = Color.FromHex("#2F6FA8");
+    public static readonly Color Gasoline = Color.FromHex("#E53935");
+    public static readonly Color Iron = Color.FromHex("#7B8692");
+    public static readonly Color Wrench = Color.FromHex("#2FA7A0");
+    public static readonly Color CashBill = Color.FromHex("#4CAF50");
+    public static readonly Color BrokenWheel = Color.FromHex("#7A4A2E");
+    public static readonly Color BrokenDamper = Color.FromHex("#8C7A3A");
+    public static readonly Color DirtyOil = Color.FromHex("#4B5320");
+
+    // What the item models are made of beside their kind's colour.
+    public static readonly Color Rubber = Color.FromHex("#2B2E33");
+    public static readonly Color RubberSide = Color.FromHex("#4E535B");
+    public static readonly Color RubberWorn = Color.FromHex("#4A4642");
+    public static readonly Color Hole = Color.FromHex("#111214");
+    public static readonly Color GasolineDark = Color.FromHex("#A32420");
+    public static readonly Color IronLight = Color.FromHex("#B9C3CD");
+    public static readonly Color BillLight = Color.FromHex("#A5D6A7");
+    public static readonly Color DirtyOilDark = Color.FromHex("#1F1A10");
+    public static readonly Color Chrome = Color.FromHex("#D3D8DE");
+    public static readonly Color ChromeDull = Color.FromHex("#8E8A80");
+    public static readonly Color Rust = Color.FromHex("#8A4B2A");
+    public static readonly Color BillInk = Color.FromHex("#1F6B2A");
+    public static readonly Color Pallet = Color.FromHex("#B98A55");
+    public static readonly Color PalletDark = Color.FromHex("#8A6238");
+    public static readonly Color ShelfFrame = Color.FromHex("#3E5C76");
+    public static readonly Color ShelfTop = Color.FromHex("#9AA4AD");
+    public static readonly Color SignPost = Color.FromHex("#4A4F55");
+    public static readonly Color TrashCan = Color.FromHex("#3E7D5A");
+    public static readonly Color TrashCanDark = Color.FromHex("#2C5A41");
+
     // The interface.
     public static readonly Color Panel = Color.FromHex("#1B2430C8");
     public static readonly Color PanelEdge = Color.FromHex("#FFFFFF24");

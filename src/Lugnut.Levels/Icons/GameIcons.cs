@@ -28,6 +28,10 @@ public static class GameIcons
         Recipe(IconKind.Check, SymbolIcons.Check),
         Recipe(IconKind.Arrow, SymbolIcons.Arrow),
         Recipe(IconKind.Gear, SymbolIcons.Gear),
+        Recipe(IconKind.BrokenWheel, GarbageIcons.BrokenWheel),
+        Recipe(IconKind.BrokenDamper, GarbageIcons.BrokenDamper),
+        Recipe(IconKind.DirtyOil, GarbageIcons.DirtyOil),
+        Recipe(IconKind.Trash, GarbageIcons.Trash),
     ];
 
     /// <summary>The current run's sprite of <paramref name="kind"/>.</summary>

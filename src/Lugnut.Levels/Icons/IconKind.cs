@@ -18,4 +18,10 @@ public enum IconKind
     /// <summary>Points up.</summary>
     Arrow,
     Gear,
+    BrokenWheel,
+    BrokenDamper,
+    DirtyOil,
+
+    /// <summary>The trash can.</summary>
+    Trash,
 }

@@ -1,18 +1,22 @@
+using Lugnut.Levels.Assets;
 using Lugnut.Levels.Showcase;
 
 namespace Lugnut.Levels.Scenes;
 
 /// <summary>
 /// Everything the game can draw in one view, for screenshots and eyeballing the desktop renderer: lit
-/// primitives on the tiled floor, glass, a guide path, particles, world labels and the interface pieces.
+/// primitives on the tiled floor, glass, a guide path, particles, every item model with a pile's floor zone,
+/// pallet, sign and the trash can, world labels and the interface pieces.
 /// </summary>
 public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
-    public static void Build()
+    public static void Build(GameAssets assets)
     {
+        ArgumentNullException.ThrowIfNull(assets);
         var (box, sphere) = ShowcaseWorld.Build();
-        ShowcaseInterface.Build(box, sphere);
+        var labels = ShowcaseInterface.Build(box, sphere);
+        ShowcaseItems.Build(assets.Items, labels);
     }
 }

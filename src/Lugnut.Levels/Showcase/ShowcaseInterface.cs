@@ -15,20 +15,23 @@ public static class ShowcaseInterface
     public const int WorldCanvasOrder = 0;
     public const int ScreenCanvasOrder = 10;
 
-    private const float IconCell = 78f;
+    // Narrow enough that every icon of the game fits across a 1280-pixel window.
+    private const float IconCell = 72f;
 
-    public static void Build(Transform box, Transform sphere)
+    /// <summary>Builds the interface and returns the canvas of world labels, for the labels of other parts of the showcase.</summary>
+    public static Transform Build(Transform box, Transform sphere)
     {
-        BuildWorldLabels(box, sphere);
+        var world = BuildWorldLabels(box, sphere);
         var screen = Canvas("Screen interface", ScreenCanvasOrder).transform;
         BuildTitle(screen);
         BuildCashPanel(screen);
         BuildProgressPanel(screen);
         BuildButton(screen);
         BuildIconRow(screen);
+        return world;
     }
 
-    private static void BuildWorldLabels(Transform box, Transform sphere)
+    private static Transform BuildWorldLabels(Transform box, Transform sphere)
     {
         var world = Canvas("World labels", WorldCanvasOrder).transform;
 
@@ -45,6 +48,7 @@ public static class ShowcaseInterface
         pickupAnchor.offset = new Vector3(0f, 0.85f, 0f);
         Image("Cash icon", pickup.transform, Placement.At(0f, 0.5f, 0f, 0f, 52f, 52f), Color.White, GameIcons.Get(IconKind.Cash));
         OutlinedText("Amount", pickup.transform, Placement.At(1f, 0.5f, 0f, 0f, 76f, 40f), "+25", 28f, TextAnchor.MiddleLeft);
+        return world;
     }
 
     private static void BuildTitle(Transform screen)
@@ -126,9 +130,9 @@ public static class ShowcaseInterface
         for (var i = 0; i < kinds.Length; i++)
         {
             var x = (i + 0.5f) * IconCell;
-            var plate = Image(kinds[i] + " plate", row.transform, new Placement(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(x, 0f), new Vector2(68f, 68f)), Palette.Panel);
-            Image(kinds[i] + " icon", plate.transform, Placement.Centered(0f, 0f, 56f, 56f), Color.White, GameIcons.Get(kinds[i]));
-            OutlinedText(kinds[i] + " name", row.transform, new Placement(new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 4f), new Vector2(IconCell, 24f)), kinds[i].ToString(), 16f);
+            var plate = Image(kinds[i] + " plate", row.transform, new Placement(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(x, 0f), new Vector2(62f, 62f)), Palette.Panel);
+            Image(kinds[i] + " icon", plate.transform, Placement.Centered(0f, 0f, 52f, 52f), Color.White, GameIcons.Get(kinds[i]));
+            OutlinedText(kinds[i] + " name", row.transform, new Placement(new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 4f), new Vector2(IconCell, 24f)), kinds[i].ToString(), 11f);
         }
     }
 }

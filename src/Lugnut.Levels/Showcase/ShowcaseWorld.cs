@@ -79,7 +79,7 @@ public static class ShowcaseWorld
     private static void BuildFountain()
     {
         var fountain = new GameObject("Spark fountain");
-        fountain.transform.position = new Vector3(5.6f, 0.1f, -2.2f);
+        fountain.transform.position = new Vector3(7.4f, 0.1f, -1.6f);
         var sparks = fountain.AddComponent<ParticleEffect>();
         sparks.shape = ParticleShape.Quad;
         sparks.maxParticles = 160;
@@ -101,7 +101,7 @@ public static class ShowcaseWorld
     private static void BuildBurst()
     {
         var burst = new GameObject("Cube burst");
-        burst.transform.position = new Vector3(-5.6f, 0.8f, -2.2f);
+        burst.transform.position = new Vector3(-7.4f, 0.8f, -1.6f);
         var cubes = burst.AddComponent<ParticleEffect>();
         cubes.shape = ParticleShape.Cube;
         cubes.loop = true;

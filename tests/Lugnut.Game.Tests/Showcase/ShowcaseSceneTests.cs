@@ -33,6 +33,26 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void It_shows_one_of_every_item_kind_and_piles_in_their_zones_with_labels_over_them()
+    {
+        var items = _host.Runtime.Rendering.MeshRenderers
+            .Select(renderer => renderer.GetComponentInParent<Lugnut.Game.Stacking.Stackable>())
+            .OfType<Lugnut.Game.Stacking.Stackable>()
+            .Distinct()
+            .ToList();
+        var row = items.Where(item => item.transform.parent!.name == "Item row").OrderBy(item => item.transform.position.X).ToList();
+
+        Assert.Equal(ItemKinds.All.Select(kind => kind.ID), row.Select(item => item.ID));
+        Assert.Equal(ShowcaseItems.PileTyres, items.Count(item => item.ID == ItemKinds.Tyre.ID) - 1);
+        Assert.Equal(ShowcaseItems.PileBills, items.Count(item => item.ID == ItemKinds.CashBill.ID) - 1);
+        Assert.Equal(ShowcaseItems.ShelfWheels, items.Count(item => item.ID == ItemKinds.Wheel.ID) - 1);
+        Assert.All(items, item => Assert.Empty(item.GetComponentsInChildren<Lugnut.Engine.Physics.Collider>()));
+
+        var labels = DrawList.OfType<Text>().Where(text => text.GetComponentInParent<WorldAnchor>() is not null).Select(text => text.text);
+        Assert.Superset(new HashSet<string>(["Tyres", "Wheels", "Cash", "Trash"]), labels.ToHashSet());
+    }
+
+    [Fact]
     public void Its_guide_path_loops_on_the_floor_and_both_particle_effects_have_live_particles()
     {
         var line = Assert.Single(_host.Runtime.Rendering.LineRenderers);
