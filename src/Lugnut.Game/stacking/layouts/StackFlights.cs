@@ -1,0 +1,48 @@
+using Lugnut.Game.Presentation;
+
+namespace Lugnut.Game.Stacking;
+
+/// <summary>
+/// The placement routines of one layout: a pool of them, and the ones now flying, so that a re-arranged
+/// pile can re-aim a flying item at its new slot instead of letting it land on its old one.
+/// </summary>
+internal sealed class StackFlights(Component layout, Action<Stackable> reached)
+{
+    private readonly List<StackFlight> _flying = [];
+    private readonly Stack<StackFlight> _idle = new();
+
+    public Component Layout => layout;
+
+    public StackFlight Rent(Stackable item, ScriptableAnimationLoop? loop, Vector3 targetLocalPosition, Quaternion targetLocalRotation)
+    {
+        if (!_idle.TryPop(out var flight))
+        {
+            flight = new StackFlight();
+        }
+
+        flight.Begin(this, item, loop, targetLocalPosition, targetLocalRotation);
+        return flight;
+    }
+
+    /// <summary>The flight now carrying <paramref name="item"/> into this layout, if any.</summary>
+    public StackFlight? FlightOf(Stackable item)
+    {
+        foreach (var flight in _flying)
+        {
+            if (ReferenceEquals(flight.FlyingItem, item))
+            {
+                return flight;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Flying(StackFlight flight) => _flying.Add(flight);
+
+    internal void NotFlying(StackFlight flight) => _flying.Remove(flight);
+
+    internal void RaiseReached(Stackable item) => reached(item);
+
+    internal void Return(StackFlight flight) => _idle.Push(flight);
+}
