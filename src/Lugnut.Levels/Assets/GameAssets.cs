@@ -16,6 +16,9 @@ public sealed class GameAssets
     /// <summary>Every item kind and its template; the kinds are the one asset of their identifier for the run.</summary>
     public ItemAssets Items { get; } = new();
 
+    /// <summary>How items fly into piles, shared by every layout of the run.</summary>
+    public ItemFlights Flights { get; } = new();
+
     public Cash Cash { get; } = new() { defaultValue = StartingValues.Cash, InitOrder = StartingValues.CashInitOrder };
 
     public LevelNumber LevelNumber { get; } = new() { defaultValue = StartingValues.FirstLevel, InitOrder = StartingValues.LevelNumberInitOrder };
