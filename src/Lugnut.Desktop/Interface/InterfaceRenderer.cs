@@ -8,7 +8,7 @@ namespace Lugnut.Desktop.Interface;
 /// <summary>
 /// Draws the run's interface over the world, back to front as the registry orders it: canvases by sorting
 /// order, so world-anchored labels, which live on a canvas with a lower order, sit under the screen
-/// interface. Images blend premultiplied, texts and particles straight; the mode switches only between the two.
+/// interface. Images and particles blend premultiplied, texts straight; the mode switches only between the two.
 /// Per frame it allocates nothing (sprite textures are made once, on first sight).
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
@@ -53,7 +53,7 @@ internal sealed class InterfaceRenderer : IDisposable
                     _texts.Draw(text, screenHeight);
                     break;
                 case InterfaceParticles particles:
-                    UsePremultiplied(false);
+                    UsePremultiplied(true);
                     _particles.Draw(particles, screenHeight);
                     break;
                 default:
