@@ -17,15 +17,15 @@ public static class CashCounterTuning
 
     /// <summary>The burst: a quick spray of small sparks that is gone well inside 0.4 s.</summary>
     public const int SparkCount = 12;
-    public const float SparkLifetimeMin = 0.18f;
-    public const float SparkLifetimeMax = 0.32f;
-    public const float SparkSpeedMin = 160f;
-    public const float SparkSpeedMax = 300f;
+    public const float SparkLifetimeMin = 0.16f;
+    public const float SparkLifetimeMax = 0.3f;
+    public const float SparkSpeedMin = 200f;
+    public const float SparkSpeedMax = 340f;
     public const float SparkStartSize = 11f;
     public const float SparkEndSize = 2f;
 
     /// <summary>Sparks start on the icon's rim rather than all from its centre.</summary>
-    public const float SparkEmitRadius = 18f;
+    public const float SparkEmitRadius = 20f;
 
     /// <summary>Pulls the sparks down the screen as they fly, so the spray arcs.</summary>
     public const float SparkGravity = 500f;
