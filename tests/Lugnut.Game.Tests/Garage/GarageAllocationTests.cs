@@ -71,8 +71,8 @@ public sealed class GarageAllocationTests
         var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
         var frame = 0;
 
-        // One long count runs throughout; as in a collection, every sixth frame the bounce starts again and a bill lands.
-        // (The counter's own cash changes are left out: the settings store boxes each number it saves.)
+        // One long count runs throughout; as in a collection, every sixth frame the cash rises by a bill (saved at
+        // once), the bounce starts again and a bill lands.
         Cash.Value += 1000;
         void Collect(int frames)
         {
@@ -80,6 +80,7 @@ public sealed class GarageAllocationTests
             {
                 if (frame % 6 == 0)
                 {
+                    Cash.Value++;
                     counter.anim!.Play();
                     counter.OnNewCash();
                 }
