@@ -1,3 +1,4 @@
+using Lugnut.Engine.Mathematics;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Tests.Stacking;
@@ -97,6 +98,9 @@ public sealed class StackLayoutTests
         var leaving = rig.Add("Leaving");
         rig.Settle();
 
+        // Empty entries are never announced, yet an item that flies in after them still takes its own slot.
+        var landed = shape == PileShape.Grid ? new[] { 1f, 3f, 4f } : [0f, 1f, 2f];
+        Assert.Equal(landed, new[] { first, second, leaving }.Select(item => rig.RestingAt(item).Y));
         pile.RemoveStackable(leaving);
 
         // A grid keeps an empty slot for each empty entry; in a column an empty entry has no height.
@@ -114,11 +118,15 @@ public sealed class StackLayoutTests
     {
         using var rig = new PileRig(shape, enableLayout: false);
         var early = rig.Add("Early");
+        early.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+        early.transform.localScale = new Vector3(2f, 2f, 2f);
         rig.Settle();
         Assert.Null(early.transform.parent);
 
         rig.Layout.enabled = true;
         Assert.Equal(Vector3.Zero, rig.RestingAt(early));
+        Assert.True(Quaternion.Angle(Quaternion.Identity, early.transform.localRotation) < 0.01f, "put upright");
+        Assert.Equal(Vector3.One, early.transform.localScale);
         var second = rig.Add("Second");
         rig.Settle();
         Assert.Equal(new Vector3(0f, 1f, 0f), rig.RestingAt(second));
@@ -199,5 +207,91 @@ public sealed class StackLayoutTests
 
         Assert.Same(otherLayout.transform, item.transform.parent);
         Assert.Empty(first.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void An_item_taken_mid_flight_and_put_in_no_other_pile_stops_where_it_is(PileShape shape)
+    {
+        using var rig = new PileRig(shape);
+        var item = rig.Add("Tyre");
+        rig.Host.StepFrames(5);
+        var whereTaken = item.transform.position;
+
+        Assert.True(rig.Holder.RemoveStackable(item));
+        rig.Settle();
+
+        Assert.Null(item.transform.parent);
+        Assert.Equal(whereTaken, item.transform.position);
+        Assert.Empty(rig.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void An_item_added_to_a_second_pile_mid_flight_stops_its_first_flight(PileShape secondShape)
+    {
+        // Nothing took it out of the first holder: only the second layout can stop the first flight.
+        using var first = new PileRig(PileShape.Grid);
+        var (secondPile, secondLayout) = OtherPile(first, secondShape);
+        var item = first.Add("Tyre");
+        first.Host.StepFrames(5);
+
+        secondPile.AddStackable(item, false);
+        first.Settle();
+
+        Assert.Same(secondLayout.transform, item.transform.parent);
+        Assert.Empty(first.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void A_transferred_item_flies_free_of_the_pile_it_left(PileShape shape)
+    {
+        // The mechanic walks off with his back pile while an item hops from it to a shelf.
+        using var source = new PileRig(shape);
+        var (targetPile, targetLayout) = OtherPile(source, PileShape.Grid);
+        var item = source.Add("Tyre");
+        source.Settle();
+
+        Assert.True(source.Holder.RemoveStackable(item));
+        targetPile.AddStackable(item, false);
+        source.Host.StepFrames(3);
+        Assert.Null(item.transform.parent);
+        source.LayoutTransform.position += new Vector3(0f, 0f, 10f);
+        source.Settle();
+
+        Assert.Same(targetLayout.transform, item.transform.parent);
+        Assert.True(Vector3.Distance(targetLayout.transform.position, item.transform.position) < 1e-4f, $"{item.transform.position}");
+    }
+
+    /// <summary>A second holder at the origin shown by a layout of <paramref name="shape"/> with the rig's flight.</summary>
+    private static (StackManager pile, Component layout) OtherPile(PileRig rig, PileShape shape)
+    {
+        var pile = new GameObject("Other pile").AddComponent<StackManager>();
+        var layoutObject = new GameObject("Other layout");
+        layoutObject.SetActive(false);
+        Component layout;
+        if (shape == PileShape.Grid)
+        {
+            var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
+            grid.rows = 1;
+            grid.cols = 1;
+            grid.m_StackHolder.target = pile;
+            grid.m_ScriptableAnimationLoop = rig.Flight;
+            layout = grid;
+        }
+        else
+        {
+            var column = layoutObject.AddComponent<StackLayout_SingleColumn>();
+            column.m_StackHolder.target = pile;
+            column.m_ScriptableAnimationLoop = rig.Flight;
+            layout = column;
+        }
+
+        layoutObject.SetActive(true);
+        return (pile, layout);
     }
 }
