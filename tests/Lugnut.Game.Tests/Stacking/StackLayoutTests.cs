@@ -151,6 +151,34 @@ public sealed class StackLayoutTests
     [Theory]
     [InlineData(PileShape.Grid)]
     [InlineData(PileShape.Column)]
+    public void A_layout_disabled_under_flying_items_stops_their_flights_and_lays_them_out_when_enabled(PileShape shape)
+    {
+        using var rig = new PileRig(shape);
+        var staying = rig.Add("Staying");
+        var taken = rig.Add("Taken while the layout is off");
+        rig.Host.StepFrames(5);
+
+        rig.Layout.enabled = false;
+        var whereStopped = staying.transform.position;
+        rig.Holder.RemoveStackable(taken);
+        rig.Settle();
+
+        Assert.Equal(whereStopped, staying.transform.position);
+        Assert.Null(taken.transform.parent);
+        Assert.Empty(rig.Reached);
+
+        rig.Layout.enabled = true;
+        var next = rig.Add("Next");
+        rig.Settle();
+
+        Assert.Equal(Vector3.Zero, rig.RestingAt(staying));
+        Assert.Equal(new Vector3(0f, 1f, 0f), rig.RestingAt(next));
+        Assert.Null(taken.transform.parent);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
     public void A_pile_destroyed_under_a_flying_item_leaves_the_item_where_it_got_to(PileShape shape)
     {
         using var rig = new PileRig(shape);

@@ -7,7 +7,8 @@ namespace Lugnut.Game.Stacking;
 /// Shows a holder's items as one column (the pile on a character's back): each item sits on the one below by
 /// that item's own height step. An item that comes in flies to the top and rests there as a child of this
 /// object; when one leaves, the rest close up at once and items still in flight are re-aimed, so no two
-/// items share a place. Listens while enabled, and lays out what the holder already holds when enabled.
+/// items share a place. Listens while enabled (disabling it stops the flights into it), and lays out what
+/// the holder already holds when enabled.
 /// </summary>
 public class StackLayout_SingleColumn : Component
 {
@@ -115,6 +116,7 @@ public class StackLayout_SingleColumn : Component
 
     protected override void OnDisable()
     {
+        _flights.StopAll();
         if (_holder is not null)
         {
             _holder.NewStackableAddedEvent -= OnNewStackable;

@@ -7,8 +7,8 @@ namespace Lugnut.Game.Stacking;
 /// Shows a holder's items as a grid pile (station piles, shelves, garbage, the trash can): each item that
 /// comes in flies to the slot of its place in the holder's list and rests there as a child of this object;
 /// when one leaves, the rest close up at once and items still in flight are re-aimed at their new slots, so
-/// no two items ever rest in one slot. Listens while enabled, and lays out what the holder already holds
-/// when it is enabled.
+/// no two items ever rest in one slot. Listens while enabled (disabling it stops the flights into it), and
+/// lays out what the holder already holds when it is enabled.
 /// </summary>
 public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
 {
@@ -114,6 +114,7 @@ public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
 
     protected override void OnDisable()
     {
+        _flights.StopAll();
         if (_holder is not null)
         {
             _holder.NewStackableAddedEvent -= OnNewStackable;
