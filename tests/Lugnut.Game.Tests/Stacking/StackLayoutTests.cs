@@ -219,12 +219,7 @@ public sealed class StackLayoutTests
     public void An_item_taken_mid_flight_by_another_pile_lands_only_there()
     {
         using var first = new PileRig(PileShape.Grid);
-        var otherPile = new GameObject("Other pile").AddComponent<StackManager>();
-        var otherLayout = new GameObject("Other layout").AddComponent<StackLayout_SingleColumn>();
-        otherLayout.enabled = false;
-        otherLayout.m_StackHolder.target = otherPile;
-        otherLayout.m_ScriptableAnimationLoop = first.Flight;
-        otherLayout.enabled = true;
+        var (otherPile, otherLayout) = first.OtherPile(PileShape.Column);
         var item = first.Add("Tyre");
         first.Host.StepFrames(5);
 
@@ -262,7 +257,7 @@ public sealed class StackLayoutTests
     {
         // Nothing took it out of the first holder: only the second layout can stop the first flight.
         using var first = new PileRig(PileShape.Grid);
-        var (secondPile, secondLayout) = OtherPile(first, secondShape);
+        var (secondPile, secondLayout) = first.OtherPile(secondShape);
         var item = first.Add("Tyre");
         first.Host.StepFrames(5);
 
@@ -280,7 +275,7 @@ public sealed class StackLayoutTests
     {
         // The mechanic walks off with his back pile while an item hops from it to a shelf.
         using var source = new PileRig(shape);
-        var (targetPile, targetLayout) = OtherPile(source, PileShape.Grid);
+        var (targetPile, targetLayout) = source.OtherPile(PileShape.Grid);
         var item = source.Add("Tyre");
         source.Settle();
 
@@ -293,33 +288,5 @@ public sealed class StackLayoutTests
 
         Assert.Same(targetLayout.transform, item.transform.parent);
         Assert.True(Vector3.Distance(targetLayout.transform.position, item.transform.position) < 1e-4f, $"{item.transform.position}");
-    }
-
-    /// <summary>A second holder at the origin shown by a layout of <paramref name="shape"/> with the rig's flight.</summary>
-    private static (StackManager pile, Component layout) OtherPile(PileRig rig, PileShape shape)
-    {
-        var pile = new GameObject("Other pile").AddComponent<StackManager>();
-        var layoutObject = new GameObject("Other layout");
-        layoutObject.SetActive(false);
-        Component layout;
-        if (shape == PileShape.Grid)
-        {
-            var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
-            grid.rows = 1;
-            grid.cols = 1;
-            grid.m_StackHolder.target = pile;
-            grid.m_ScriptableAnimationLoop = rig.Flight;
-            layout = grid;
-        }
-        else
-        {
-            var column = layoutObject.AddComponent<StackLayout_SingleColumn>();
-            column.m_StackHolder.target = pile;
-            column.m_ScriptableAnimationLoop = rig.Flight;
-            layout = column;
-        }
-
-        layoutObject.SetActive(true);
-        return (pile, layout);
     }
 }

@@ -21,10 +21,14 @@ public class StackLayout_SingleColumn : Component
     public ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
     private readonly StackFlights _flights;
-    private IStackHolder? _holder;
+    private readonly HolderListening _listening;
     private Vector3 m_LastStackLocalPosition;
 
-    public StackLayout_SingleColumn() => _flights = new StackFlights(this, RaiseReached);
+    public StackLayout_SingleColumn()
+    {
+        _flights = new StackFlights(this, RaiseReached);
+        _listening = new HolderListening(OnNewStackable, OnStackableRemoved);
+    }
 
     /// <summary>An item has landed on the column.</summary>
     public event Action<Stackable>? StackableReachedEvent;
@@ -103,29 +107,19 @@ public class StackLayout_SingleColumn : Component
 
     protected override void OnEnable()
     {
-        _holder = m_StackHolder.I;
-        if (_holder is null)
+        if (_listening.Listen(m_StackHolder))
         {
-            return;
+            ReArrangeStackLayout();
         }
-
-        _holder.NewStackableAddedEvent += OnNewStackable;
-        _holder.StackableRemovedEvent += OnStackableRemoved;
-        ReArrangeStackLayout();
     }
 
     protected override void OnDisable()
     {
         _flights.StopAll();
-        if (_holder is not null)
-        {
-            _holder.NewStackableAddedEvent -= OnNewStackable;
-            _holder.StackableRemovedEvent -= OnStackableRemoved;
-            _holder = null;
-        }
+        _listening.Stop();
     }
 
-    private IStackHolder? Holder => _holder ?? m_StackHolder.I;
+    private IStackHolder? Holder => _listening.Holder(m_StackHolder);
 
     private void RaiseReached(Stackable stackable) => StackableReachedEvent?.Invoke(stackable);
 }
