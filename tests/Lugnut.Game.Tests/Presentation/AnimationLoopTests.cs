@@ -149,6 +149,44 @@ public sealed class AnimationLoopTests
         run.Host.RunUntil(() => ended.Value, 1.0);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void One_loop_run_on_its_own_places_from_its_first_step_and_ends_on_the_target(float duration)
+    {
+        using var run = Started();
+        var (mover, target) = MoverAndTarget(Vector3.Zero, new Vector3(4f, 0f, 0f));
+        var owner = mover.gameObject.AddComponent<FlightOwner>();
+        var ended = new StrongBox<bool>();
+
+        owner.StartRoutine(Then(new AnimationLoop_Move().Loop(duration, new AnimationLoopData(mover, target, Vector3.Zero, Quaternion.Identity, Vector3.One)), ended));
+
+        Assert.Equal(duration == 0f, ended.Value);
+        Assert.True(mover.position.X > 0f, "placed in the first step");
+        run.Host.RunUntil(() => ended.Value, 1.0);
+        Assert.Equal(new Vector3(4f, 0f, 0f), mover.position);
+    }
+
+    [Theory]
+    [InlineData("target")]
+    [InlineData("mover")]
+    public void A_flight_whose_target_or_mover_is_destroyed_ends_where_it_got_to(string destroyed)
+    {
+        using var run = Started();
+        var (mover, target) = MoverAndTarget(Vector3.Zero, new Vector3(4f, 0f, 0f));
+        var starter = new GameObject("Starter").AddComponent<FlightOwner>();
+        var ended = new StrongBox<bool>();
+        starter.StartRoutine(Then(Bundle(0.5f).AnimationLoop(starter, new AnimationLoopData(mover, target, Vector3.Zero, Quaternion.Identity, Vector3.One)), ended));
+        run.Host.StepFrames(5);
+        var whereItGotTo = mover.position;
+
+        EngineObject.Destroy(destroyed == "target" ? target.gameObject : mover.gameObject);
+        run.Host.StepFrames(2);
+
+        Assert.True(ended.Value, "the flight ends at once");
+        Assert.Equal(whereItGotTo, mover.position);
+    }
+
     [Fact]
     public void A_stopped_flight_goes_back_to_its_pool_and_the_next_one_reuses_it()
     {

@@ -27,25 +27,14 @@ internal sealed class PileRig : IDisposable
         var layoutObject = new GameObject("Layout");
         layoutObject.transform.position = new Vector3(0f, 0f, 5f);
         layoutObject.SetActive(false);
-        if (shape == PileShape.Grid)
+        Layout = AddLayout(layoutObject, Holder, shape);
+        if (Layout is StackingLayout_Grid3D grid)
         {
-            var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
-            grid.rows = 1;
-            grid.cols = 1;
-            grid.m_StackHolder.target = Holder;
-            grid.m_ScriptableAnimationLoop = Flight;
-            grid.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
             grid.StackableReachedEvent += OnReached;
-            Layout = grid;
         }
         else
         {
-            var column = layoutObject.AddComponent<StackLayout_SingleColumn>();
-            column.m_StackHolder.target = Holder;
-            column.m_ScriptableAnimationLoop = Flight;
-            column.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
-            column.StackableReachedEvent += OnReached;
-            Layout = column;
+            ((StackLayout_SingleColumn)Layout).StackableReachedEvent += OnReached;
         }
 
         Layout.enabled = enableLayout;
@@ -111,7 +100,39 @@ internal sealed class PileRig : IDisposable
         return new Vector3(MathF.Round(at.X, 3), MathF.Round(at.Y, 3), MathF.Round(at.Z, 3));
     }
 
+    /// <summary>A second holder at the origin shown by a layout of <paramref name="shape"/> with the rig's flights.</summary>
+    public (StackManager pile, Component layout) OtherPile(PileShape shape)
+    {
+        var pile = new GameObject("Other pile").AddComponent<StackManager>();
+        var layoutObject = new GameObject("Other layout");
+        layoutObject.SetActive(false);
+        var layout = AddLayout(layoutObject, pile, shape);
+        layoutObject.SetActive(true);
+        return (pile, layout);
+    }
+
     public void Dispose() => Run.Dispose();
+
+    /// <summary>A 1 × 1 grid or a column on <paramref name="layoutObject"/> showing <paramref name="pile"/> with the rig's flights.</summary>
+    private Component AddLayout(GameObject layoutObject, StackManager pile, PileShape shape)
+    {
+        if (shape == PileShape.Grid)
+        {
+            var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
+            grid.rows = 1;
+            grid.cols = 1;
+            grid.m_StackHolder.target = pile;
+            grid.m_ScriptableAnimationLoop = Flight;
+            grid.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
+            return grid;
+        }
+
+        var column = layoutObject.AddComponent<StackLayout_SingleColumn>();
+        column.m_StackHolder.target = pile;
+        column.m_ScriptableAnimationLoop = Flight;
+        column.m_ScriptableImmediateAnimationLoop = ImmediateFlight;
+        return column;
+    }
 
     private void OnReached(Stackable item)
     {

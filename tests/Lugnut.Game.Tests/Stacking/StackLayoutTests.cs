@@ -1,3 +1,4 @@
+using Lugnut.Engine.Mathematics;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Tests.Stacking;
@@ -97,6 +98,9 @@ public sealed class StackLayoutTests
         var leaving = rig.Add("Leaving");
         rig.Settle();
 
+        // Empty entries are never announced, yet an item that flies in after them still takes its own slot.
+        var landed = shape == PileShape.Grid ? new[] { 1f, 3f, 4f } : [0f, 1f, 2f];
+        Assert.Equal(landed, new[] { first, second, leaving }.Select(item => rig.RestingAt(item).Y));
         pile.RemoveStackable(leaving);
 
         // A grid keeps an empty slot for each empty entry; in a column an empty entry has no height.
@@ -114,11 +118,15 @@ public sealed class StackLayoutTests
     {
         using var rig = new PileRig(shape, enableLayout: false);
         var early = rig.Add("Early");
+        early.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+        early.transform.localScale = new Vector3(2f, 2f, 2f);
         rig.Settle();
         Assert.Null(early.transform.parent);
 
         rig.Layout.enabled = true;
         Assert.Equal(Vector3.Zero, rig.RestingAt(early));
+        Assert.True(Quaternion.Angle(Quaternion.Identity, early.transform.localRotation) < 0.01f, "put upright");
+        Assert.Equal(Vector3.One, early.transform.localScale);
         var second = rig.Add("Second");
         rig.Settle();
         Assert.Equal(new Vector3(0f, 1f, 0f), rig.RestingAt(second));
@@ -138,6 +146,34 @@ public sealed class StackLayoutTests
         var afterDestroy = rig.Add("After the layout is gone");
         rig.Settle();
         Assert.Null(afterDestroy.transform.parent);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void A_layout_disabled_under_flying_items_stops_their_flights_and_lays_them_out_when_enabled(PileShape shape)
+    {
+        using var rig = new PileRig(shape);
+        var staying = rig.Add("Staying");
+        var taken = rig.Add("Taken while the layout is off");
+        rig.Host.StepFrames(5);
+
+        rig.Layout.enabled = false;
+        var whereStopped = staying.transform.position;
+        rig.Holder.RemoveStackable(taken);
+        rig.Settle();
+
+        Assert.Equal(whereStopped, staying.transform.position);
+        Assert.Null(taken.transform.parent);
+        Assert.Empty(rig.Reached);
+
+        rig.Layout.enabled = true;
+        var next = rig.Add("Next");
+        rig.Settle();
+
+        Assert.Equal(Vector3.Zero, rig.RestingAt(staying));
+        Assert.Equal(new Vector3(0f, 1f, 0f), rig.RestingAt(next));
+        Assert.Null(taken.transform.parent);
     }
 
     [Theory]
@@ -183,12 +219,7 @@ public sealed class StackLayoutTests
     public void An_item_taken_mid_flight_by_another_pile_lands_only_there()
     {
         using var first = new PileRig(PileShape.Grid);
-        var otherPile = new GameObject("Other pile").AddComponent<StackManager>();
-        var otherLayout = new GameObject("Other layout").AddComponent<StackLayout_SingleColumn>();
-        otherLayout.enabled = false;
-        otherLayout.m_StackHolder.target = otherPile;
-        otherLayout.m_ScriptableAnimationLoop = first.Flight;
-        otherLayout.enabled = true;
+        var (otherPile, otherLayout) = first.OtherPile(PileShape.Column);
         var item = first.Add("Tyre");
         first.Host.StepFrames(5);
 
@@ -199,5 +230,63 @@ public sealed class StackLayoutTests
 
         Assert.Same(otherLayout.transform, item.transform.parent);
         Assert.Empty(first.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void An_item_taken_mid_flight_and_put_in_no_other_pile_stops_where_it_is(PileShape shape)
+    {
+        using var rig = new PileRig(shape);
+        var item = rig.Add("Tyre");
+        rig.Host.StepFrames(5);
+        var whereTaken = item.transform.position;
+
+        Assert.True(rig.Holder.RemoveStackable(item));
+        rig.Settle();
+
+        Assert.Null(item.transform.parent);
+        Assert.Equal(whereTaken, item.transform.position);
+        Assert.Empty(rig.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void An_item_added_to_a_second_pile_mid_flight_stops_its_first_flight(PileShape secondShape)
+    {
+        // Nothing took it out of the first holder: only the second layout can stop the first flight.
+        using var first = new PileRig(PileShape.Grid);
+        var (secondPile, secondLayout) = first.OtherPile(secondShape);
+        var item = first.Add("Tyre");
+        first.Host.StepFrames(5);
+
+        secondPile.AddStackable(item, false);
+        first.Settle();
+
+        Assert.Same(secondLayout.transform, item.transform.parent);
+        Assert.Empty(first.Reached);
+    }
+
+    [Theory]
+    [InlineData(PileShape.Grid)]
+    [InlineData(PileShape.Column)]
+    public void A_transferred_item_flies_free_of_the_pile_it_left(PileShape shape)
+    {
+        // The mechanic walks off with his back pile while an item hops from it to a shelf.
+        using var source = new PileRig(shape);
+        var (targetPile, targetLayout) = source.OtherPile(PileShape.Grid);
+        var item = source.Add("Tyre");
+        source.Settle();
+
+        Assert.True(source.Holder.RemoveStackable(item));
+        targetPile.AddStackable(item, false);
+        source.Host.StepFrames(3);
+        Assert.Null(item.transform.parent);
+        source.LayoutTransform.position += new Vector3(0f, 0f, 10f);
+        source.Settle();
+
+        Assert.Same(targetLayout.transform, item.transform.parent);
+        Assert.True(Vector3.Distance(targetLayout.transform.position, item.transform.position) < 1e-4f, $"{item.transform.position}");
     }
 }

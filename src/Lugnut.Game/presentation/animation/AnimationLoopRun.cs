@@ -21,9 +21,6 @@ public sealed class AnimationLoopRun : IEnumerator, IDisposable
     /// <summary>False once the flight has ended or was stopped (the run is back in its pool).</summary>
     public bool IsRunning => _asset is not null;
 
-    /// <summary>What this flight moves and where to.</summary>
-    public AnimationLoopData Data => _data;
-
     public object? Current => null;
 
     /// <summary>Sends the rest of the flight to another end pose in the same target frame: a pile re-arranged under a flying item.</summary>

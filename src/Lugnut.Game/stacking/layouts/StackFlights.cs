@@ -38,6 +38,22 @@ internal sealed class StackFlights(Component layout, Action<Stackable> reached)
         return null;
     }
 
+    /// <summary>
+    /// Stops every flight into this layout where its item now is (a disabled layout places nothing; enabled
+    /// again, it lays the holder's items out at once). Stopping an item's routines ends its flight, which
+    /// takes itself off the list.
+    /// </summary>
+    public void StopAll()
+    {
+        for (var i = _flying.Count - 1; i >= 0; i--)
+        {
+            if (i < _flying.Count && _flying[i].FlyingItem is { } item && item.IsAlive())
+            {
+                item.StopAllRoutines();
+            }
+        }
+    }
+
     internal void Flying(StackFlight flight) => _flying.Add(flight);
 
     internal void NotFlying(StackFlight flight) => _flying.Remove(flight);

@@ -7,7 +7,8 @@ namespace Lugnut.Game.Stacking;
 /// Shows a holder's items as one column (the pile on a character's back): each item sits on the one below by
 /// that item's own height step. An item that comes in flies to the top and rests there as a child of this
 /// object; when one leaves, the rest close up at once and items still in flight are re-aimed, so no two
-/// items share a place. Listens while enabled, and lays out what the holder already holds when enabled.
+/// items share a place. Listens while enabled (disabling it stops the flights into it), and lays out what
+/// the holder already holds when enabled.
 /// </summary>
 public class StackLayout_SingleColumn : Component
 {
@@ -20,10 +21,14 @@ public class StackLayout_SingleColumn : Component
     public ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
     private readonly StackFlights _flights;
-    private IStackHolder? _holder;
+    private readonly HolderListening _listening;
     private Vector3 m_LastStackLocalPosition;
 
-    public StackLayout_SingleColumn() => _flights = new StackFlights(this, RaiseReached);
+    public StackLayout_SingleColumn()
+    {
+        _flights = new StackFlights(this, RaiseReached);
+        _listening = new HolderListening(OnNewStackable, OnStackableRemoved);
+    }
 
     /// <summary>An item has landed on the column.</summary>
     public event Action<Stackable>? StackableReachedEvent;
@@ -102,28 +107,19 @@ public class StackLayout_SingleColumn : Component
 
     protected override void OnEnable()
     {
-        _holder = m_StackHolder.I;
-        if (_holder is null)
+        if (_listening.Listen(m_StackHolder))
         {
-            return;
+            ReArrangeStackLayout();
         }
-
-        _holder.NewStackableAddedEvent += OnNewStackable;
-        _holder.StackableRemovedEvent += OnStackableRemoved;
-        ReArrangeStackLayout();
     }
 
     protected override void OnDisable()
     {
-        if (_holder is not null)
-        {
-            _holder.NewStackableAddedEvent -= OnNewStackable;
-            _holder.StackableRemovedEvent -= OnStackableRemoved;
-            _holder = null;
-        }
+        _flights.StopAll();
+        _listening.Stop();
     }
 
-    private IStackHolder? Holder => _holder ?? m_StackHolder.I;
+    private IStackHolder? Holder => _listening.Holder(m_StackHolder);
 
     private void RaiseReached(Stackable stackable) => StackableReachedEvent?.Invoke(stackable);
 }

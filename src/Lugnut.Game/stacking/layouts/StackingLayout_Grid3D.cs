@@ -7,8 +7,8 @@ namespace Lugnut.Game.Stacking;
 /// Shows a holder's items as a grid pile (station piles, shelves, garbage, the trash can): each item that
 /// comes in flies to the slot of its place in the holder's list and rests there as a child of this object;
 /// when one leaves, the rest close up at once and items still in flight are re-aimed at their new slots, so
-/// no two items ever rest in one slot. Listens while enabled, and lays out what the holder already holds
-/// when it is enabled.
+/// no two items ever rest in one slot. Listens while enabled (disabling it stops the flights into it), and
+/// lays out what the holder already holds when it is enabled.
 /// </summary>
 public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
 {
@@ -21,10 +21,14 @@ public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
     public ScriptableAnimationLoop? m_ScriptableImmediateAnimationLoop;
 
     private readonly StackFlights _flights;
-    private IStackHolder? _holder;
+    private readonly HolderListening _listening;
     private int m_LastStackIndex;
 
-    public StackingLayout_Grid3D() => _flights = new StackFlights(this, RaiseReached);
+    public StackingLayout_Grid3D()
+    {
+        _flights = new StackFlights(this, RaiseReached);
+        _listening = new HolderListening(OnNewStackable, OnStackableRemoved);
+    }
 
     /// <summary>An item has landed in its slot.</summary>
     public event Action<Stackable>? StackableReachedEvent;
@@ -101,28 +105,19 @@ public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
 
     protected override void OnEnable()
     {
-        _holder = m_StackHolder.I;
-        if (_holder is null)
+        if (_listening.Listen(m_StackHolder))
         {
-            return;
+            ReArrangeStackLayout();
         }
-
-        _holder.NewStackableAddedEvent += OnNewStackable;
-        _holder.StackableRemovedEvent += OnStackableRemoved;
-        ReArrangeStackLayout();
     }
 
     protected override void OnDisable()
     {
-        if (_holder is not null)
-        {
-            _holder.NewStackableAddedEvent -= OnNewStackable;
-            _holder.StackableRemovedEvent -= OnStackableRemoved;
-            _holder = null;
-        }
+        _flights.StopAll();
+        _listening.Stop();
     }
 
-    private IStackHolder? Holder => _holder ?? m_StackHolder.I;
+    private IStackHolder? Holder => _listening.Holder(m_StackHolder);
 
     /// <summary>The item's place in the holder's list (it was just appended: searched from the top), else the next free slot.</summary>
     private int SlotOf(Stackable stackable)
