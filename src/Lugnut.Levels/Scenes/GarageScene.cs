@@ -5,12 +5,13 @@ using Lugnut.Game.Movement;
 using Lugnut.Game.Presentation;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
+using Lugnut.Levels.Checks;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Hud;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the shell and machines, the mechanic, the joystick, the light, the follow camera and the screen interface.</summary>
+/// <summary>The garage: its managers, the shell and machines, the piles, the mechanic, the joystick, the light, the follow camera and the screen interface; its level check runs when it starts.</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -21,11 +22,13 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         BuildMachines(assets);
+        PileStations.Build(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
         GarageHud.Build(assets);
         PauseMenu.Build();
+        new GameObject("Level check").AddComponent<LevelCheck>();
     }
 
     private static void BuildShell(GameAssets assets)

@@ -5,10 +5,17 @@ namespace Lugnut.Game.Tests.Garage;
 
 public sealed class GarageAllocationTests
 {
+    /// <summary>Left of the walkway and in front of the shelf row, with room for circles on every side.</summary>
+    private static readonly Vector3 OpenFloor = new(-2f, 0f, -6f);
+
     [Fact]
     public void Walking_round_the_running_garage_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+
+        // His circles (about 7 m across) stay on open floor, clear of the pile zones: stepping into one
+        // starts a grab, which is an event and not the walk's cost per frame.
+        new GarageWalker(game).PlaceAt(OpenFloor);
         var input = game.Host.Runtime.Input;
         var centre = new Vector2(640f, 360f);
         input.FeedPointer(centre, held: true);
