@@ -32,7 +32,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     private readonly Action _writeJob;
     private readonly string _folder;
     private SaveFolderLock? _lock;
-    private KeyValuePair<string, object>[] _snapshot = [];
+    private KeyValuePair<string, StoredValue>[] _snapshot = [];
     private int _snapshotCount;
     private Exception? _jobError;
     private bool _writing;
@@ -171,20 +171,12 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         _writer.Start(_writeJob);
     }
 
-    /// <summary>Copies the values for the writer; keys, strings, boxed numbers and kept elements never change, so the copy can be read on another thread.</summary>
-    private void TakeSnapshot()
-    {
-        if (_snapshot.Length < Values.Count)
-        {
-            _snapshot = new KeyValuePair<string, object>[Math.Max(Values.Count, _snapshot.Length * 2)];
-        }
-
-        _snapshotCount = 0;
-        foreach (var pair in Values)
-        {
-            _snapshot[_snapshotCount++] = pair;
-        }
-    }
+    /// <summary>
+    /// Copies the values for the writer: integers by value, and keys, strings and kept elements never change,
+    /// so the copy is exactly this frame's values and can be read on another thread. Allocates nothing once
+    /// the array has grown to the number of keys.
+    /// </summary>
+    private void TakeSnapshot() => _snapshotCount = CopyTo(ref _snapshot);
 
     /// <summary>The write itself, run by the writer, possibly on its thread: touches only the snapshot and <see cref="_jobError"/>.</summary>
     private void WriteSnapshot()
@@ -293,7 +285,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         }
     }
 
-    private static List<KeyValuePair<string, object>> ParseValues(byte[] content)
+    private static List<KeyValuePair<string, StoredValue>> ParseValues(byte[] content)
     {
         // The parser accepts broken UTF-8 inside names and strings and only fails when they are read.
         if (!Utf8.IsValid(content))
@@ -314,7 +306,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
             throw new InvalidDataException("the file does not hold a JSON object");
         }
 
-        var values = new List<KeyValuePair<string, object>>();
+        var values = new List<KeyValuePair<string, StoredValue>>();
         foreach (var property in document.RootElement.EnumerateObject())
         {
             values.Add(new(property.Name, ToStoredValue(property.Value)));
@@ -324,11 +316,11 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     }
 
     /// <summary>Integers and strings are values; anything else is kept as it was written, for the readers to judge.</summary>
-    private static object ToStoredValue(JsonElement element) => element.ValueKind switch
+    private static StoredValue ToStoredValue(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.Number when element.TryGetInt32(out var number) => number,
-        JsonValueKind.String => element.GetString()!,
-        _ => element.Clone(),
+        JsonValueKind.Number when element.TryGetInt32(out var number) => StoredValue.FromInteger(number),
+        JsonValueKind.String => StoredValue.FromText(element.GetString()!),
+        _ => StoredValue.FromElement(element.Clone()),
     };
 
     private void MoveAside(string reason)

@@ -3,10 +3,12 @@ namespace Lugnut.Engine.Storage;
 /// <summary>
 /// A settings store held in memory. Values are integers, strings, or values of other kinds read from a
 /// file, which are kept so that nothing is lost; reading one of those as an integer or text reports it once.
+/// Integers are held unboxed in a sorted list of keys, so setting one, on a key it has or (within the room
+/// it has grown to) a new one, allocates nothing.
 /// </summary>
 public class MemorySettingsStore : ISettingsStore
 {
-    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly SortedList<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private readonly List<string> _reports = [];
     private readonly TextWriter? _diagnostics;
@@ -18,7 +20,8 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>True when something changed since the last <see cref="Flush"/>.</summary>
     public virtual bool IsDirty => ChangeCount != _flushedChanges;
 
-    public IReadOnlyDictionary<string, object> Values => _values;
+    /// <summary>The values in the order of their keys (ordinal), which is also the order they are saved in.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     /// <summary>The lines reported about stored values that could not be used as they are, one per key.</summary>
     public IReadOnlyList<string> Reports => _reports;
@@ -47,7 +50,7 @@ public class MemorySettingsStore : ISettingsStore
         return used;
     }
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInteger(value));
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -56,7 +59,7 @@ public class MemorySettingsStore : ISettingsStore
             return defaultValue;
         }
 
-        if (stored is string value)
+        if (stored.Text is { } value)
         {
             return value;
         }
@@ -65,11 +68,7 @@ public class MemorySettingsStore : ISettingsStore
         return defaultValue;
     }
 
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Set(key, value);
-    }
+    public void SetString(string key, string value) => Set(key, StoredValue.FromText(value));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -86,8 +85,31 @@ public class MemorySettingsStore : ISettingsStore
 
     public virtual void Flush() => _flushedChanges = ChangeCount;
 
+    /// <summary>Copies every key and value, in key order, into <paramref name="snapshot"/>; returns how many.</summary>
+    /// <remarks>
+    /// The copy holds each integer by value, so it stays the values of this moment while the store goes on
+    /// changing. A snapshot too small is made as large as the room the store has, so keys added within that
+    /// room later fit without another array.
+    /// </remarks>
+    protected int CopyTo(ref KeyValuePair<string, StoredValue>[] snapshot)
+    {
+        var count = _values.Count;
+        if (snapshot.Length < count)
+        {
+            snapshot = new KeyValuePair<string, StoredValue>[Math.Max(count, _values.Capacity)];
+        }
+
+        // By index: enumerating the list would allocate an enumerator.
+        for (var i = 0; i < count; i++)
+        {
+            snapshot[i] = new(_values.GetKeyAtIndex(i), _values.GetValueAtIndex(i));
+        }
+
+        return count;
+    }
+
     /// <summary>Replaces the whole content, as when it has been read from a file; not a change.</summary>
-    protected void Load(IEnumerable<KeyValuePair<string, object>> values)
+    protected void Load(IEnumerable<KeyValuePair<string, StoredValue>> values)
     {
         ArgumentNullException.ThrowIfNull(values);
         _values.Clear();
@@ -97,7 +119,7 @@ public class MemorySettingsStore : ISettingsStore
         }
     }
 
-    private void Set(string key, object value)
+    private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;

@@ -13,14 +13,14 @@ internal static class StoredInteger
     private const int ShownCharacters = 40;
 
     /// <returns>The value to use; <paramref name="problem"/> is null when the stored value was used as it is.</returns>
-    public static int Read(object stored, int defaultValue, int minimum, int maximum, out string? problem)
+    public static int Read(StoredValue stored, int defaultValue, int minimum, int maximum, out string? problem)
     {
         double number;
         var whole = true;
-        switch (stored)
+        switch (stored.Other)
         {
-            case int value:
-                number = value;
+            case null:
+                number = stored.Integer;
                 break;
             case JsonElement { ValueKind: JsonValueKind.Number } element when element.TryGetInt64(out var integer):
                 number = integer;
@@ -48,14 +48,14 @@ internal static class StoredInteger
     }
 
     /// <summary>The stored value as it would appear in the save, shortened when long.</summary>
-    public static string Describe(object stored)
+    public static string Describe(StoredValue stored)
     {
-        var text = stored switch
+        var text = stored.Other switch
         {
-            int value => Show(value),
+            null => Show(stored.Integer),
             string value => JsonSerializer.Serialize(value),
             JsonElement element => element.GetRawText(),
-            _ => stored.ToString() ?? "?",
+            var other => other.ToString() ?? "?",
         };
         return text.Length <= ShownCharacters ? text : string.Concat(text.AsSpan(0, ShownCharacters), "…");
     }

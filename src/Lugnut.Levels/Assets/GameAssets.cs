@@ -8,13 +8,22 @@ public sealed class GameAssets
 {
     private GameSounds? _sounds;
 
-    public GameAssets() => Mechanic = Templates.MechanicTemplate.Create(this);
+    public GameAssets()
+    {
+        // Bills are money: their template needs the run's cash resource.
+        Items = new ItemAssets(Cash);
+        CashCurrency = new Lugnut.Game.Stacking.CurrencyTemplate("Cash bills", Cash, Items.CashBillMoney);
+        Mechanic = Templates.MechanicTemplate.Create(this);
+    }
 
     /// <summary>The player's mechanic.</summary>
     public Template<Lugnut.Game.Movement.CharacterMover_Rigidbody_Simple> Mechanic { get; }
 
     /// <summary>Every item kind and its template; the kinds are the one asset of their identifier for the run.</summary>
-    public ItemAssets Items { get; } = new();
+    public ItemAssets Items { get; }
+
+    /// <summary>What the wallet pays in: a cash bill, worth one unit of <see cref="Cash"/>.</summary>
+    public Lugnut.Game.Stacking.CurrencyTemplate CashCurrency { get; }
 
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();

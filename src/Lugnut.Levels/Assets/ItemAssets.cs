@@ -7,7 +7,8 @@ namespace Lugnut.Levels.Assets;
 /// <summary>Every item kind of the run with its template: <c>assets.Items.Tyre.Kind</c>, <c>assets.Items.Tyre.Template</c>.</summary>
 public sealed class ItemAssets
 {
-    public ItemAssets()
+    /// <param name="cash">The resource a bill is worth a unit of.</param>
+    public ItemAssets(Cash cash)
     {
         Tyre = Item(ItemKinds.Tyre, PartModels.Tyre);
         Wheel = Item(ItemKinds.Wheel, PartModels.Wheel);
@@ -18,7 +19,8 @@ public sealed class ItemAssets
         Iron = Item(ItemKinds.Iron, SupplyModels.Iron);
         Wrench = Item(ItemKinds.Wrench, SupplyModels.Wrench);
         var bill = new ScriptableIDProvider(ItemKinds.CashBill.ID);
-        CashBill = new ItemAsset(ItemKinds.CashBill, bill, CashBillTemplate.Create(ItemKinds.CashBill, bill, Materials));
+        CashBill = new ItemAsset(ItemKinds.CashBill, bill, CashBillTemplate.Create(ItemKinds.CashBill, bill, cash, Materials));
+        CashBillMoney = CashBillTemplate.CreateMoney(ItemKinds.CashBill, bill, cash, Materials);
         BrokenWheel = Item(ItemKinds.BrokenWheel, GarbageModels.BrokenWheel);
         BrokenDamper = Item(ItemKinds.BrokenDamper, GarbageModels.BrokenDamper);
         DirtyOil = Item(ItemKinds.DirtyOil, GarbageModels.DirtyOil);
@@ -44,6 +46,9 @@ public sealed class ItemAssets
     public ItemAsset Wrench { get; }
 
     public ItemAsset CashBill { get; }
+
+    /// <summary>The same bill, typed by its money component, for the wallet that pays bills out.</summary>
+    public Template<StackableGameResource> CashBillMoney { get; }
 
     public ItemAsset BrokenWheel { get; }
 

@@ -30,6 +30,23 @@ public static class PlayerTuning
     /// </summary>
     public const float StepHeight = 0.35f;
 
+    /// <summary>
+    /// How many items he carries at once: eight tyres make a column about as tall as he is, which still
+    /// reads from the camera; the carrying-capacity upgrade raises it later.
+    /// </summary>
+    public const int BackCapacity = 8;
+
+    /// <summary>The foot of the column he carries: held in both hands at waist height, in front of his chest.</summary>
+    public static readonly Vector3 BackPosition = new(0f, 0.95f, 0.5f);
+
+    /// <summary>
+    /// His own pick-up zone, a sphere round his body: wide enough that standing at a pile's edge reaches its
+    /// zone, small enough that walking past two neighbouring piles does not take from both.
+    /// </summary>
+    public const float PickUpRadius = 0.9f;
+
+    public static readonly Vector3 PickUpCenter = new(0f, 0.6f, 0f);
+
     /// <summary>Where the mechanic starts: in the middle of the garage, facing the back wall.</summary>
     public static readonly Vector3 SpawnPoint = new(2f, 0f, -3f);
 }

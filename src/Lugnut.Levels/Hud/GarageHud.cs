@@ -18,16 +18,19 @@ public static class GarageHud
     public const float CashLeading = 68f;
     public const float CashTrailing = 12f;
 
-    public static void Build(GameAssets assets)
+    /// <returns>The cash counter and its bill icon, where the mechanic's wallet flies collected bills to.</returns>
+    public static CashCounterParts Build(GameAssets assets)
     {
         var screen = Canvas("Screen interface", ScreenCanvasOrder).transform;
 
         // Displays only: a touch that starts on them still steers.
         var panel = Image("Cash panel", screen, Placement.At(0f, 1f, 24f, -24f, CashPanelWidth, 64f), Palette.Panel);
         panel.raycastTarget = false;
-        Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, GameIcons.Get(IconKind.Cash)).raycastTarget = false;
+        var icon = Image("Cash icon", panel.transform, Placement.At(0f, 0.5f, 10f, 0f, 48f, 48f), Color.White, GameIcons.Get(IconKind.Cash));
+        icon.raycastTarget = false;
         var amount = Text("Cash amount", panel.transform, Placement.At(0f, 0.5f, CashLeading, 0f, CashPanelWidth - CashLeading - CashTrailing, 44f), string.Empty, 34f, TextAnchor.MiddleLeft);
-        amount.gameObject.AddComponent<CashUIManager>().txtValue = amount;
+        var counter = amount.gameObject.AddComponent<CashUIManager>();
+        counter.txtValue = amount;
 
         // The panel grows with a long amount instead of letting it spill out.
         var fitter = panel.gameObject.AddComponent<TextWidthFitter>();
@@ -38,5 +41,6 @@ public static class GarageHud
 
         var hint = OutlinedText("Walk hint", screen, Placement.At(0.5f, 0f, 0f, 48f, 700f, 40f), "Press and drag anywhere to walk", 28f);
         hint.gameObject.AddComponent<HideOnceMoving>().m_PlayerMovementHelper = assets.PlayerMovement;
+        return new CashCounterParts(counter, icon.rectTransform);
     }
 }

@@ -3,6 +3,7 @@ using Lugnut.Engine.Physics;
 using Lugnut.Engine.Rendering.Cameras;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Presentation;
+using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Checks;
@@ -19,6 +20,7 @@ public static class GarageScene
     public static void Build(GameAssets assets)
     {
         SceneManagers.Build("Managers", assets).AddComponent<SharedEvents>();
+        LayerRules.Apply();
         BuildShell(assets);
         Grounds.Build();
         BuildMachines(assets);
@@ -26,7 +28,8 @@ public static class GarageScene
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
-        GarageHud.Build(assets);
+        var cash = GarageHud.Build(assets);
+        PointWalletAtCounter(mechanic, cash);
         PauseMenu.Build();
         new GameObject("Level check").AddComponent<LevelCheck>();
     }
@@ -150,6 +153,14 @@ public static class GarageScene
         var mechanic = EngineObject.Instantiate(assets.Mechanic, PlayerTuning.SpawnPoint, Quaternion.Identity);
         mechanic.m_InputManager = joystick;
         return mechanic.transform;
+    }
+
+    /// <summary>Collected bills fly from the mechanic to the counter's bill icon, which bursts as each lands.</summary>
+    private static void PointWalletAtCounter(Transform mechanic, CashCounterParts cash)
+    {
+        var wallet = mechanic.gameObject.GetComponentInChildren<GameResourceStack>(includeInactive: true)!;
+        wallet.uiPoint = cash.BillIcon;
+        wallet.m_CashUIManager = cash.Counter;
     }
 
     private static void BuildLightAndCamera(Transform mechanic)

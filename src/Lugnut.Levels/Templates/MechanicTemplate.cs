@@ -57,10 +57,7 @@ public static class MechanicTemplate
         guard.m_FallOutHeight = GroundsLayout.FallOutHeight;
         guard.m_SpawnPoint = PlayerTuning.SpawnPoint;
 
-        var back = new GameObject("Back");
-        back.transform.SetParent(root.transform, worldPositionStays: false);
-        back.transform.localPosition = new Vector3(0f, 1.1f, 0.45f);
-        var pile = back.AddComponent<StackManager>();
+        var (back, pile) = BuildBack(root.transform, assets);
 
         var animator = root.AddComponent<Animator>();
         AnimatorParameters.DeclareCharacter(animator);
@@ -77,12 +74,64 @@ public static class MechanicTemplate
         carrying.m_StackHolder = new(pile);
         carrying.m_SpeedMultiplier = new SpeedMultiplier(PlayerTuning.CarryingSpeedFactor);
 
+        // Zones he walks into find his back and his wallet on the back's object.
         var provider = root.AddComponent<Lugnut.Game.Framework.TriggerDataProvider>();
-        provider.m_DataHolderObject = back;
+        provider.m_DataHolderObject = back.gameObject;
+        var wallet = BuildWallet(back.gameObject, assets);
+        BuildPickUpZone(root.transform, pile, wallet, assets);
 
         BuildFigure(root.transform, animator, assets);
         BuildDust(root.transform, animator);
         return mover;
+    }
+
+    /// <summary>The column he carries: a pile of <see cref="PlayerTuning.BackCapacity"/> whose items hop into place one on another.</summary>
+    private static (Transform Back, StackManager Pile) BuildBack(Transform root, GameAssets assets)
+    {
+        var back = new GameObject("Back");
+        back.transform.SetParent(root, worldPositionStays: false);
+        back.transform.localPosition = PlayerTuning.BackPosition;
+        var pile = back.AddComponent<StackManager>();
+        pile.maxCapacity = PlayerTuning.BackCapacity;
+        var column = back.AddComponent<StackLayout_SingleColumn>();
+        column.m_StackHolder = new(pile);
+        column.m_ScriptableAnimationLoop = assets.Flights.Hop;
+        column.m_ScriptableImmediateAnimationLoop = assets.Flights.Immediate;
+        return (back.transform, pile);
+    }
+
+    /// <summary>His wallet: collected bills become cash; the garage points it at the on-screen counter.</summary>
+    private static GameResourceStack BuildWallet(GameObject dataHolder, GameAssets assets)
+    {
+        var wallet = dataHolder.AddComponent<GameResourceStack>();
+        wallet.m_StackedItems = [assets.CashCurrency];
+        return wallet;
+    }
+
+    /// <summary>
+    /// His own pick-up zone: piles that offer their items (a zone naming its pile) come to his back while he
+    /// stands at them, bills into his wallet instead.
+    /// </summary>
+    private static void BuildPickUpZone(Transform root, StackManager back, GameResourceStack wallet, GameAssets assets)
+    {
+        var zone = new GameObject("Pick-up zone") { layer = LayerMask.NameToLayer(Layers.Triggers) };
+        zone.transform.SetParent(root, worldPositionStays: false);
+        zone.transform.localPosition = PlayerTuning.PickUpCenter;
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.radius = PlayerTuning.PickUpRadius;
+        sphere.isTrigger = true;
+        var relay = zone.AddComponent<GrabberTriggersInterface>();
+        zone.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = relay;
+
+        var items = zone.AddComponent<StackedStackablesGrabber>();
+        items.m_GrabbingTriggerInterface = relay;
+        items.m_TargetStackHolder = new(back);
+        items.m_IgnoringIDs = [assets.Items.CashBill.Kind];
+
+        var bills = zone.AddComponent<StackedGameResourceStackablesGrabber>();
+        bills.m_GrabbingTriggerInterface = relay;
+        bills.m_TargetStackHolder = wallet;
+        bills.m_AccpetedStackables = [assets.Items.CashBill.Kind];
     }
 
     private static void BuildFigure(Transform root, Animator animator, GameAssets assets)

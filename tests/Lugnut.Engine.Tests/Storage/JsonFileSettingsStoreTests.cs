@@ -70,6 +70,23 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_folder_removed_while_the_game_runs_is_made_again_by_the_next_write()
+    {
+        var folder = _rig.Folder.File("saves");
+        var path = Path.Combine(folder, "save.json");
+        var store = _rig.Open(path: path);
+        store.SetInt("cash", 1);
+        store.Flush();
+        Directory.Delete(folder, recursive: true);
+
+        store.SetInt("cash", 2);
+        store.Flush();
+
+        Assert.Equal(2, _rig.SavedInt("cash", path));
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
     public void A_flush_with_nothing_changed_writes_nothing()
     {
         var store = _rig.Open();

@@ -9,7 +9,7 @@ namespace Lugnut.Game.Tests.Content;
 public sealed class ItemKindTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly ItemAssets _items = new();
+    private readonly ItemAssets _items = new(new Cash());
 
     public ItemKindTests()
     {

@@ -39,7 +39,7 @@ public sealed class StackSaveLoaderTests
         Assert.Equal(stored is null, !store.HasKey(Key));
         if (stored is { } unchanged)
         {
-            Assert.Equal(unchanged, store.Values[Key]);
+            Assert.Equal(unchanged, store.GetInt(Key, -1));
         }
 
         // Damaged counts are reported by the store; good ones are not.
@@ -76,7 +76,7 @@ public sealed class StackSaveLoaderTests
                 first.Pile.AddStackable(Item(i % 2 == 0 ? s_wheel : s_tyre, $"carried {i}"), false);
             }
 
-            Assert.Equal(7, store.Values[Key]);
+            Assert.Equal(7, store.GetInt(Key, -1));
         }
 
         using var second = new SaverRig(store);
@@ -87,7 +87,7 @@ public sealed class StackSaveLoaderTests
         Stackable? taken = null;
         Assert.True(second.Pile.GetLastStackable(ref taken));
 
-        Assert.Equal(6, store.Values[Key]);
+        Assert.Equal(6, store.GetInt(Key, -1));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class StackSaveLoaderTests
 
             Stackable? taken = null;
             first.Pile.GetLastStackable(ref taken);
-            Assert.Equal(2, store.Values[Key]);
+            Assert.Equal(2, store.GetInt(Key, -1));
         }
 
         // The key is there now, so the starting count is not given again.
@@ -117,19 +117,19 @@ public sealed class StackSaveLoaderTests
         using var rig = new SaverRig(store);
         rig.Run.Host.Step();
         rig.Pile.AddStackable(Item(s_tyre, "1"), false);
-        Assert.Equal(1, store.Values[Key]);
+        Assert.Equal(1, store.GetInt(Key, -1));
 
         rig.Saver.enabled = false;
         rig.Pile.AddStackable(Item(s_tyre, "2"), false);
-        Assert.Equal(1, store.Values[Key]);
+        Assert.Equal(1, store.GetInt(Key, -1));
         rig.Saver.enabled = true;
-        Assert.Equal(2, store.Values[Key]);
+        Assert.Equal(2, store.GetInt(Key, -1));
         rig.Pile.AddStackable(Item(s_tyre, "3"), false);
-        Assert.Equal(3, store.Values[Key]);
+        Assert.Equal(3, store.GetInt(Key, -1));
 
         EngineObject.Destroy(rig.Saver);
         rig.Pile.AddStackable(Item(s_tyre, "4"), false);
-        Assert.Equal(3, store.Values[Key]);
+        Assert.Equal(3, store.GetInt(Key, -1));
     }
 
     [Fact]

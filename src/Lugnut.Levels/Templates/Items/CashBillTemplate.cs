@@ -12,8 +12,12 @@ namespace Lugnut.Levels.Templates.Items;
 /// </summary>
 public static class CashBillTemplate
 {
-    public static Template<Stackable> Create(ItemKind data, ScriptableIDProvider kind, ItemMaterials paint) =>
-        new(data.ID, () => Build(data, kind, paint));
+    public static Template<Stackable> Create(ItemKind data, ScriptableIDProvider kind, Cash cash, ItemMaterials paint) =>
+        new(data.ID, () => Build(data, kind, cash, paint));
+
+    /// <summary>The bill typed by the component that makes it money, for the wallet's currency.</summary>
+    public static Template<StackableGameResource> CreateMoney(ItemKind data, ScriptableIDProvider kind, Cash cash, ItemMaterials paint) =>
+        new(data.ID, () => Build(data, kind, cash, paint).GetComponent<StackableGameResource>()!);
 
     public static void Model(Transform model, ItemMaterials paint)
     {
@@ -23,9 +27,12 @@ public static class CashBillTemplate
         Blocks.Shape("Seal", PrimitiveMesh.Cylinder, new Vector3(0f, 0.0375f, 0f), new Vector3(0.1f, 0.005f, 0.1f), paint.BillLight, model);
     }
 
-    private static Stackable Build(ItemKind data, ScriptableIDProvider kind, ItemMaterials paint)
+    private static Stackable Build(ItemKind data, ScriptableIDProvider kind, Cash cash, ItemMaterials paint)
     {
         var bill = ItemTemplate.Build(data, kind, model => Model(model, paint));
+        var money = bill.gameObject.AddComponent<StackableGameResource>();
+        money.m_GameResource = cash;
+        money.m_IDProvider = kind;
         return bill;
     }
 }
