@@ -67,10 +67,10 @@ public static class PileLayout
         SaveKey: "Bay1CashPile",
         StartingCount: 6); // a few bills to find on a first run, before any customer has paid
 
-    /// <summary>Garbage at bay 1 to throw away, so the bin has a use before cars bring broken parts.</summary>
+    /// <summary>Garbage to throw away, so the bin has a use before cars bring broken parts.</summary>
     public static readonly PileRow ScrapHeap = new(
         "Scrap heap", PileRole.Scrap, ItemKinds.BrokenWheel,
-        CenterX: 7.2f, CenterZ: -1.4f, // left of the cash pile; 3.7 m from the bin, so he is never in both zones
+        CenterX: -0.6f, CenterZ: 1.8f, // beside the walkway, off the ways onto the lift (where carrying would slow him) and 8 m from the bin
         Rows: 2, Cols: 2, Pitch: ScrapPitch,
         Capacity: 8,
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
