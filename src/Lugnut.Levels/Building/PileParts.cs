@@ -79,11 +79,11 @@ public static class PileParts
     }
 
     /// <summary>A post beside the zone's back right corner and a label floating over the pile.</summary>
-    public static void Sign(PileRow row, Transform station, Transform labels, Color color, IconKind icon, string text)
+    public static void Sign(PileRow row, Transform station, Transform labels, Color color, IconKind icon, string text, float labelHeight = PileLayout.LabelHeight)
     {
         ArgumentNullException.ThrowIfNull(row);
         var corner = new Vector3((row.ZoneSizeX / 2f) + 0.2f, 0f, (row.ZoneSizeZ / 2f) - 0.2f);
         PileSigns.Post("Sign", corner, color, station);
-        PileSigns.Label($"{row.Name} label", labels, station, new Vector3(0f, PileLayout.LabelHeight, 0f), icon, text);
+        PileSigns.Label($"{row.Name} label", labels, station, new Vector3(0f, labelHeight, 0f), icon, row.Sign ?? text);
     }
 }

@@ -28,6 +28,6 @@ public static class TrashCanStation
         var grabber = zone.AddComponent<StackedStackablesGrabber>();
         grabber.m_GrabbingTriggerInterface = relay;
         grabber.m_TargetStackHolder = new(pile);
-        PileParts.Sign(row, station, labels, Palette.TrashCan, IconKind.Trash, Label);
+        PileParts.Sign(row, station, labels, Palette.TrashCan, IconKind.Trash, Label, PileLayout.TrashLabelHeight);
     }
 }

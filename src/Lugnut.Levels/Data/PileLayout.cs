@@ -14,6 +14,9 @@ public static class PileLayout
     /// <summary>The floating label's height over a pile's floor, above a full pile and below the camera's top edge.</summary>
     public const float LabelHeight = 1.6f;
 
+    /// <summary>Over the bin the label stands higher, above its open lid.</summary>
+    public const float TrashLabelHeight = 2.1f;
+
     /// <summary>Where the trash can's items come to rest: inside the bin, under its rim, so they drop out of sight.</summary>
     public const float TrashRestHeight = 0.6f;
 
@@ -47,7 +50,8 @@ public static class PileLayout
         Rows: 2, Cols: 3, Pitch: TyrePitch,
         Capacity: 18, // a full back and then some, so a second trip still unloads
         ZoneSizeX: 2.0f, ZoneSizeZ: 1.8f,
-        SaveKey: "TyreDropPile");
+        SaveKey: "TyreDropPile",
+        Sign: "Tyres in"); // the tyre pile beside it is also "Tyres": this one says where they go
 
     /// <summary>The bin, right of the mechanic's start, between the service row and the shelves.</summary>
     public static readonly PileRow TrashCan = new(
