@@ -78,12 +78,15 @@ public static class PileParts
         return saver;
     }
 
-    /// <summary>A post beside the zone's back right corner and a label floating over the pile.</summary>
+    /// <summary>
+    /// A post beside the zone's back right corner with the label floating over it: over the corner rather
+    /// than the pile's middle, so it hides neither the pile nor the mechanic standing on the zone.
+    /// </summary>
     public static void Sign(PileRow row, Transform station, Transform labels, Color color, IconKind icon, string text, float labelHeight = PileLayout.LabelHeight)
     {
         ArgumentNullException.ThrowIfNull(row);
         var corner = new Vector3((row.ZoneSizeX / 2f) + 0.2f, 0f, (row.ZoneSizeZ / 2f) - 0.2f);
         PileSigns.Post("Sign", corner, color, station);
-        PileSigns.Label($"{row.Name} label", labels, station, new Vector3(0f, labelHeight, 0f), icon, row.Sign ?? text);
+        PileSigns.Label($"{row.Name} label", labels, station, corner + new Vector3(0f, labelHeight, 0f), icon, row.Sign ?? text);
     }
 }
