@@ -8,7 +8,7 @@ namespace Lugnut.Desktop.Interface;
 /// <summary>
 /// Draws the run's interface over the world, back to front as the registry orders it: canvases by sorting
 /// order, so world-anchored labels, which live on a canvas with a lower order, sit under the screen
-/// interface. Images blend premultiplied and texts straight; the mode switches only between the two.
+/// interface. Images and particles blend premultiplied, texts straight; the mode switches only between the two.
 /// Per frame it allocates nothing (sprite textures are made once, on first sight).
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
@@ -17,6 +17,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly SpriteTextures _sprites = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private readonly InterfaceParticlesDrawer _particles = new();
     private readonly SaveNotice _saveNotice;
     private readonly TextMetrics _metrics;
     private bool _premultiplied;
@@ -51,6 +52,10 @@ internal sealed class InterfaceRenderer : IDisposable
                     UsePremultiplied(false);
                     _texts.Draw(text, screenHeight);
                     break;
+                case InterfaceParticles particles:
+                    UsePremultiplied(true);
+                    _particles.Draw(particles, screenHeight);
+                    break;
                 default:
                     break;
             }
@@ -69,6 +74,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
 
         _sprites.Dispose();
+        _particles.Dispose();
         _font.Dispose();
     }
 

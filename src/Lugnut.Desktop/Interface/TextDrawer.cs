@@ -39,7 +39,8 @@ internal sealed class TextDrawer
 
         // Effects follow the text's own fading.
         var under = ColorConversion.ToRaylib(effectColour with { a = effectColour.a * colour.a });
-        var distance = text.effectDistance * text.rectTransform.GetCanvasScale();
+        var rectTransform = text.rectTransform;
+        var distance = text.effectDistance * rectTransform.GetCanvasScale() * Vector2.Abs(rectTransform.GetDrawScale());
         if (effect == TextEffect.Outline)
         {
             var reach = new Vector2(MathF.Max(MathF.Abs(distance.X), 1f), MathF.Max(MathF.Abs(distance.Y), 1f));

@@ -20,7 +20,7 @@ internal sealed class ParticleDrawer : IDisposable
         for (var e = 0; e < effects.Count; e++)
         {
             var effect = effects[e];
-            if (!effect.gameObject.activeInHierarchy)
+            if (!effect.gameObject.activeInHierarchy || effect.drawnInInterface)
             {
                 continue;
             }

@@ -90,4 +90,8 @@ public static class Palette
     public static readonly Color Accent = Color.FromHex("#F6A623");
     public static readonly Color Progress = Color.FromHex("#5BD17A");
     public static readonly Color Track = Color.FromHex("#FFFFFF30");
+
+    // The sparks of a bill landing on the cash counter: gold as they leave the icon, green and gone as they die.
+    public static readonly Color CashSparkGold = Color.FromHex("#FFE066");
+    public static readonly Color CashSparkGreen = Color.FromHex("#5BE08A00");
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Interface;
 using Lugnut.Engine.Rendering;
+using Lugnut.Engine.Rendering.Effects;
 
 namespace Lugnut.Engine.Tests.Interface;
 
@@ -17,6 +18,7 @@ public sealed class InterfaceAllocationTests
             {
                 var image = r.Add<Image>($"Button {i}", Vector2.Zero, Vector2.Zero, new(20f + (i * 120f), 20f), new(100f, 60f));
                 image.gameObject.AddComponent<Button>().onClick.AddListener(static () => { });
+                image.transform.localScale = new Vector3(1f + (i * 0.1f), 1f, 1f);
                 InterfaceRig.Add<Text>(image.transform, "Label", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(90f, 40f));
 
                 var target = new GameObject($"Car {i}");
@@ -25,6 +27,13 @@ public sealed class InterfaceAllocationTests
                 anchor.target = target.transform;
                 InterfaceRig.Add<Image>(anchor.transform, "Icon", Vector2.Zero, Vector2.Zero, Vector2.Zero, new(30f, 30f));
             }
+
+            // Sparks in the interface, bursting again and again.
+            var burst = r.Add<InterfaceParticles>("Burst", Vector2.Zero, Vector2.Zero, new(600f, 600f), Vector2.Zero);
+            var effect = burst.gameObject.AddComponent<ParticleEffect>();
+            effect.loop = true;
+            effect.duration = 0.2f;
+            burst.effect = effect;
         });
 
         RunFrames(rig, 30);
@@ -44,6 +53,10 @@ public sealed class InterfaceAllocationTests
             for (var j = 0; j < drawList.Count; j++)
             {
                 _ = drawList[j].rectTransform.GetScreenRect();
+                if (drawList[j] is InterfaceParticles particles)
+                {
+                    particles.GetScreenMapping(out _, out _);
+                }
             }
 
             _ = InterfaceInput.IsPointerOverInterface();

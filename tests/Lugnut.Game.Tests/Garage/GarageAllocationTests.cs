@@ -136,6 +136,35 @@ public sealed class GarageAllocationTests
         }
     }
 
+    [Fact]
+    public void Bills_landing_on_the_counter_a_tenth_of_a_second_apart_bounce_and_burst_without_allocating_per_frame()
+    {
+        using var game = GarageHost.InGarage();
+        var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
+        var frame = 0;
+
+        // One long count runs throughout; as in a collection, every sixth frame the bounce starts again and a bill lands.
+        // (The counter's own cash changes are left out: the settings store boxes each number it saves.)
+        Cash.Value += 1000;
+        void Collect(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                if (frame % 6 == 0)
+                {
+                    counter.anim!.Play();
+                    counter.OnNewCash();
+                }
+
+                game.Host.Step();
+            }
+        }
+
+        AllocatesNothingOnceWarm(Collect);
+
+        Assert.True(counter.m_CashParticle!.particleCount > 0);
+    }
+
     /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>
     private static void AllocatesNothingOnceWarm(Action<int> playFrames)
     {

@@ -103,12 +103,13 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The font size in screen pixels at the current screen size.</summary>
-    public float GetScreenFontSize() => fontSize * rectTransform.GetCanvasScale();
+    /// <summary>The font size in screen pixels as drawn: at the current screen size and the rectangle's vertical draw scale.</summary>
+    public float GetScreenFontSize() => fontSize * rectTransform.GetCanvasScale() * MathF.Abs(rectTransform.GetDrawScale().Y);
 
     /// <summary>
     /// Width of the widest line in reference pixels, as the host's font draws it at the current screen size
-    /// (the run's <see cref="TextMetrics"/>; an estimate without a host font).
+    /// (the run's <see cref="TextMetrics"/>; an estimate without a host font). Layout size: a scale on the
+    /// rectangle does not change it.
     /// </summary>
     public float preferredWidth
     {

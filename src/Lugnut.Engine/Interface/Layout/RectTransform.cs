@@ -7,8 +7,9 @@ namespace Lugnut.Engine.Interface;
 /// The rectangle of an interface object inside its parent's rectangle: the anchors pick a point or span of
 /// the parent, the pivot is the point of this rectangle placed at <see cref="anchoredPosition"/> from the
 /// anchors' reference point, and <see cref="sizeDelta"/> is added to the span. Lengths are reference pixels,
-/// scaled by the canvas. The object's Transform supplies only the hierarchy: its position, rotation and
-/// scale do not move the rectangle.
+/// scaled by the canvas. The object's Transform supplies the hierarchy and its local scale (x and y), which
+/// scales the rectangle about its pivot, children with it, as drawn and as the pointer hits it; its position
+/// and rotation do not move the rectangle. Objects without a rectangle in between are passed over, scale included.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -42,26 +43,51 @@ public sealed class RectTransform : Component
     /// <summary>Screen pixels per reference pixel: the canvas's scale factor, or 1 outside any canvas.</summary>
     public float GetCanvasScale() => canvas?.scaleFactor ?? 1f;
 
-    /// <summary>This rectangle on the screen (pixels, origin bottom-left, y up). Allocates nothing.</summary>
-    public Rect GetScreenRect() => ComputeRect(GetCanvasScale());
+    /// <summary>This rectangle on the screen as drawn and hit (pixels, origin bottom-left, y up). Allocates nothing.</summary>
+    public Rect GetScreenRect() => Compute(GetCanvasScale()).ScreenRect;
 
-    /// <summary>The rectangle this one is laid out in: the nearest rectangle above it, or the screen.</summary>
-    public Rect GetParentScreenRect() => ParentRect(GetCanvasScale());
+    /// <summary>
+    /// How much this rectangle's own local scale and its parents' enlarge it on the screen, per axis (1 when
+    /// nothing is scaled; the canvas scale is not included). Texts and effects are drawn at this size.
+    /// </summary>
+    public Vector2 GetDrawScale() => Compute(GetCanvasScale()).Scale;
+
+    /// <summary>Where the pivot is drawn on the screen (pixels, origin bottom-left, y up).</summary>
+    public Vector2 GetScreenPivot()
+    {
+        var placed = Compute(GetCanvasScale());
+        return placed.Offset + (placed.Scale * (placed.Layout.position + (placed.Layout.size * pivot)));
+    }
+
+    /// <summary>The rectangle this one is laid out in, as drawn: the nearest rectangle above it, or the screen.</summary>
+    public Rect GetParentScreenRect() => ParentPlaced(GetCanvasScale()).ScreenRect;
 
     /// <summary>Moves the pivot onto a screen point, pinning both anchors to the parent's lower-left corner.</summary>
     public void SetScreenPosition(Vector2 screenPoint)
     {
         var scale = GetCanvasScale();
-        var parent = ParentRect(scale);
+        var parent = ParentPlaced(scale);
+        var local = parent.ToLayout(screenPoint, anchoredPosition * scale + parent.Layout.position);
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.Zero;
-        anchoredPosition = (screenPoint - parent.position) / scale;
+        anchoredPosition = (local - parent.Layout.position) / scale;
     }
 
-    private Rect ComputeRect(float scale) =>
-        GetComponent<Canvas>() is not null ? Canvas.screenRect : Place(ParentRect(scale), scale);
+    /// <summary>The rectangle as laid out (before any scale) and the map from that layout to the screen.</summary>
+    private Placed Compute(float scale)
+    {
+        if (GetComponent<Canvas>() is not null)
+        {
+            return Placed.Screen;
+        }
 
-    private Rect ParentRect(float scale)
+        var parent = ParentPlaced(scale);
+        var layout = Place(parent.Layout, scale);
+        var localScale = transform.localScale;
+        return parent.ScaledAbout(layout, layout.position + (layout.size * pivot), new Vector2(localScale.X, localScale.Y));
+    }
+
+    private Placed ParentPlaced(float scale)
     {
         // Objects without a rectangle in between are passed through, so grouping objects do no harm.
         for (var current = transform.parent; current is not null; current = current.parent)
@@ -69,17 +95,17 @@ public sealed class RectTransform : Component
             var owner = current.gameObject;
             if (owner.GetComponent<Canvas>() is not null)
             {
-                return Canvas.screenRect;
+                return Placed.Screen;
             }
 
             var rect = owner.GetComponent<RectTransform>();
             if (rect is not null)
             {
-                return rect.ComputeRect(scale);
+                return rect.Compute(scale);
             }
         }
 
-        return Canvas.screenRect;
+        return Placed.Screen;
     }
 
     private Rect Place(Rect parent, float scale)
@@ -90,5 +116,33 @@ public sealed class RectTransform : Component
         var reference = min + ((max - min) * pivot);
         var corner = reference + (anchoredPosition * scale) - (size * pivot);
         return new Rect(corner.X, corner.Y, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// A rectangle laid out in screen pixels as if nothing were scaled, and the map of that layout space to the
+    /// screen (screen = offset + scale × point) that the scales of the rectangle and its parents make.
+    /// </summary>
+    private readonly record struct Placed(Rect Layout, Vector2 Offset, Vector2 Scale)
+    {
+        public static Placed Screen => new(Canvas.screenRect, Vector2.Zero, Vector2.One);
+
+        public Rect ScreenRect
+        {
+            get
+            {
+                var a = Offset + (Scale * Layout.position);
+                var b = Offset + (Scale * (Layout.position + Layout.size));
+                return Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            }
+        }
+
+        /// <summary>A child laid out in this space as <paramref name="layout"/> and scaled about <paramref name="pivot"/>.</summary>
+        public Placed ScaledAbout(Rect layout, Vector2 pivot, Vector2 scale) =>
+            new(layout, Offset + (Scale * pivot * (Vector2.One - scale)), Scale * scale);
+
+        /// <summary>The layout point shown at a screen point; an axis scaled to nothing keeps <paramref name="fallback"/>'s value.</summary>
+        public Vector2 ToLayout(Vector2 screenPoint, Vector2 fallback) => new(
+            Scale.X != 0f ? (screenPoint.X - Offset.X) / Scale.X : fallback.X,
+            Scale.Y != 0f ? (screenPoint.Y - Offset.Y) / Scale.Y : fallback.Y);
     }
 }

@@ -98,6 +98,12 @@ public sealed class ParticleEffect : Component
 
     public Color endColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// Shown in the interface by an <c>InterfaceParticles</c> element: its units are then reference pixels
+    /// from that element's pivot, and the world does not draw it.
+    /// </summary>
+    public bool drawnInInterface { get; internal set; }
+
     /// <summary>Still emitting: a cycle is running (or a play on enable is about to start one).</summary>
     public bool isEmitting { get; private set; }
 
