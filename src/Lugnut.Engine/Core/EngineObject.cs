@@ -75,6 +75,14 @@ public abstract class EngineObject
     public static T? FindAnyObjectByType<T>()
         where T : class => EngineRuntime.Require().FindAny<T>();
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> in the run (on inactive objects too when
+    /// <paramref name="includeInactive"/>), in no set order. Walks every object and allocates: for
+    /// checks at load, not for per-frame code.
+    /// </summary>
+    public static T[] FindObjectsByType<T>(bool includeInactive = false)
+        where T : class => EngineRuntime.Require().FindAll<T>(includeInactive);
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject gameObject)
     {

@@ -183,6 +183,21 @@ public sealed class EngineRuntime : IDisposable
         return null;
     }
 
+    internal T[] FindAll<T>(bool includeInactive)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var gameObject in _objects)
+        {
+            if (includeInactive || gameObject.activeInHierarchy)
+            {
+                gameObject.GetComponents(found);
+            }
+        }
+
+        return [.. found];
+    }
+
     internal void OnObjectCreated(GameObject gameObject)
     {
         _madeDuringTeardown?.Add(gameObject);

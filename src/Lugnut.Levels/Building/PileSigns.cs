@@ -42,7 +42,8 @@ public static class PileSigns
         anchor.target = target;
         anchor.offset = offset;
         var iconSize = PileFixtures.LabelIconSize;
-        InterfaceBlocks.Image("Icon", label.transform, Placement.At(0.5f, 1f, 0f, 0f, iconSize, iconSize), Color.White, GameIcons.Get(icon));
+        // A display only: a touch that starts on a label over the mechanic's head must still steer him.
+        InterfaceBlocks.Image("Icon", label.transform, Placement.At(0.5f, 1f, 0f, 0f, iconSize, iconSize), Color.White, GameIcons.Get(icon)).raycastTarget = false;
         InterfaceBlocks.OutlinedText("Name", label.transform, Placement.At(0.5f, 0f, 0f, -PileFixtures.LabelFontSize * 1.4f, width, PileFixtures.LabelFontSize * 1.4f), text, PileFixtures.LabelFontSize);
         return anchor;
     }

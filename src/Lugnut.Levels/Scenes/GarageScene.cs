@@ -6,12 +6,13 @@ using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
+using Lugnut.Levels.Checks;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Hud;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the shell and machines, the mechanic, the joystick, the light, the follow camera and the screen interface.</summary>
+/// <summary>The garage: its managers, the shell and machines, the piles, the mechanic, the joystick, the light, the follow camera and the screen interface; its level check runs when it starts.</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -23,12 +24,14 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         BuildMachines(assets);
+        PileStations.Build(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
         var cash = GarageHud.Build(assets);
         PointWalletAtCounter(mechanic, cash);
         PauseMenu.Build();
+        new GameObject("Level check").AddComponent<LevelCheck>();
     }
 
     private static void BuildShell(GameAssets assets)

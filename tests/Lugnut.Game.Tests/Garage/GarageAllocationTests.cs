@@ -1,14 +1,23 @@
 using Lugnut.Engine.Input;
+using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
 
 public sealed class GarageAllocationTests
 {
+    /// <summary>Left of the walkway and in front of the shelf row, with room for circles on every side.</summary>
+    private static readonly Vector3 OpenFloor = new(-2f, 0f, -6f);
+
     [Fact]
     public void Walking_round_the_running_garage_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+
+        // His circles (about 7 m across) stay on open floor, clear of the pile zones: stepping into one
+        // starts a grab, which is an event and not the walk's cost per frame.
+        new GarageWalker(game).PlaceAt(OpenFloor);
         var input = game.Host.Runtime.Input;
         var centre = new Vector2(640f, 360f);
         input.FeedPointer(centre, held: true);
@@ -62,6 +71,69 @@ public sealed class GarageAllocationTests
         AllocatesNothingOnceWarm(game.Host.StepFrames);
 
         Assert.NotNull(counter.updatingMoney);
+    }
+
+    [Fact]
+    public void Filling_his_back_carrying_the_full_column_round_and_unloading_it_allocate_nothing_per_frame_once_warm()
+    {
+        using var game = GarageHost.InGarage();
+        var mechanic = new PileWalker(game);
+        var tyres = PileWalker.Pile(PileLayout.TyrePile);
+        var drop = PileWalker.Pile(PileLayout.TyreDropPile);
+
+        // One round trip warms the flights' pools of his column and of the drop pile.
+        Fill();
+        mechanic.WalkInto(PileLayout.TyreDropPile, () => drop.HasAnyItem);
+        game.RunUntil(() => !mechanic.Back.HasAnyItem, 2, "unloading his back");
+
+        // The wheel line will use them up; its slots, once used, are ready for the next load.
+        Stackable? used = null;
+        while (drop.GetLastStackable(ref used))
+        {
+            EngineObject.Destroy(used!.gameObject);
+        }
+
+        // Making a tyre is a new object, not a frame's cost: the filler is off while his back fills.
+        tyres.GetComponent<StackFiller>()!.enabled = false;
+        mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
+        Assert.Equal(0, AllocatedUntil(() => !mechanic.Back.HasCapacity, settle: 0.4));
+
+        mechanic.Walker.PlaceAt(OpenFloor);
+        var input = game.Host.Runtime.Input;
+        var centre = new Vector2(640f, 360f);
+        var frame = 0;
+        void Circle(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                var angle = frame * 0.05f;
+                input.FeedPointer(centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120f), held: true);
+                game.Host.Step();
+            }
+        }
+
+        AllocatesNothingOnceWarm(Circle);
+        Assert.False(mechanic.Back.HasCapacity);
+
+        // Stepping into the zone starts its grab (an event); what follows, item after item, must not allocate.
+        mechanic.WalkInto(PileLayout.TyreDropPile, () => drop.HasAnyItem);
+        Assert.Equal(0, AllocatedUntil(() => !mechanic.Back.HasAnyItem, settle: 0.5));
+        Assert.Equal(PlayerTuning.BackCapacity, drop.StackedItems.Count);
+
+        void Fill()
+        {
+            mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
+            game.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
+        }
+
+        // The condition is made by the caller, so the measure counts only the frames.
+        long AllocatedUntil(Func<bool> done, double settle)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.RunUntil(done, 2);
+            game.Host.RunSeconds(settle);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     [Fact]

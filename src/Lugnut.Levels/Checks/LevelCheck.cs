@@ -1,0 +1,131 @@
+using Lugnut.Game.Stacking;
+
+namespace Lugnut.Levels.Checks;
+
+/// <summary>
+/// Looks over the built level when it starts and stops the run with a <see cref="BrokenLevelException"/>
+/// naming every problem, by object path: a grid pile with fewer than one row or column, and a saved pile
+/// that could receive an item of another kind than the one it is rebuilt with (only its count is saved, so
+/// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
+/// kind, or a filler of another kind.
+/// </summary>
+public class LevelCheck : Component
+{
+    /// <summary>Every problem of the objects now in the run, inactive ones included; empty for a sound level.</summary>
+    public static IReadOnlyList<string> Problems()
+    {
+        var problems = new List<string>();
+        foreach (var grid in FindObjectsByType<Talvik.Stacking.StackLayout_Grid3D>(includeInactive: true))
+        {
+            if (!grid.HasValidGrid)
+            {
+                problems.Add($"{ObjectPath.Of(grid)}: the grid has {grid.rows} rows and {grid.cols} columns; a pile needs at least one of each");
+            }
+        }
+
+        foreach (var saver in FindObjectsByType<StackSaveLoader>(includeInactive: true))
+        {
+            SavedPileProblems(saver, problems);
+        }
+
+        return problems;
+    }
+
+    protected override void Start()
+    {
+        var problems = Problems();
+        if (problems.Count > 0)
+        {
+            throw new BrokenLevelException(problems);
+        }
+    }
+
+    private static void SavedPileProblems(StackSaveLoader saver, List<string> problems)
+    {
+        var where = ObjectPath.Of(saver);
+        if (saver.m_StackManager is not { } pile)
+        {
+            problems.Add($"{where}: the saver has no pile");
+            return;
+        }
+
+        if (saver.GetSavedKind() is not { } saved)
+        {
+            problems.Add($"{where}: the saver has no item kind to rebuild the pile with");
+            return;
+        }
+
+        void Foreign(Component feeder, string what) =>
+            problems.Add($"{ObjectPath.Of(feeder)}: {what} into the saved pile of {where}, which is rebuilt as {saved.ID} only");
+
+        foreach (var grabber in FindObjectsByType<StackedStackablesGrabber>(includeInactive: true))
+        {
+            if (ReferenceEquals(grabber.m_TargetStackHolder?.target, pile))
+            {
+                KindsProblem(grabber, grabber.m_AccpetedStackables, saved, Foreign);
+            }
+        }
+
+        foreach (var grabber in FindObjectsByType<FreeStackablesGrabber>(includeInactive: true))
+        {
+            if (ReferenceEquals(grabber.m_TargetStackHolder?.target, pile))
+            {
+                KindsProblem(grabber, grabber.m_AccpetedStackables.Select(item => item.IDProvider).ToList(), saved, Foreign);
+            }
+        }
+
+        foreach (var grabber in FindObjectsByType<GameResourceStackablesGrabber>(includeInactive: true))
+        {
+            if (ReferenceEquals(grabber.m_TargetStackHolder?.target, pile))
+            {
+                KindsProblem(grabber, grabber.m_AccpetedStackables.Select(KindOf).ToList(), saved, Foreign);
+            }
+        }
+
+        foreach (var filler in FindObjectsByType<StackFiller>(includeInactive: true))
+        {
+            if (ReferenceEquals(filler.m_StackManager, pile) && filler.m_TargetStackableTemplate is { } template && KindOf(template) is var made && !SameKind(made, saved))
+            {
+                Foreign(filler, $"a filler makes {made?.ID ?? "items of no kind"}");
+            }
+        }
+    }
+
+    /// <summary>An empty accepted list takes every kind; otherwise each kind it lists must be the saved one.</summary>
+    private static void KindsProblem(Component grabber, IReadOnlyList<ScriptableIDProvider?> accepted, ScriptableIDProvider saved, Action<Component, string> report)
+    {
+        if (accepted.Count == 0)
+        {
+            report(grabber, "a grabber accepting every kind grabs");
+            return;
+        }
+
+        foreach (var kind in accepted)
+        {
+            if (!SameKind(kind, saved))
+            {
+                report(grabber, $"a grabber accepting {kind?.ID ?? "an item of no kind"} grabs");
+            }
+        }
+    }
+
+    /// <summary>Grabbers match kinds by their identifier, so the check does too.</summary>
+    private static bool SameKind(ScriptableIDProvider? kind, ScriptableIDProvider saved) => string.Equals(kind?.ID, saved.ID, StringComparison.Ordinal);
+
+    /// <summary>The kind a template makes: a template is a builder, so one sample is built and destroyed at once.</summary>
+    private static ScriptableIDProvider? KindOf(Template<Stackable> template)
+    {
+        var sample = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var kind = sample.IDProvider;
+        Destroy(sample.gameObject);
+        return kind;
+    }
+
+    private static ScriptableIDProvider? KindOf(CurrencyTemplate currency)
+    {
+        var sample = Instantiate(currency.m_Template, Vector3.Zero, Quaternion.Identity);
+        var kind = sample.IDProvider;
+        Destroy(sample.gameObject);
+        return kind;
+    }
+}

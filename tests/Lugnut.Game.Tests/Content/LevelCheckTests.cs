@@ -1,0 +1,141 @@
+using Lugnut.Game.Stacking;
+using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Checks;
+
+namespace Lugnut.Game.Tests.Content;
+
+/// <summary>The level check on small scenes: a saved tyre pile "Yard/Tyres" and whatever feeds it, and grids of any size.</summary>
+public sealed class LevelCheckTests
+{
+    private static readonly ScriptableIDProvider s_tyre = new("Tyre");
+    private static readonly ScriptableIDProvider s_wheel = new("Wheel");
+
+    public enum Feeder
+    {
+        None,
+        GrabberOfEveryKind,
+        GrabberOfTyres,
+        GrabberOfWheels,
+        GrabberOfTyresThenWheels,
+        FreeGrabberOfAnyItem,
+        FillerOfTyres,
+        FillerOfWheels,
+    }
+
+    [Theory]
+    [InlineData(Feeder.None, null)]
+    [InlineData(Feeder.GrabberOfTyres, null)]
+    [InlineData(Feeder.FillerOfTyres, null)]
+    [InlineData(Feeder.GrabberOfEveryKind, "Yard/Zone: a grabber accepting every kind grabs into the saved pile of Yard/Tyres")]
+    [InlineData(Feeder.GrabberOfWheels, "Yard/Zone: a grabber accepting Wheel grabs into the saved pile of Yard/Tyres")]
+    [InlineData(Feeder.GrabberOfTyresThenWheels, "Yard/Zone: a grabber accepting Wheel grabs into the saved pile of Yard/Tyres")]
+    [InlineData(Feeder.FreeGrabberOfAnyItem, "Yard/Zone: a grabber accepting every kind grabs into the saved pile of Yard/Tyres")]
+    [InlineData(Feeder.FillerOfWheels, "Yard/Zone: a filler makes Wheel into the saved pile of Yard/Tyres")]
+    public void A_saved_pile_is_named_when_something_can_put_another_kind_into_it(Feeder feeder, string? problem)
+    {
+        using var run = FixtureScene.Empty();
+        var pile = SavedTyrePile();
+        Feed(pile, feeder);
+
+        Assert.Equal(problem is null ? [] : [problem + ", which is rebuilt as Tyre only"], LevelCheck.Problems());
+    }
+
+    [Fact]
+    public void Feeders_of_piles_that_are_not_saved_may_bring_any_kind()
+    {
+        using var run = FixtureScene.Empty();
+        SavedTyrePile();
+        var other = new GameObject("Shelf").AddComponent<StackManager>();
+        Feed(other, Feeder.GrabberOfEveryKind);
+        Feed(other, Feeder.FillerOfWheels);
+
+        Assert.Empty(LevelCheck.Problems());
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 3, false)]
+    [InlineData(0, 3, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(-1, -1, true)]
+    public void A_grid_with_fewer_than_one_row_or_column_is_named_inactive_or_not(int rows, int cols, bool named)
+    {
+        using var run = FixtureScene.Empty();
+        var station = new GameObject("Bay");
+        station.SetActive(false);
+        var grid = new GameObject("Garbage").AddComponent<StackingLayout_Grid3D>();
+        grid.transform.SetParent(station.transform);
+        grid.rows = rows;
+        grid.cols = cols;
+
+        var expected = $"Bay/Garbage: the grid has {rows} rows and {cols} columns; a pile needs at least one of each";
+        Assert.Equal(named ? [expected] : [], LevelCheck.Problems());
+    }
+
+    [Fact]
+    public void A_broken_level_stops_at_its_first_frame_naming_every_problem()
+    {
+        using var run = FixtureScene.Empty();
+        Feed(SavedTyrePile(), Feeder.GrabberOfWheels);
+        new GameObject("Flat").AddComponent<StackingLayout_Grid3D>().rows = 2;
+        new GameObject("Level check").AddComponent<LevelCheck>();
+
+        var broken = Assert.Throws<BrokenLevelException>(() => run.Host.Step());
+
+        Assert.Equal(2, broken.Problems.Count);
+        Assert.Contains("Flat: the grid has 2 rows and 0 columns", broken.Message, StringComparison.Ordinal);
+        Assert.Contains("Yard/Zone: a grabber accepting Wheel", broken.Message, StringComparison.Ordinal);
+    }
+
+    private static StackManager SavedTyrePile()
+    {
+        var yard = new GameObject("Yard");
+        var pile = new GameObject("Tyres").AddComponent<StackManager>();
+        pile.transform.SetParent(yard.transform);
+        var saver = pile.gameObject.AddComponent<StackSaveLoader>();
+        saver.m_StackID = "Tyres";
+        saver.m_StackManager = pile;
+        saver.m_TargetStackableTemplate = Template(s_tyre);
+        return pile;
+    }
+
+    private static void Feed(StackManager pile, Feeder feeder)
+    {
+        if (feeder == Feeder.None)
+        {
+            return;
+        }
+
+        var zone = new GameObject("Zone");
+        zone.transform.SetParent(pile.transform.parent);
+        switch (feeder)
+        {
+            case Feeder.FillerOfTyres or Feeder.FillerOfWheels:
+                var filler = zone.AddComponent<StackFiller>();
+                filler.m_StackManager = pile;
+                filler.m_TargetStackableTemplate = Template(feeder == Feeder.FillerOfTyres ? s_tyre : s_wheel);
+                break;
+            case Feeder.FreeGrabberOfAnyItem:
+                zone.AddComponent<FreeStackablesGrabber>().m_TargetStackHolder = new(pile);
+                break;
+            default:
+                var grabber = zone.AddComponent<StackedStackablesGrabber>();
+                grabber.m_TargetStackHolder = new(pile);
+                grabber.m_AccpetedStackables = feeder switch
+                {
+                    Feeder.GrabberOfTyres => [s_tyre],
+                    Feeder.GrabberOfWheels => [s_wheel],
+                    Feeder.GrabberOfTyresThenWheels => [s_tyre, s_wheel],
+                    _ => [],
+                };
+                break;
+        }
+    }
+
+    private static Template<Stackable> Template(ScriptableIDProvider kind) => new(kind.ID, () =>
+    {
+        var item = new GameObject(kind.ID).AddComponent<Stackable>();
+        item.m_IDProvider = kind;
+        return item;
+    });
+}
