@@ -46,6 +46,30 @@ public sealed class StackSaveLoaderTests
         Assert.Equal(stored is < 0 or > Capacity, store.Reports.Any(line => line.Contains(Key, StringComparison.Ordinal)));
     }
 
+    /// <summary>Entries the pile already holds when the saver loads, the stored count, and how many items the rebuild makes.</summary>
+    [Theory]
+    [InlineData(4, 6, 6)]
+    [InlineData(4, 8, 6)]
+    [InlineData(Capacity, 3, 0)]
+    public void The_rebuild_makes_no_item_beyond_the_room_the_pile_has_left(int alreadyHeld, int stored, int made)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, stored);
+        using var rig = new SaverRig(store, alsoBuild: pile =>
+        {
+            for (var i = 0; i < alreadyHeld; i++)
+            {
+                pile.AddStackable(Item(s_tyre, "placed by the level"), false);
+            }
+        });
+
+        rig.Run.Host.Step();
+
+        Assert.Equal(alreadyHeld + made, rig.Pile.StackedItems.Count);
+        Assert.Equal(made, rig.Pile.StackedItems.Count(item => item!.name != "placed by the level"));
+        Assert.Empty(store.Reports);
+    }
+
     [Fact]
     public void A_listener_that_subscribes_at_its_start_sees_every_rebuilt_item_arrive_for_fast_placement()
     {
