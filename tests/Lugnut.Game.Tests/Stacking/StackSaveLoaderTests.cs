@@ -175,6 +175,32 @@ public sealed class StackSaveLoaderTests
         Assert.True(rig.Saver.IsLoaded);
     }
 
+    /// <summary>A disabled component's routines run on, so this is the saver's own doing, not the engine's.</summary>
+    [Fact]
+    public void A_saver_disabled_before_its_first_frame_ends_neither_loads_nor_follows_the_pile_until_enabled()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, 2);
+        StackSaveLoader saver = null!;
+        using var rig = new SaverRig(store, alsoBuild: _ =>
+        {
+            // Its Start runs after the saver's, in the same frame: the load has begun and not yet ended.
+            var switcher = new GameObject("Switcher").AddComponent<StartHook>();
+            switcher.OnStart = () => saver.enabled = false;
+        });
+        saver = rig.Saver;
+        rig.Run.Host.StepFrames(5);
+        rig.Pile.AddStackable(Item(s_tyre, "carried in"), false);
+
+        Assert.Single(rig.Pile.StackedItems);
+        Assert.Equal(2, store.GetInt(Key, -1));
+        Assert.False(rig.Saver.IsLoaded);
+
+        rig.Saver.enabled = true;
+        rig.Run.Host.Step();
+        Assert.Equal(3, rig.Pile.StackedItems.Count);
+    }
+
     [Fact]
     public void The_saved_kind_is_the_template_item_kind_and_reading_it_leaves_no_item_behind()
     {
@@ -183,6 +209,13 @@ public sealed class StackSaveLoaderTests
 
         Assert.Same(s_tyre, rig.Saver.GetSavedKind());
         Assert.Null(EngineObject.FindAnyObjectByType<Stackable>());
+    }
+
+    private sealed class StartHook : Component
+    {
+        public Action? OnStart { get; set; }
+
+        protected override void Start() => OnStart?.Invoke();
     }
 
     private sealed class ArrivalListener : Component
