@@ -41,6 +41,30 @@ public sealed class PooledRoutineTests
         Assert.Equal((1, true), (deactivated.Taken, deactivated.Disposed));
     }
 
+    /// <summary>A pooled iterator goes back to its pool in <c>Dispose</c>, so one that is never run must still be disposed.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pooled_routine_started_on_an_inactive_or_destroyed_object_never_steps_and_is_disposed_at_once(bool destroyed)
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        if (destroyed)
+        {
+            EngineObject.Destroy(owner.gameObject);
+        }
+        else
+        {
+            owner.gameObject.SetActive(false);
+        }
+
+        var steps = new Steps(3);
+        owner.StartPooledRoutine(steps);
+
+        Assert.Equal((0, true), (steps.Taken, steps.Disposed));
+        Assert.Equal(0, rig.Runtime.ActiveRoutineCount);
+    }
+
     [Fact]
     public void A_stream_of_short_pooled_routines_allocates_nothing_once_the_pool_is_warm()
     {
