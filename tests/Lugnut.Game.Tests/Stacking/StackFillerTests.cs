@@ -40,6 +40,17 @@ public sealed class StackFillerTests
     }
 
     [Fact]
+    public void A_changed_interval_applies_from_the_wait_after_the_next_item()
+    {
+        using var rig = new FillerRig();
+        rig.StepTo(60);
+        rig.Filler.m_SpawnInterval = 0.3f;
+        rig.StepTo(200);
+
+        Assert.Equal([50, 70, 100], rig.Arrivals);
+    }
+
+    [Fact]
     public void Waiting_by_a_full_pile_allocates_nothing()
     {
         using var rig = new FillerRig();
