@@ -202,6 +202,29 @@ public sealed class StackSaveLoaderTests
     }
 
     [Fact]
+    public void A_saver_disabled_by_a_listener_during_its_rebuild_finishes_it_but_follows_the_pile_only_once_enabled()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, 3);
+        StackSaveLoader saver = null!;
+        using var rig = new SaverRig(store, alsoBuild: pile =>
+        {
+            var hook = new GameObject("Switcher").AddComponent<StartHook>();
+            hook.OnStart = () => pile.NewStackableAddedEvent += (_, _) => saver.enabled = false;
+        });
+        saver = rig.Saver;
+        rig.Run.Host.Step();
+        Assert.Equal(3, rig.Pile.StackedItems.Count);
+
+        Stackable? taken = null;
+        rig.Pile.GetLastStackable(ref taken);
+        Assert.Equal(3, store.GetInt(Key, -1));
+
+        saver.enabled = true;
+        Assert.Equal(2, store.GetInt(Key, -1));
+    }
+
+    [Fact]
     public void The_saved_kind_is_the_template_item_kind_and_reading_it_leaves_no_item_behind()
     {
         using var rig = new SaverRig(new MemorySettingsStore());

@@ -139,7 +139,12 @@ public class StackSaveLoader : Component
         LoadData();
         _loaded = true;
         _loading = null;
-        Subscribe();
+
+        // A listener of the rebuild may have disabled the saver: then it follows the pile once enabled again.
+        if (isActiveAndEnabled)
+        {
+            Subscribe();
+        }
     }
 
     private void SaveIfChanged()
