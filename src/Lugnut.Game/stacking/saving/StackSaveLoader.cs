@@ -118,8 +118,6 @@ public class StackSaveLoader : Component
         _loading = null;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
-
     private bool HasKey => !string.IsNullOrEmpty(m_StackID) && Prefs.HasKey(m_StackID);
 
     private void BeginLoading()
