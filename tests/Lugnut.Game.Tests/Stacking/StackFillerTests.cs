@@ -50,6 +50,27 @@ public sealed class StackFillerTests
         Assert.Equal([50, 70, 100], rig.Arrivals);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_its_spawn_point_it_makes_items_at_its_own_place(bool destroyed)
+    {
+        using var rig = new FillerRig();
+        rig.Filler.transform.position = new Vector3(-3f, 0f, 4f);
+        if (destroyed)
+        {
+            EngineObject.Destroy(rig.SpawnPoint.gameObject);
+        }
+        else
+        {
+            rig.Filler.m_SpawnPoint = null;
+        }
+
+        rig.StepTo(60);
+
+        Assert.Equal(rig.Filler.transform.position, Assert.Single(rig.Pile.StackedItems)!.transform.position);
+    }
+
     [Fact]
     public void Waiting_by_a_full_pile_allocates_nothing()
     {
