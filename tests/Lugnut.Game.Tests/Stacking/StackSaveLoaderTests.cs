@@ -181,14 +181,7 @@ public sealed class StackSaveLoaderTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Key, 2);
-        StackSaveLoader saver = null!;
-        using var rig = new SaverRig(store, alsoBuild: _ =>
-        {
-            // Its Start runs after the saver's, in the same frame: the load has begun and not yet ended.
-            var switcher = new GameObject("Switcher").AddComponent<StartHook>();
-            switcher.OnStart = () => saver.enabled = false;
-        });
-        saver = rig.Saver;
+        using var rig = new SaverRig(store, atStart: static (saver, _) => saver.enabled = false);
         rig.Run.Host.StepFrames(5);
         rig.Pile.AddStackable(Item(s_tyre, "carried in"), false);
 
@@ -206,13 +199,7 @@ public sealed class StackSaveLoaderTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Key, 3);
-        StackSaveLoader saver = null!;
-        using var rig = new SaverRig(store, alsoBuild: pile =>
-        {
-            var hook = new GameObject("Switcher").AddComponent<StartHook>();
-            hook.OnStart = () => pile.NewStackableAddedEvent += (_, _) => saver.enabled = false;
-        });
-        saver = rig.Saver;
+        using var rig = new SaverRig(store, atStart: static (saver, pile) => pile.NewStackableAddedEvent += (_, _) => saver.enabled = false);
         rig.Run.Host.Step();
         Assert.Equal(3, rig.Pile.StackedItems.Count);
 
@@ -220,7 +207,7 @@ public sealed class StackSaveLoaderTests
         rig.Pile.GetLastStackable(ref taken);
         Assert.Equal(3, store.GetInt(Key, -1));
 
-        saver.enabled = true;
+        rig.Saver.enabled = true;
         Assert.Equal(2, store.GetInt(Key, -1));
     }
 
@@ -260,7 +247,8 @@ public sealed class StackSaveLoaderTests
     /// <summary>A scene with a tyre shelf of capacity ten and its saver, on the store the test owns.</summary>
     private sealed class SaverRig : IDisposable
     {
-        public SaverRig(ISettingsStore store, int startingCount = 0, bool startInactive = false, Action<StackManager>? alsoBuild = null)
+        /// <param name="atStart">Run at the start of a component made after the saver: in the saver's first frame, its load begun and not yet done.</param>
+        public SaverRig(ISettingsStore store, int startingCount = 0, bool startInactive = false, Action<StackManager>? alsoBuild = null, Action<StackSaveLoader, StackManager>? atStart = null)
         {
             var template = new Template<Stackable>("Tyre", static () => Item(s_tyre, "Tyre"));
             Run = new FixtureScene(
@@ -276,6 +264,12 @@ public sealed class StackSaveLoaderTests
                     Saver.m_TargetStackableTemplate = template;
                     Saver.m_StartingCount = startingCount;
                     alsoBuild?.Invoke(Pile);
+                    if (atStart is not null)
+                    {
+                        var saver = Saver;
+                        var pile = Pile;
+                        new GameObject("Start hook").AddComponent<StartHook>().OnStart = () => atStart(saver, pile);
+                    }
                 },
                 store);
         }
