@@ -159,15 +159,16 @@ internal sealed class RoutineScheduler(FrameClock clock)
                 routine.IsStepping = false;
             }
 
-            if (routine.IsDone)
+            if (routine.IsDone || !routine.Owner.IsAlive() || !routine.Owner.gameObject.activeInHierarchy)
             {
-                // Stopped from inside its own step (StopRoutine, a state change, its object destroyed).
-                routine.DisposeIterators();
-                return;
-            }
+                // Stopped from inside its own step (StopRoutine, a state change, its object destroyed or made
+                // inactive). An iterator that has just ended has let itself go (a pooled one may already run
+                // elsewhere), so only the ones still running are disposed.
+                if (!advanced)
+                {
+                    routine.PopFinished();
+                }
 
-            if (!routine.Owner.IsAlive() || !routine.Owner.gameObject.activeInHierarchy)
-            {
                 Stop(routine);
                 routine.DisposeIterators();
                 return;

@@ -17,8 +17,6 @@ public readonly struct StoredValue : IEquatable<StoredValue>
         _other = other;
     }
 
-    public bool IsInteger => _other is null;
-
     /// <summary>The integer; 0 when the value is not one.</summary>
     public int Integer => _integer;
 

@@ -41,6 +41,75 @@ public sealed class PooledRoutineTests
         Assert.Equal((1, true), (deactivated.Taken, deactivated.Disposed));
     }
 
+    /// <summary>A pooled iterator goes back to its pool in <c>Dispose</c>, so one that is never run must still be disposed.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pooled_routine_started_on_an_inactive_or_destroyed_object_never_steps_and_is_disposed_at_once(bool destroyed)
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        if (destroyed)
+        {
+            EngineObject.Destroy(owner.gameObject);
+        }
+        else
+        {
+            owner.gameObject.SetActive(false);
+        }
+
+        var steps = new Steps(3);
+        owner.StartPooledRoutine(steps);
+
+        Assert.Equal((0, true), (steps.Taken, steps.Disposed));
+        Assert.Equal(0, rig.Runtime.ActiveRoutineCount);
+    }
+
+    /// <summary>
+    /// An iterator that gives itself back to its pool at its end and then announces the end: the listener
+    /// destroys the owner and starts the next routine, which rents the same iterator. The ended routine must
+    /// not dispose it again, or the next one's iterator would go back to the pool while it runs.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_iterator_that_has_ended_is_not_disposed_when_its_end_also_ends_the_owner(bool deactivate)
+    {
+        using var rig = new EngineRig();
+        var pool = new Stack<SelfReturning>([new SelfReturning()]);
+        var first = new GameObject("First").AddComponent<Owner>();
+        var second = new GameObject("Second").AddComponent<Owner>();
+        var ended = 0;
+        SelfReturning Rent(int steps, Action? onEnd)
+        {
+            var iterator = pool.Pop();
+            iterator.Begin(pool, steps, onEnd);
+            return iterator;
+        }
+
+        first.StartPooledRoutine(Rent(2, () =>
+        {
+            ended++;
+            if (deactivate)
+            {
+                first.gameObject.SetActive(false);
+            }
+            else
+            {
+                EngineObject.Destroy(first.gameObject);
+            }
+
+            second.StartPooledRoutine(Rent(4, () => ended++));
+        }));
+        rig.Host.StepFrames(2);
+
+        Assert.Equal(1, ended);
+        Assert.Empty(pool);
+        rig.Host.StepFrames(3);
+        Assert.Equal(2, ended);
+        Assert.Single(pool);
+    }
+
     [Fact]
     public void A_stream_of_short_pooled_routines_allocates_nothing_once_the_pool_is_warm()
     {
@@ -68,6 +137,57 @@ public sealed class PooledRoutineTests
 
     private sealed class Owner : Component
     {
+    }
+
+    /// <summary>A pooled iterator: back to its pool at its end or when disposed, then announcing its end; once per rental.</summary>
+    private sealed class SelfReturning : IEnumerator, IDisposable
+    {
+        private Stack<SelfReturning>? _pool;
+        private Action? _onEnd;
+        private int _left;
+
+        public object? Current => null;
+
+        public void Begin(Stack<SelfReturning> pool, int steps, Action? onEnd)
+        {
+            _pool = pool;
+            _left = steps;
+            _onEnd = onEnd;
+        }
+
+        public bool MoveNext()
+        {
+            if (_pool is null)
+            {
+                return false;
+            }
+
+            if (--_left > 0)
+            {
+                return true;
+            }
+
+            var onEnd = _onEnd;
+            GiveBack();
+            onEnd?.Invoke();
+            return false;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose() => GiveBack();
+
+        private void GiveBack()
+        {
+            if (_pool is { } pool)
+            {
+                _pool = null;
+                _onEnd = null;
+                pool.Push(this);
+            }
+        }
     }
 
     /// <summary>A reusable iterator that takes a fixed number of steps, one a frame.</summary>

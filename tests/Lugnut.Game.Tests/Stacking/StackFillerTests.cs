@@ -40,6 +40,38 @@ public sealed class StackFillerTests
     }
 
     [Fact]
+    public void A_changed_interval_applies_from_the_wait_after_the_next_item()
+    {
+        using var rig = new FillerRig();
+        rig.StepTo(60);
+        rig.Filler.m_SpawnInterval = 0.3f;
+        rig.StepTo(200);
+
+        Assert.Equal([50, 70, 100], rig.Arrivals);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_its_spawn_point_it_makes_items_at_its_own_place(bool destroyed)
+    {
+        using var rig = new FillerRig();
+        rig.Filler.transform.position = new Vector3(-3f, 0f, 4f);
+        if (destroyed)
+        {
+            EngineObject.Destroy(rig.SpawnPoint.gameObject);
+        }
+        else
+        {
+            rig.Filler.m_SpawnPoint = null;
+        }
+
+        rig.StepTo(60);
+
+        Assert.Equal(rig.Filler.transform.position, Assert.Single(rig.Pile.StackedItems)!.transform.position);
+    }
+
+    [Fact]
     public void Waiting_by_a_full_pile_allocates_nothing()
     {
         using var rig = new FillerRig();

@@ -97,6 +97,39 @@ public sealed class StackManagerTests
         Assert.Equal(busy, pile.IsBusy);
     }
 
+    /// <summary>The window is a deadline looked at once a frame; it must end in the frame a 0.5 s wait would, whatever the frame time.</summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(0.125f)]
+    public void The_busy_window_ends_in_the_frame_a_half_second_wait_started_with_the_addition_ends(float frameDelta)
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: frameDelta);
+        var pile = NewPile();
+        run.Host.StepFrames(3);
+        var waited = false;
+        pile.AddStackable(Item(s_tyre, "1"), false);
+        pile.StartRoutine(HalfASecond());
+
+        var frames = 0;
+        while (!waited)
+        {
+            Assert.True(pile.IsBusy);
+            run.Host.Step();
+            frames++;
+            Assert.True(frames < 100);
+        }
+
+        Assert.False(pile.IsBusy);
+
+        IEnumerator HalfASecond()
+        {
+            yield return Wait.Seconds(0.5f);
+            waited = true;
+        }
+    }
+
     [Fact]
     public void A_pile_switched_off_in_its_busy_window_stays_busy_until_an_addition_after_it_is_back()
     {
@@ -116,6 +149,23 @@ public sealed class StackManagerTests
         run.Host.StepFrames(49);
         Assert.True(pile.IsBusy);
         run.Host.StepFrames(2);
+        Assert.False(pile.IsBusy);
+    }
+
+    [Fact]
+    public void An_addition_to_a_switched_off_pile_leaves_it_busy_and_the_first_window_after_it_is_back_still_ends()
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: 0.01f);
+        var pile = NewPile();
+        pile.gameObject.SetActive(false);
+        pile.AddStackable(Item(s_tyre, "1"), false);
+        run.Host.StepFrames(100);
+        Assert.True(pile.IsBusy);
+
+        pile.gameObject.SetActive(true);
+        pile.AddStackable(Item(s_tyre, "2"), false);
+        run.Host.StepFrames(51);
+
         Assert.False(pile.IsBusy);
     }
 
@@ -160,6 +210,7 @@ public sealed class StackManagerTests
     [Theory]
     [InlineData("tA wB tC", "id Tyre", "C", "tA wB")]
     [InlineData("tA wB tC", "id Spring", "-", "tA wB tC")]
+    [InlineData("tA wB tC", "id tyre", "-", "tA wB tC")]
     [InlineData("tA wB", "item Tyre", "A", "wB")]
     [InlineData("wB", "item Tyre", "-", "wB")]
     [InlineData("tA wB tC", "ignore Tyre", "B", "tA tC")]

@@ -46,6 +46,30 @@ public sealed class StackSaveLoaderTests
         Assert.Equal(stored is < 0 or > Capacity, store.Reports.Any(line => line.Contains(Key, StringComparison.Ordinal)));
     }
 
+    /// <summary>Entries the pile already holds when the saver loads, the stored count, and how many items the rebuild makes.</summary>
+    [Theory]
+    [InlineData(4, 6, 6)]
+    [InlineData(4, 8, 6)]
+    [InlineData(Capacity, 3, 0)]
+    public void The_rebuild_makes_no_item_beyond_the_room_the_pile_has_left(int alreadyHeld, int stored, int made)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, stored);
+        using var rig = new SaverRig(store, alsoBuild: pile =>
+        {
+            for (var i = 0; i < alreadyHeld; i++)
+            {
+                pile.AddStackable(Item(s_tyre, "placed by the level"), false);
+            }
+        });
+
+        rig.Run.Host.Step();
+
+        Assert.Equal(alreadyHeld + made, rig.Pile.StackedItems.Count);
+        Assert.Equal(made, rig.Pile.StackedItems.Count(item => item!.name != "placed by the level"));
+        Assert.Empty(store.Reports);
+    }
+
     [Fact]
     public void A_listener_that_subscribes_at_its_start_sees_every_rebuilt_item_arrive_for_fast_placement()
     {
@@ -151,6 +175,42 @@ public sealed class StackSaveLoaderTests
         Assert.True(rig.Saver.IsLoaded);
     }
 
+    /// <summary>A disabled component's routines run on, so this is the saver's own doing, not the engine's.</summary>
+    [Fact]
+    public void A_saver_disabled_before_its_first_frame_ends_neither_loads_nor_follows_the_pile_until_enabled()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, 2);
+        using var rig = new SaverRig(store, atStart: static (saver, _) => saver.enabled = false);
+        rig.Run.Host.StepFrames(5);
+        rig.Pile.AddStackable(Item(s_tyre, "carried in"), false);
+
+        Assert.Single(rig.Pile.StackedItems);
+        Assert.Equal(2, store.GetInt(Key, -1));
+        Assert.False(rig.Saver.IsLoaded);
+
+        rig.Saver.enabled = true;
+        rig.Run.Host.Step();
+        Assert.Equal(3, rig.Pile.StackedItems.Count);
+    }
+
+    [Fact]
+    public void A_saver_disabled_by_a_listener_during_its_rebuild_finishes_it_but_follows_the_pile_only_once_enabled()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, 3);
+        using var rig = new SaverRig(store, atStart: static (saver, pile) => pile.NewStackableAddedEvent += (_, _) => saver.enabled = false);
+        rig.Run.Host.Step();
+        Assert.Equal(3, rig.Pile.StackedItems.Count);
+
+        Stackable? taken = null;
+        rig.Pile.GetLastStackable(ref taken);
+        Assert.Equal(3, store.GetInt(Key, -1));
+
+        rig.Saver.enabled = true;
+        Assert.Equal(2, store.GetInt(Key, -1));
+    }
+
     [Fact]
     public void The_saved_kind_is_the_template_item_kind_and_reading_it_leaves_no_item_behind()
     {
@@ -159,6 +219,13 @@ public sealed class StackSaveLoaderTests
 
         Assert.Same(s_tyre, rig.Saver.GetSavedKind());
         Assert.Null(EngineObject.FindAnyObjectByType<Stackable>());
+    }
+
+    private sealed class StartHook : Component
+    {
+        public Action? OnStart { get; set; }
+
+        protected override void Start() => OnStart?.Invoke();
     }
 
     private sealed class ArrivalListener : Component
@@ -180,7 +247,8 @@ public sealed class StackSaveLoaderTests
     /// <summary>A scene with a tyre shelf of capacity ten and its saver, on the store the test owns.</summary>
     private sealed class SaverRig : IDisposable
     {
-        public SaverRig(ISettingsStore store, int startingCount = 0, bool startInactive = false, Action<StackManager>? alsoBuild = null)
+        /// <param name="atStart">Run at the start of a component made after the saver: in the saver's first frame, its load begun and not yet done.</param>
+        public SaverRig(ISettingsStore store, int startingCount = 0, bool startInactive = false, Action<StackManager>? alsoBuild = null, Action<StackSaveLoader, StackManager>? atStart = null)
         {
             var template = new Template<Stackable>("Tyre", static () => Item(s_tyre, "Tyre"));
             Run = new FixtureScene(
@@ -196,6 +264,12 @@ public sealed class StackSaveLoaderTests
                     Saver.m_TargetStackableTemplate = template;
                     Saver.m_StartingCount = startingCount;
                     alsoBuild?.Invoke(Pile);
+                    if (atStart is not null)
+                    {
+                        var saver = Saver;
+                        var pile = Pile;
+                        new GameObject("Start hook").AddComponent<StartHook>().OnStart = () => atStart(saver, pile);
+                    }
                 },
                 store);
         }

@@ -4,8 +4,9 @@ namespace Lugnut.Game.Stacking;
 /// Keeps a pile's contents between runs: it stores the pile's number of entries under <see cref="m_StackID"/>
 /// at every change, and at the end of its first frame rebuilds the pile with that many new items of one kind
 /// (the count is all that is saved, so the pile must only ever hold that kind). A stored count outside
-/// 0 … capacity comes from a damaged save and is held within it; on a first run (no key yet) the pile gets
-/// <see cref="m_StartingCount"/> items. The rebuild writes nothing: the count is written at the pile's next change.
+/// 0 … capacity comes from a damaged save and is held within it, and no item is made beyond the room the
+/// pile has left; on a first run (no key yet) the pile gets <see cref="m_StartingCount"/> items. The rebuild
+/// writes nothing: the count is written at the pile's next change.
 /// </summary>
 public class StackSaveLoader : Component
 {
@@ -60,6 +61,9 @@ public class StackSaveLoader : Component
         var count = HasKey
             ? Prefs.GetInt(m_StackID, 0, 0, capacity)
             : Math.Clamp(m_StartingCount, 0, capacity);
+
+        // Entries the pile holds already take their room: nothing is made beyond its capacity.
+        count = Math.Min(count, Math.Max(0, capacity - pile.StackedItems.Count));
         for (var i = 0; i < count; i++)
         {
             var item = Instantiate(m_TargetStackableTemplate, transform.position, transform.rotation);
@@ -114,8 +118,6 @@ public class StackSaveLoader : Component
         _loading = null;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
-
     private bool HasKey => !string.IsNullOrEmpty(m_StackID) && Prefs.HasKey(m_StackID);
 
     private void BeginLoading()
@@ -135,7 +137,12 @@ public class StackSaveLoader : Component
         LoadData();
         _loaded = true;
         _loading = null;
-        Subscribe();
+
+        // A listener of the rebuild may have disabled the saver: then it follows the pile once enabled again.
+        if (isActiveAndEnabled)
+        {
+            Subscribe();
+        }
     }
 
     private void SaveIfChanged()
