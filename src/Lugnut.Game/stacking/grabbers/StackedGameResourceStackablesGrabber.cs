@@ -87,7 +87,10 @@ public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
             ? string.Equals(item.ID, kind.ID, StringComparison.Ordinal)
             : item.IDProvider is not { } itemKind || !m_IgnoringIDs.Contains(itemKind);
 
-    /// <summary>Takes that very item: a pile that can remove a given item does; any other gives up its topmost item of that kind, which must be this one.</summary>
+    /// <summary>
+    /// Takes that very item: a pile that can remove a given item does; any other gives up only its topmost
+    /// item of a kind, so the bill is taken only when it is that item and nothing else is stirred.
+    /// </summary>
     private static bool Take(IStackHolder source, Stackable item)
     {
         if (source is StackManager pile)
@@ -96,18 +99,19 @@ public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
         }
 
         Stackable? taken = null;
-        if (item.ID is not { } id || !source.GetStackable(id, ref taken))
+        return item.ID is { } id && ReferenceEquals(TopmostOfKind(source.StackedItems, id), item) && source.GetStackable(id, ref taken);
+    }
+
+    private static Stackable? TopmostOfKind(IReadOnlyList<Stackable?> items, string id)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            return false;
+            if (items[i] is { } item && string.Equals(item.ID, id, StringComparison.Ordinal))
+            {
+                return item;
+            }
         }
 
-        if (ReferenceEquals(taken, item))
-        {
-            return true;
-        }
-
-        // Something else of the bill's kind lay above it: it goes back on top, not to the wallet.
-        source.AddStackable(taken!, true);
-        return false;
+        return null;
     }
 }
