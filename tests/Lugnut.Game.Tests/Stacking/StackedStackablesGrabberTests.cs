@@ -174,6 +174,38 @@ public sealed class StackedStackablesGrabberTests
         Assert.Equal(count, rig.Arrivals.Count);
     }
 
+    [Fact]
+    public void A_pile_destroyed_while_it_is_grabbed_from_is_forgotten()
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, "T1", "T2", "T3", "T4");
+        var shelf = rig.Pile("Shelf", 10);
+        var grabber = Wire(rig, shelf);
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(0.15);
+        EngineObject.Destroy(rig.Back);
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Equal(0, grabber.GrabbingCount);
+        Assert.Equal(2, shelf.StackedItems.Count);
+    }
+
+    [Fact]
+    public void A_grabber_never_takes_from_its_own_target()
+    {
+        using var rig = new GrabberRig();
+        var back = rig.BackPile(50, "T1", "T2");
+        back.NewStackableAddedEvent += (item, _) => rig.Arrivals.Add((item.name, rig.Now));
+        var grabber = Wire(rig, back);
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Empty(rig.Arrivals);
+        Assert.Equal(0, grabber.GrabbingCount);
+    }
+
     private static StackedStackablesGrabber Wire(GrabberRig rig, StackManager target, string accepted = "", string ignored = "") =>
         rig.Grabber<StackedStackablesGrabber>(grabber =>
         {

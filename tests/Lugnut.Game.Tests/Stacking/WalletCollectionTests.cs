@@ -17,7 +17,9 @@ public sealed class WalletCollectionTests
     [InlineData("B1 W1 T1 B2", "", 2, "W1 T1")]
     [InlineData("B1 X1 B2", "B", 2, "X1")]
     [InlineData("B1 W1 B2", "W", 0, "B1 W1 B2")]
-    public void Collecting_a_cash_pile_adds_one_per_bill_and_leaves_what_is_not_a_bill(string pile, string accepted, int gained, string left)
+    [InlineData("B1 W1 B2", "", 0, "B1 W1 B2", "B")]
+    [InlineData("B1 W1 B2", "B", 0, "B1 W1 B2", "B")]
+    public void Collecting_a_cash_pile_adds_one_per_bill_and_leaves_what_is_not_a_bill(string pile, string accepted, int gained, string left, string ignored = "")
     {
         using var scene = new ResourceScene(startingCash: 5);
         using var rig = new GrabberRig(scene.Fixture) { BillResource = scene.Cash };
@@ -30,6 +32,7 @@ public sealed class WalletCollectionTests
             grabber.m_GrabbingTriggerInterface = rig.Relay;
             grabber.m_TargetStackHolder = wallet;
             grabber.m_AccpetedStackables = accepted switch { "B" => [Bill], "W" => [Wheel], _ => [] };
+            grabber.m_IgnoringIDs = ignored == "B" ? [Bill] : [];
         });
 
         rig.Relay.StartGrabbing(rig.Character);
