@@ -5,62 +5,22 @@ namespace Lugnut.Game.Stacking;
 /// every interval. The wallet always has room. An item in the pile that is not a bill is left where it is
 /// and the next bill below it is taken, so nothing but a bill ever reaches the wallet.
 /// </summary>
-public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
+public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder, ScriptableIDProvider>
 {
     public GameResourceStack? m_TargetStackHolder;
 
-    /// <summary>The kinds taken, in priority order; empty takes every kind.</summary>
-    public List<ScriptableIDProvider> m_AccpetedStackables = [];
-
-    public List<ScriptableIDProvider> m_IgnoringIDs = [];
-
-    public IEnumerator GrabAllStackablesLoop(IStackHolder source)
-    {
-        while (!IsGone(source))
-        {
-            if (m_TargetStackHolder.IsAlive() && TakeBill(source, null) is { } bill)
-            {
-                m_TargetStackHolder.AddStackable(bill);
-                yield return Interval;
-            }
-            else
-            {
-                yield return null;
-            }
-        }
-    }
-
-    public IEnumerator GrabAcceptedStackablesLoop(IStackHolder source)
-    {
-        while (true)
-        {
-            yield return null;
-            for (var i = 0; i < m_AccpetedStackables.Count; i++)
-            {
-                var kind = m_AccpetedStackables[i];
-                if (m_IgnoringIDs.Contains(kind))
-                {
-                    continue;
-                }
-
-                while (!IsGone(source) && m_TargetStackHolder.IsAlive() && TakeBill(source, kind) is { } bill)
-                {
-                    m_TargetStackHolder.AddStackable(bill);
-                    yield return Interval;
-                }
-            }
-
-            if (IsGone(source))
-            {
-                yield break;
-            }
-        }
-    }
-
     protected override IStackHolder? FindSource(GameObject dataHolder) => dataHolder.GetComponent<IStackHolder>();
 
-    protected override IEnumerator CreateLoop(IStackHolder source) =>
-        m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source);
+    protected override bool TryGrab(IStackHolder source, ScriptableIDProvider? kind)
+    {
+        if (!m_TargetStackHolder.IsAlive() || TakeBill(source, kind) is not { } bill)
+        {
+            return false;
+        }
+
+        m_TargetStackHolder.AddStackable(bill);
+        return true;
+    }
 
     /// <summary>
     /// Takes the topmost bill of <paramref name="kind"/> (null: of any kind not ignored) out of the pile,
