@@ -1,4 +1,3 @@
-using Lugnut.Engine.Physics;
 using Lugnut.Game.Stacking;
 using static Lugnut.Game.Tests.Stacking.GrabberRig;
 
@@ -103,20 +102,8 @@ public sealed class StackedStackablesGrabberTests
         Wire(rig, shelf);
 
         // The zone spans z 2..4; the walker's body leads with a nose collider 1 m ahead, at 2 m/s.
-        rig.Relay.transform.position = new Vector3(0f, 1f, 3f);
-        var volume = rig.Relay.gameObject.AddComponent<BoxCollider>();
-        volume.size = new Vector3(2f, 2f, 2f);
-        volume.isTrigger = true;
-        rig.Relay.gameObject.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = rig.Relay;
-        rig.Character.transform.position = new Vector3(0f, 1f, 0f);
-        var walker = rig.Character.AddComponent<Rigidbody>();
-        walker.useGravity = false;
-        rig.Character.AddComponent<SphereCollider>().radius = 0.3f;
-        var nose = new GameObject("Nose");
-        nose.transform.SetParent(rig.Character.transform, false);
-        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
-        nose.AddComponent<SphereCollider>().radius = 0.3f;
-        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = rig.Back;
+        rig.ZoneVolume(rig.Relay.gameObject, new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 2f));
+        var (walker, _) = rig.TwoColliderWalker(new Vector3(0f, 1f, 0f));
         walker.velocity = new Vector3(0f, 0f, 2f);
 
         rig.Host.RunSeconds(3.0);
@@ -138,21 +125,8 @@ public sealed class StackedStackablesGrabberTests
         rig.BackPile(50, Enumerable.Range(1, 40).Select(i => $"T{i}").ToArray());
         var shelf = rig.Pile("Shelf", 50);
         Wire(rig, shelf);
-        var volume = new GameObject("Zone volume");
-        volume.transform.position = new Vector3(0f, 1f, 0f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.size = new Vector3(4f, 2f, 4f);
-        box.isTrigger = true;
-        volume.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = rig.Relay;
-        rig.Character.transform.position = new Vector3(0f, 1f, 0f);
-        var walker = rig.Character.AddComponent<Rigidbody>();
-        walker.useGravity = false;
-        rig.Character.AddComponent<SphereCollider>().radius = 0.3f;
-        var nose = new GameObject("Nose");
-        nose.transform.SetParent(rig.Character.transform, false);
-        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
-        nose.AddComponent<SphereCollider>().radius = 0.3f;
-        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = rig.Back;
+        var volume = rig.ZoneVolume(new GameObject("Zone volume"), new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var (walker, nose) = rig.TwoColliderWalker(new Vector3(0f, 1f, 0f));
         rig.Host.RunSeconds(0.3);
         Assert.NotEmpty(rig.Arrivals);
 
