@@ -40,13 +40,7 @@ public sealed class GrabberRelayTests
         var heard = new List<string>();
         rig.Relay.StartGrabbingEvent += holder => heard.Add($"start {holder.name}");
         rig.Relay.StopGrabbingEvent += holder => heard.Add($"stop {holder.name}");
-        var zone = new GameObject("Agent zone");
-        zone.SetActive(false);
-        var agentTrigger = zone.AddComponent<AgentTrigger>();
-        var relayTrigger = zone.AddComponent<GrabberTrigger_Agent>();
-        relayTrigger.m_AgentTrigger = agentTrigger;
-        relayTrigger.m_GrabberTriggerInterface = rig.Relay;
-        zone.SetActive(true);
+        var (agentTrigger, relayTrigger) = AgentZone(rig);
 
         agentTrigger.OnAgentEnter(rig.Character);
         agentTrigger.OnAgentExit(rig.Character);
@@ -78,13 +72,7 @@ public sealed class GrabberRelayTests
             grabber.m_GrabbingTriggerInterface = rig.Relay;
             grabber.m_TargetStackHolder = shelf;
         });
-        var zone = new GameObject("Agent zone");
-        zone.SetActive(false);
-        var agentTrigger = zone.AddComponent<AgentTrigger>();
-        var relayTrigger = zone.AddComponent<GrabberTrigger_Agent>();
-        relayTrigger.m_AgentTrigger = agentTrigger;
-        relayTrigger.m_GrabberTriggerInterface = rig.Relay;
-        zone.SetActive(true);
+        var (agentTrigger, relayTrigger) = AgentZone(rig);
 
         foreach (var step in steps.Split(' '))
         {
@@ -105,5 +93,18 @@ public sealed class GrabberRelayTests
         rig.Host.RunSeconds(0.95);
 
         Assert.Equal(moved, shelf.StackedItems.Count);
+    }
+
+    /// <summary>An agent zone whose grabber relay feeds the rig's relay, wired before it wakes.</summary>
+    private static (AgentTrigger Agents, GrabberTrigger_Agent Relay) AgentZone(GrabberRig rig)
+    {
+        var zone = new GameObject("Agent zone");
+        zone.SetActive(false);
+        var agentTrigger = zone.AddComponent<AgentTrigger>();
+        var relayTrigger = zone.AddComponent<GrabberTrigger_Agent>();
+        relayTrigger.m_AgentTrigger = agentTrigger;
+        relayTrigger.m_GrabberTriggerInterface = rig.Relay;
+        zone.SetActive(true);
+        return (agentTrigger, relayTrigger);
     }
 }
