@@ -148,6 +148,39 @@ public sealed class StackedStackablesGrabberTests
         Assert.Equal(count, rig.Arrivals.Count);
     }
 
+    /// <summary>A stay that ends while its first item is handed over (a zone that closes as it fills) leaves no routine running.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_stay_ended_during_its_first_item_stops_its_routine(bool reenters, int moved)
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, Enumerable.Range(1, 20).Select(i => $"T{i}").ToArray());
+        var shelf = rig.Pile("Shelf", 50);
+        var grabber = Wire(rig, shelf);
+        var handed = 0;
+        shelf.NewStackableAddedEvent += (_, _) =>
+        {
+            if (++handed > 1)
+            {
+                return;
+            }
+
+            rig.Relay.StopGrabbing(rig.Character);
+            if (reenters)
+            {
+                rig.Relay.StartGrabbing(rig.Character);
+                rig.Relay.StopGrabbing(rig.Character);
+            }
+        };
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(1.0);
+
+        Assert.Equal(moved, shelf.StackedItems.Count);
+        Assert.Equal(0, grabber.GrabbingCount);
+    }
+
     [Fact]
     public void A_pile_destroyed_while_it_is_grabbed_from_is_forgotten()
     {

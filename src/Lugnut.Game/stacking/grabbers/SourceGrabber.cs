@@ -121,12 +121,17 @@ public abstract class SourceGrabber<TSource, TKind> : Component
             return;
         }
 
-        // Registered before the first step, which runs inside StartRoutine and may already end it.
+        // Registered before the first step, which runs inside StartRoutine: handing over its item may already
+        // end the stay (a zone that closes as it fills), or end it and begin a new one with its own routine.
         _routines[source] = new Grabbing(null, 1);
         var routine = StartRoutine(m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source));
         if (_routines.TryGetValue(source, out var entry) && entry.Routine is null)
         {
             _routines[source] = entry with { Routine = routine };
+        }
+        else
+        {
+            StopRoutine(routine);
         }
     }
 
