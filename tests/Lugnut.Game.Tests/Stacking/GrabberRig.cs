@@ -1,3 +1,4 @@
+using Lugnut.Engine.Physics;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
 
@@ -114,6 +115,35 @@ public sealed class GrabberRig : IDisposable
         }
 
         return gaps;
+    }
+
+    /// <summary>Makes <paramref name="volume"/> a trigger box at <paramref name="position"/> that tells the rig's relay who enters and leaves.</summary>
+    public GameObject ZoneVolume(GameObject volume, Vector3 position, Vector3 size)
+    {
+        volume.transform.position = position;
+        var box = volume.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        volume.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = Relay;
+        return volume;
+    }
+
+    /// <summary>
+    /// Gives <see cref="Character"/> a weightless body at <paramref name="position"/> with two colliders that
+    /// both name <see cref="Back"/>: its own and a nose 1 m ahead along +z.
+    /// </summary>
+    public (Rigidbody Body, GameObject Nose) TwoColliderWalker(Vector3 position)
+    {
+        Character.transform.position = position;
+        var body = Character.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        Character.AddComponent<SphereCollider>().radius = 0.3f;
+        var nose = new GameObject("Nose");
+        nose.transform.SetParent(Character.transform, false);
+        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
+        nose.AddComponent<SphereCollider>().radius = 0.3f;
+        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = Back;
+        return (body, nose);
     }
 
     public void Dispose() => _ownFixture?.Dispose();

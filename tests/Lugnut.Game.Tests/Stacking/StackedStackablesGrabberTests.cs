@@ -1,4 +1,3 @@
-using Lugnut.Engine.Physics;
 using Lugnut.Game.Stacking;
 using static Lugnut.Game.Tests.Stacking.GrabberRig;
 
@@ -103,20 +102,8 @@ public sealed class StackedStackablesGrabberTests
         Wire(rig, shelf);
 
         // The zone spans z 2..4; the walker's body leads with a nose collider 1 m ahead, at 2 m/s.
-        rig.Relay.transform.position = new Vector3(0f, 1f, 3f);
-        var volume = rig.Relay.gameObject.AddComponent<BoxCollider>();
-        volume.size = new Vector3(2f, 2f, 2f);
-        volume.isTrigger = true;
-        rig.Relay.gameObject.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = rig.Relay;
-        rig.Character.transform.position = new Vector3(0f, 1f, 0f);
-        var walker = rig.Character.AddComponent<Rigidbody>();
-        walker.useGravity = false;
-        rig.Character.AddComponent<SphereCollider>().radius = 0.3f;
-        var nose = new GameObject("Nose");
-        nose.transform.SetParent(rig.Character.transform, false);
-        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
-        nose.AddComponent<SphereCollider>().radius = 0.3f;
-        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = rig.Back;
+        rig.ZoneVolume(rig.Relay.gameObject, new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 2f));
+        var (walker, _) = rig.TwoColliderWalker(new Vector3(0f, 1f, 0f));
         walker.velocity = new Vector3(0f, 0f, 2f);
 
         rig.Host.RunSeconds(3.0);
@@ -138,21 +125,8 @@ public sealed class StackedStackablesGrabberTests
         rig.BackPile(50, Enumerable.Range(1, 40).Select(i => $"T{i}").ToArray());
         var shelf = rig.Pile("Shelf", 50);
         Wire(rig, shelf);
-        var volume = new GameObject("Zone volume");
-        volume.transform.position = new Vector3(0f, 1f, 0f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.size = new Vector3(4f, 2f, 4f);
-        box.isTrigger = true;
-        volume.AddComponent<GrabberTrigger_Physics>().m_GrabberTriggerInterface = rig.Relay;
-        rig.Character.transform.position = new Vector3(0f, 1f, 0f);
-        var walker = rig.Character.AddComponent<Rigidbody>();
-        walker.useGravity = false;
-        rig.Character.AddComponent<SphereCollider>().radius = 0.3f;
-        var nose = new GameObject("Nose");
-        nose.transform.SetParent(rig.Character.transform, false);
-        nose.transform.localPosition = new Vector3(0f, 0f, 1f);
-        nose.AddComponent<SphereCollider>().radius = 0.3f;
-        nose.AddComponent<TriggerDataProvider>().m_DataHolderObject = rig.Back;
+        var volume = rig.ZoneVolume(new GameObject("Zone volume"), new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var (walker, nose) = rig.TwoColliderWalker(new Vector3(0f, 1f, 0f));
         rig.Host.RunSeconds(0.3);
         Assert.NotEmpty(rig.Arrivals);
 
@@ -172,6 +146,71 @@ public sealed class StackedStackablesGrabberTests
         rig.Host.RunSeconds(1.0);
 
         Assert.Equal(count, rig.Arrivals.Count);
+    }
+
+    /// <summary>A stay that ends while its first item is handed over (a zone that closes as it fills) leaves no routine running.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_stay_ended_during_its_first_item_stops_its_routine(bool reenters, int moved)
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, Enumerable.Range(1, 20).Select(i => $"T{i}").ToArray());
+        var shelf = rig.Pile("Shelf", 50);
+        var grabber = Wire(rig, shelf);
+        var handed = 0;
+        shelf.NewStackableAddedEvent += (_, _) =>
+        {
+            if (++handed > 1)
+            {
+                return;
+            }
+
+            rig.Relay.StopGrabbing(rig.Character);
+            if (reenters)
+            {
+                rig.Relay.StartGrabbing(rig.Character);
+                rig.Relay.StopGrabbing(rig.Character);
+            }
+        };
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(1.0);
+
+        Assert.Equal(moved, shelf.StackedItems.Count);
+        Assert.Equal(0, grabber.GrabbingCount);
+    }
+
+    [Fact]
+    public void A_pile_destroyed_while_it_is_grabbed_from_is_forgotten()
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, "T1", "T2", "T3", "T4");
+        var shelf = rig.Pile("Shelf", 10);
+        var grabber = Wire(rig, shelf);
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(0.15);
+        EngineObject.Destroy(rig.Back);
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Equal(0, grabber.GrabbingCount);
+        Assert.Equal(2, shelf.StackedItems.Count);
+    }
+
+    [Fact]
+    public void A_grabber_never_takes_from_its_own_target()
+    {
+        using var rig = new GrabberRig();
+        var back = rig.BackPile(50, "T1", "T2");
+        back.NewStackableAddedEvent += (item, _) => rig.Arrivals.Add((item.name, rig.Now));
+        var grabber = Wire(rig, back);
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Empty(rig.Arrivals);
+        Assert.Equal(0, grabber.GrabbingCount);
     }
 
     private static StackedStackablesGrabber Wire(GrabberRig rig, StackManager target, string accepted = "", string ignored = "") =>

@@ -17,7 +17,9 @@ public sealed class WalletCollectionTests
     [InlineData("B1 W1 T1 B2", "", 2, "W1 T1")]
     [InlineData("B1 X1 B2", "B", 2, "X1")]
     [InlineData("B1 W1 B2", "W", 0, "B1 W1 B2")]
-    public void Collecting_a_cash_pile_adds_one_per_bill_and_leaves_what_is_not_a_bill(string pile, string accepted, int gained, string left)
+    [InlineData("B1 W1 B2", "", 0, "B1 W1 B2", "B")]
+    [InlineData("B1 W1 B2", "B", 0, "B1 W1 B2", "B")]
+    public void Collecting_a_cash_pile_adds_one_per_bill_and_leaves_what_is_not_a_bill(string pile, string accepted, int gained, string left, string ignored = "")
     {
         using var scene = new ResourceScene(startingCash: 5);
         using var rig = new GrabberRig(scene.Fixture) { BillResource = scene.Cash };
@@ -30,6 +32,7 @@ public sealed class WalletCollectionTests
             grabber.m_GrabbingTriggerInterface = rig.Relay;
             grabber.m_TargetStackHolder = wallet;
             grabber.m_AccpetedStackables = accepted switch { "B" => [Bill], "W" => [Wheel], _ => [] };
+            grabber.m_IgnoringIDs = ignored == "B" ? [Bill] : [];
         });
 
         rig.Relay.StartGrabbing(rig.Character);
@@ -37,6 +40,40 @@ public sealed class WalletCollectionTests
 
         Assert.Equal(5 + gained, Cash.Value);
         Assert.Equal(gained, collected.Count);
+        Assert.Equal(left, string.Join(' ', cashPile.StackedItems.Select(item => item!.name)));
+    }
+
+    /// <summary>
+    /// A holder that can only give up its topmost item of a kind: a bill under a non-bill of the bill's kind
+    /// stays, and the non-bill is not taken out and put back over and over.
+    /// </summary>
+    [Theory]
+    [InlineData("B1 W1 B2", 2, "W1")]
+    [InlineData("B1 X1 B2", 1, "B1 X1")]
+    public void A_bare_holder_gives_up_only_the_bills_it_can_hand_over_and_is_not_stirred(string pile, int gained, string left)
+    {
+        using var scene = new ResourceScene(startingCash: 0);
+        using var rig = new GrabberRig(scene.Fixture) { BillResource = scene.Cash };
+        var cashPile = rig.Back.AddComponent<ListHolder>();
+        foreach (var name in pile.Split(' '))
+        {
+            cashPile.AddStackable(rig.Item(name), true);
+        }
+
+        var removals = 0;
+        cashPile.StackableRemovedEvent += _ => removals++;
+        var wallet = Wallet();
+        rig.Grabber<StackedGameResourceStackablesGrabber>(grabber =>
+        {
+            grabber.m_GrabbingTriggerInterface = rig.Relay;
+            grabber.m_TargetStackHolder = wallet;
+        });
+
+        rig.Relay.StartGrabbing(rig.Character);
+        rig.Host.RunSeconds(1.0);
+
+        Assert.Equal(gained, Cash.Value);
+        Assert.Equal(gained, removals);
         Assert.Equal(left, string.Join(' ', cashPile.StackedItems.Select(item => item!.name)));
     }
 

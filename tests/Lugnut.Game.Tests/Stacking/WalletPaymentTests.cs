@@ -83,8 +83,15 @@ public sealed class WalletPaymentTests
         Assert.Equal(3, zone.StackedItems.Count);
     }
 
-    [Fact]
-    public void Accepted_currencies_pay_in_list_order_and_ignored_ones_never()
+    /// <summary>The wallet lists bills then tokens, 2 of each; an empty accepted list pays from the last currency that can.</summary>
+    [Theory]
+    [InlineData("token bill", "", "Token paid 1, Token paid 2, Bill paid 3, Bill paid 4")]
+    [InlineData("bill token", "", "Bill paid 1, Bill paid 2, Token paid 3, Token paid 4")]
+    [InlineData("token bill", "token", "Bill paid 1, Bill paid 2")]
+    [InlineData("", "", "Token paid 1, Token paid 2, Bill paid 3, Bill paid 4")]
+    [InlineData("", "token", "Bill paid 1, Bill paid 2")]
+    [InlineData("", "token bill", "")]
+    public void Currencies_pay_in_accepted_order_or_from_the_last_and_ignored_ones_never(string accepted, string ignored, string expected)
     {
         using var scene = new ResourceScene(startingCash: 2);
         using var rig = new GrabberRig(scene.Fixture);
@@ -94,18 +101,22 @@ public sealed class WalletPaymentTests
         var token = rig.Currency(tokens, "Token");
         var wallet = rig.Back.AddComponent<GameResourceStack>();
         wallet.m_StackedItems.AddRange([cash, token]);
+        List<CurrencyTemplate> Currencies(string names) =>
+            names.Length == 0 ? [] : names.Split(' ').Select(name => name == "bill" ? cash : token).ToList();
         rig.Grabber<GameResourceStackablesGrabber>(grabber =>
         {
             grabber.m_GrabbingTriggerInterface = rig.Relay;
             grabber.m_TargetStackHolder = zone;
-            grabber.m_AccpetedStackables = [token, cash];
+            grabber.m_AccpetedStackables = Currencies(accepted);
+            grabber.m_IgnoringIDs = Currencies(ignored);
         });
 
         rig.Relay.StartGrabbing(rig.Character);
         rig.Host.RunSeconds(1.0);
 
-        Assert.Equal(["Token paid 1", "Token paid 2", "Bill paid 3", "Bill paid 4"], rig.Arrivals.Select(arrival => arrival.Name));
-        Assert.Equal((0, 0), (Cash.Value, tokens.value));
+        Assert.Equal(expected, string.Join(", ", rig.Arrivals.Select(arrival => arrival.Name)));
+        Assert.Equal(2 - rig.Arrivals.Count(arrival => arrival.Name.StartsWith("Bill", StringComparison.Ordinal)), Cash.Value);
+        Assert.Equal(2 - rig.Arrivals.Count(arrival => arrival.Name.StartsWith("Token", StringComparison.Ordinal)), tokens.value);
     }
 
     private static GameResourceStack Pay(GrabberRig rig, StackManager zone, CurrencyTemplate currency, PlayerMovementHelper helper)

@@ -9,83 +9,34 @@ namespace Lugnut.Game.Stacking;
 /// begins only while the player is not steering; once flowing it goes on while he starts to move, until
 /// the target is full, the wallet has nothing above 0 or he leaves.
 /// </summary>
-public class GameResourceStackablesGrabber : SourceGrabber<GameResourceStack>
+public class GameResourceStackablesGrabber : SourceGrabber<GameResourceStack, CurrencyTemplate>
 {
     public IRef<IStackHolder>? m_TargetStackHolder;
 
-    /// <summary>The currencies paid in, in priority order; empty pays in any the wallet has.</summary>
-    public List<CurrencyTemplate> m_AccpetedStackables = [];
-
-    /// <summary>Currencies never paid in, matched by identity.</summary>
-    public List<CurrencyTemplate> m_IgnoringIDs = [];
-
     public PlayerMovementHelper? m_PlayerMovementHelper;
 
-    public IEnumerator GrabAllStackablesLoop(GameResourceStack source)
-    {
-        while (true)
-        {
-            yield return null;
-            while (IsPlayerMoving)
-            {
-                yield return null;
-            }
+    protected override bool WaitsBeforeFirstGrab => true;
 
-            StackableGameResource? bill = null;
-            while (!IsGone(source) && Target is { HasCapacity: true } target && source.GetLastStackableNotInIngnoreList(m_IgnoringIDs, ref bill))
-            {
-                Add(target, bill!);
-                yield return Interval;
-            }
+    /// <summary>A payment does not begin while the player steers; one already flowing goes on.</summary>
+    protected override bool IsHeldBack => m_PlayerMovementHelper is { IsPlayerMoving: true };
 
-            if (IsGone(source))
-            {
-                yield break;
-            }
-        }
-    }
-
-    public IEnumerator GrabAcceptedStackablesLoop(GameResourceStack source)
-    {
-        while (true)
-        {
-            yield return null;
-            while (IsPlayerMoving)
-            {
-                yield return null;
-            }
-
-            for (var i = 0; i < m_AccpetedStackables.Count; i++)
-            {
-                var currency = m_AccpetedStackables[i];
-                if (m_IgnoringIDs.Contains(currency))
-                {
-                    continue;
-                }
-
-                StackableGameResource? bill = null;
-                while (!IsGone(source) && Target is { HasCapacity: true } target && source.GetStackable(currency, ref bill))
-                {
-                    Add(target, bill!);
-                    yield return Interval;
-                }
-            }
-
-            if (IsGone(source))
-            {
-                yield break;
-            }
-        }
-    }
+    private IStackHolder? Target => m_TargetStackHolder ? m_TargetStackHolder!.I : null;
 
     protected override GameResourceStack? FindSource(GameObject dataHolder) => dataHolder.GetComponent<GameResourceStack>();
 
-    protected override IEnumerator CreateLoop(GameResourceStack source) =>
-        m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source);
+    /// <summary>Asks the wallet for one bill of <paramref name="currency"/> (null: of the last currency not ignored that can pay).</summary>
+    protected override bool TryGrab(GameResourceStack source, CurrencyTemplate? currency)
+    {
+        StackableGameResource? bill = null;
+        if (Target is not { HasCapacity: true } target
+            || !(currency is null ? source.GetLastStackableNotInIngnoreList(m_IgnoringIDs, ref bill) : source.GetStackable(currency, ref bill)))
+        {
+            return false;
+        }
 
-    private bool IsPlayerMoving => m_PlayerMovementHelper is { IsPlayerMoving: true };
-
-    private IStackHolder? Target => m_TargetStackHolder ? m_TargetStackHolder!.I : null;
+        Add(target, bill!);
+        return true;
+    }
 
     /// <summary>A bill template without an item is a level fault: the bill cannot go into a pile, so it is not left lying at the wallet.</summary>
     private static void Add(IStackHolder target, StackableGameResource bill)

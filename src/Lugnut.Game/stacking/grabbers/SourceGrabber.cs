@@ -5,12 +5,20 @@ namespace Lugnut.Game.Stacking;
 /// starts a source's routine when the source's first collider enters and stops it when its last one leaves,
 /// so a character entering with two colliders is grabbed from by one routine, and a second entry neither
 /// restarts it nor moves a second item at once. Disabling the grabber stops its routines (the engine stops
-/// a component's routines only with its object).
+/// a component's routines only with its object). The two grabbing orders are shared too; the members say
+/// how one item of a kind is taken and handed over.
 /// </summary>
-public abstract class SourceGrabber<TSource> : Component
+public abstract class SourceGrabber<TSource, TKind> : Component
     where TSource : class
+    where TKind : class
 {
     public GrabberTriggersInterface? m_GrabbingTriggerInterface;
+
+    /// <summary>The kinds taken, in priority order; empty takes every kind.</summary>
+    public List<TKind> m_AccpetedStackables = [];
+
+    /// <summary>Kinds never taken.</summary>
+    public List<TKind> m_IgnoringIDs = [];
 
     /// <summary>Pause after each grabbed item, in seconds.</summary>
     public float m_GrabbingInterval = 0.1f;
@@ -36,6 +44,70 @@ public abstract class SourceGrabber<TSource> : Component
         }
     }
 
+    /// <summary>
+    /// Takes the topmost item not ignored, one per interval while it can; when nothing can be taken it waits a
+    /// frame (and, while held back, frame by frame) and tries again. Without a first wait the first item goes
+    /// in the call that starts the routine.
+    /// </summary>
+    public IEnumerator GrabAllStackablesLoop(TSource source)
+    {
+        var pause = WaitsBeforeFirstGrab;
+        while (true)
+        {
+            if (pause)
+            {
+                yield return null;
+                while (IsHeldBack)
+                {
+                    yield return null;
+                }
+            }
+
+            if (IsGone(source))
+            {
+                yield break;
+            }
+
+            pause = !TryGrab(source, null);
+            if (!pause)
+            {
+                yield return Interval;
+            }
+        }
+    }
+
+    /// <summary>Waits a frame (and while held back), then drains the accepted kinds in list order, each before the next is touched.</summary>
+    public IEnumerator GrabAcceptedStackablesLoop(TSource source)
+    {
+        while (true)
+        {
+            yield return null;
+            while (IsHeldBack)
+            {
+                yield return null;
+            }
+
+            for (var i = 0; i < m_AccpetedStackables.Count; i++)
+            {
+                var kind = m_AccpetedStackables[i];
+                if (m_IgnoringIDs.Contains(kind))
+                {
+                    continue;
+                }
+
+                while (!IsGone(source) && TryGrab(source, kind))
+                {
+                    yield return Interval;
+                }
+            }
+
+            if (IsGone(source))
+            {
+                yield break;
+            }
+        }
+    }
+
     public void OnGrabbingStarted(GameObject dataHolder)
     {
         if (!isActiveAndEnabled || FindSource(dataHolder) is not { } source)
@@ -49,12 +121,17 @@ public abstract class SourceGrabber<TSource> : Component
             return;
         }
 
-        // Registered before the first step, which runs inside StartRoutine and may already end it.
+        // Registered before the first step, which runs inside StartRoutine: handing over its item may already
+        // end the stay (a zone that closes as it fills), or end it and begin a new one with its own routine.
         _routines[source] = new Grabbing(null, 1);
-        var routine = StartRoutine(CreateLoop(source));
+        var routine = StartRoutine(m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source));
         if (_routines.TryGetValue(source, out var entry) && entry.Routine is null)
         {
             _routines[source] = entry with { Routine = routine };
+        }
+        else
+        {
+            StopRoutine(routine);
         }
     }
 
@@ -78,11 +155,20 @@ public abstract class SourceGrabber<TSource> : Component
     /// <summary>The source this grabber works with on <paramref name="dataHolder"/>, or null.</summary>
     protected abstract TSource? FindSource(GameObject dataHolder);
 
-    /// <summary>The grabbing routine for <paramref name="source"/>: it runs until stopped.</summary>
-    protected abstract IEnumerator CreateLoop(TSource source);
+    /// <summary>
+    /// Takes the topmost item of <paramref name="kind"/> (null: of any kind not ignored) from the source and
+    /// hands it to the target; false, and nothing moved, when there is none or the target has no room.
+    /// </summary>
+    protected abstract bool TryGrab(TSource source, TKind? kind);
+
+    /// <summary>True for a grabber whose routines wait a frame before their first item.</summary>
+    protected virtual bool WaitsBeforeFirstGrab => false;
+
+    /// <summary>While true, a routine that found nothing to take waits instead of beginning again.</summary>
+    protected virtual bool IsHeldBack => false;
 
     /// <summary>True, and the source forgotten, once the source has been destroyed: its routine then ends.</summary>
-    protected bool IsGone(TSource source)
+    private bool IsGone(TSource source)
     {
         if (source is not EngineObject engineObject || engineObject.IsAlive())
         {

@@ -5,62 +5,22 @@ namespace Lugnut.Game.Stacking;
 /// every interval. The wallet always has room. An item in the pile that is not a bill is left where it is
 /// and the next bill below it is taken, so nothing but a bill ever reaches the wallet.
 /// </summary>
-public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
+public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder, ScriptableIDProvider>
 {
     public GameResourceStack? m_TargetStackHolder;
 
-    /// <summary>The kinds taken, in priority order; empty takes every kind.</summary>
-    public List<ScriptableIDProvider> m_AccpetedStackables = [];
-
-    public List<ScriptableIDProvider> m_IgnoringIDs = [];
-
-    public IEnumerator GrabAllStackablesLoop(IStackHolder source)
-    {
-        while (!IsGone(source))
-        {
-            if (m_TargetStackHolder.IsAlive() && TakeBill(source, null) is { } bill)
-            {
-                m_TargetStackHolder.AddStackable(bill);
-                yield return Interval;
-            }
-            else
-            {
-                yield return null;
-            }
-        }
-    }
-
-    public IEnumerator GrabAcceptedStackablesLoop(IStackHolder source)
-    {
-        while (true)
-        {
-            yield return null;
-            for (var i = 0; i < m_AccpetedStackables.Count; i++)
-            {
-                var kind = m_AccpetedStackables[i];
-                if (m_IgnoringIDs.Contains(kind))
-                {
-                    continue;
-                }
-
-                while (!IsGone(source) && m_TargetStackHolder.IsAlive() && TakeBill(source, kind) is { } bill)
-                {
-                    m_TargetStackHolder.AddStackable(bill);
-                    yield return Interval;
-                }
-            }
-
-            if (IsGone(source))
-            {
-                yield break;
-            }
-        }
-    }
-
     protected override IStackHolder? FindSource(GameObject dataHolder) => dataHolder.GetComponent<IStackHolder>();
 
-    protected override IEnumerator CreateLoop(IStackHolder source) =>
-        m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source);
+    protected override bool TryGrab(IStackHolder source, ScriptableIDProvider? kind)
+    {
+        if (!m_TargetStackHolder.IsAlive() || TakeBill(source, kind) is not { } bill)
+        {
+            return false;
+        }
+
+        m_TargetStackHolder.AddStackable(bill);
+        return true;
+    }
 
     /// <summary>
     /// Takes the topmost bill of <paramref name="kind"/> (null: of any kind not ignored) out of the pile,
@@ -87,7 +47,10 @@ public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
             ? string.Equals(item.ID, kind.ID, StringComparison.Ordinal)
             : item.IDProvider is not { } itemKind || !m_IgnoringIDs.Contains(itemKind);
 
-    /// <summary>Takes that very item: a pile that can remove a given item does; any other gives up its topmost item of that kind, which must be this one.</summary>
+    /// <summary>
+    /// Takes that very item: a pile that can remove a given item does; any other gives up only its topmost
+    /// item of a kind, so the bill is taken only when it is that item and nothing else is stirred.
+    /// </summary>
     private static bool Take(IStackHolder source, Stackable item)
     {
         if (source is StackManager pile)
@@ -96,18 +59,19 @@ public class StackedGameResourceStackablesGrabber : SourceGrabber<IStackHolder>
         }
 
         Stackable? taken = null;
-        if (item.ID is not { } id || !source.GetStackable(id, ref taken))
+        return item.ID is { } id && ReferenceEquals(TopmostOfKind(source.StackedItems, id), item) && source.GetStackable(id, ref taken);
+    }
+
+    private static Stackable? TopmostOfKind(IReadOnlyList<Stackable?> items, string id)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            return false;
+            if (items[i] is { } item && string.Equals(item.ID, id, StringComparison.Ordinal))
+            {
+                return item;
+            }
         }
 
-        if (ReferenceEquals(taken, item))
-        {
-            return true;
-        }
-
-        // Something else of the bill's kind lay above it: it goes back on top, not to the wallet.
-        source.AddStackable(taken!, true);
-        return false;
+        return null;
     }
 }
