@@ -7,7 +7,7 @@ namespace Lugnut.Levels.Checks;
 /// naming every problem, by object path: a grid pile with fewer than one row or column, and a saved pile
 /// that could receive an item of another kind than the one it is rebuilt with (only its count is saved, so
 /// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
-/// kind, or a filler of another kind.
+/// kind, or a filler of another kind; and a filler whose interval is not a positive number of seconds.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -26,6 +26,15 @@ public class LevelCheck : Component
         foreach (var saver in FindObjectsByType<StackSaveLoader>(includeInactive: true))
         {
             SavedPileProblems(saver, problems);
+        }
+
+        foreach (var filler in FindObjectsByType<StackFiller>(includeInactive: true))
+        {
+            // A wait of no time would fill the pile at once; a wait that is not a number would never end.
+            if (!(filler.m_SpawnInterval > 0f && float.IsFinite(filler.m_SpawnInterval)))
+            {
+                problems.Add($"{ObjectPath.Of(filler)}: the filler waits {filler.m_SpawnInterval} s between items; it needs a positive number of seconds");
+            }
         }
 
         return problems;

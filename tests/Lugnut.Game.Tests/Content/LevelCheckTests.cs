@@ -72,6 +72,24 @@ public sealed class LevelCheckTests
         Assert.Equal(named ? [expected] : [], LevelCheck.Problems());
     }
 
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0f, true)]
+    [InlineData(-1f, true)]
+    [InlineData(float.NaN, true)]
+    [InlineData(float.PositiveInfinity, true)]
+    public void A_filler_whose_interval_is_not_a_positive_number_of_seconds_is_named(float interval, bool named)
+    {
+        using var run = FixtureScene.Empty();
+        var filler = new GameObject("Tyre delivery").AddComponent<StackFiller>();
+        filler.m_SpawnInterval = interval;
+
+        var problems = LevelCheck.Problems();
+
+        Assert.Equal(named, problems.Count == 1 && problems[0].StartsWith("Tyre delivery: the filler waits", StringComparison.Ordinal));
+        Assert.Equal(named ? 1 : 0, problems.Count);
+    }
+
     [Fact]
     public void A_broken_level_stops_at_its_first_frame_naming_every_problem()
     {
