@@ -12,23 +12,35 @@ public sealed class GrabberAllocationTests
     private const int WarmUpVisits = 20;
     private const int MeasuredVisits = 100;
 
+    /// <param name="via">The zone's relay told directly, or an agent zone that agents announce themselves to.</param>
     /// <param name="framesInside">Leaving during the pause after an item, or after the back has run dry.</param>
     [Theory]
-    [InlineData("", 8)]
-    [InlineData("", 40)]
-    [InlineData("T", 8)]
-    [InlineData("T", 40)]
-    public void Entering_and_leaving_through_the_relay_allocates_nothing_once_warm(string accepted, int framesInside)
+    [InlineData("relay", "", 8)]
+    [InlineData("relay", "", 40)]
+    [InlineData("relay", "T", 8)]
+    [InlineData("relay", "T", 40)]
+    [InlineData("agent zone", "", 8)]
+    public void Entering_and_leaving_a_zone_allocates_nothing_once_warm(string via, string accepted, int framesInside)
     {
         using var rig = new GrabberRig();
         var (back, shelf, grabber) = Wire(rig, accepted);
         var moved = 0;
         shelf.NewStackableAddedEvent += (_, _) => moved++;
+        var agents = via == "agent zone" ? AgentZone(rig) : null;
         Action visit = () =>
         {
-            rig.Relay.StartGrabbing(rig.Character);
-            rig.Host.StepFrames(framesInside);
-            rig.Relay.StopGrabbing(rig.Character);
+            if (agents is null)
+            {
+                rig.Relay.StartGrabbing(rig.Character);
+                rig.Host.StepFrames(framesInside);
+                rig.Relay.StopGrabbing(rig.Character);
+            }
+            else
+            {
+                agents.OnAgentEnter(rig.Character);
+                rig.Host.StepFrames(framesInside);
+                agents.OnAgentExit(rig.Character);
+            }
         };
 
         Visits(rig, back, shelf, WarmUpVisits, visit);
@@ -84,6 +96,18 @@ public sealed class GrabberAllocationTests
             grabber.m_AccpetedStackables = accepted.Length == 0 ? [] : [Tyre];
         });
         return (back, shelf, grabber);
+    }
+
+    private static AgentTrigger AgentZone(GrabberRig rig)
+    {
+        var zone = new GameObject("Agent zone");
+        zone.SetActive(false);
+        var agents = zone.AddComponent<AgentTrigger>();
+        var relay = zone.AddComponent<GrabberTrigger_Agent>();
+        relay.m_AgentTrigger = agents;
+        relay.m_GrabberTriggerInterface = rig.Relay;
+        zone.SetActive(true);
+        return agents;
     }
 
     /// <summary>Runs <paramref name="visit"/> <paramref name="count"/> times, handing the items back to the back after each.</summary>
