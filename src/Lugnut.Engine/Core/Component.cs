@@ -94,13 +94,36 @@ public abstract class Component : EngineObject
     /// <summary>
     /// Starts a routine owned by this component, like <see cref="StartRoutine(System.Collections.IEnumerator)"/>,
     /// but gives back no handle, so the engine reuses its bookkeeping once it ends: the form for short routines
-    /// started many times a second (flights of items). Only <see cref="StopAllRoutines"/>, this object going
-    /// inactive or its destruction stop it; nothing can wait for it.
+    /// started many times a second (flights of items). Only <see cref="StopPooledRoutine"/>, <see cref="StopAllRoutines"/>,
+    /// this object going inactive or its destruction stop it; nothing can wait for it.
     /// </summary>
     public void StartPooledRoutine(System.Collections.IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         gameObject.Runtime.Routines.StartPooled(this, routine);
+    }
+
+    /// <summary>
+    /// Stops the running pooled routine that this component started with <paramref name="routine"/>, for an
+    /// owner that keeps its iterators instead of handles: it never resumes, and its iterators are disposed at
+    /// once (after the current step when it stops itself). An iterator not running here is ignored.
+    /// </summary>
+    public void StopPooledRoutine(System.Collections.IEnumerator routine)
+    {
+        if (_routines is null)
+        {
+            return;
+        }
+
+        for (var i = _routines.Count - 1; i >= 0; i--)
+        {
+            var running = _routines[i];
+            if (running.IsPooled && ReferenceEquals(running.Body, routine))
+            {
+                gameObject.Runtime.Routines.Stop(running);
+                return;
+            }
+        }
     }
 
     /// <summary>Stops a routine; a stopped routine never resumes. Null or finished handles are ignored.</summary>

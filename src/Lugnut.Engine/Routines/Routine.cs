@@ -47,6 +47,9 @@ public sealed class Routine
 
     internal System.Collections.IEnumerator Top => _stack[^1];
 
+    /// <summary>The iterator the routine was started with, while it still runs; null once it has been let go.</summary>
+    internal System.Collections.IEnumerator? Body => _stack.Count > 0 ? _stack[0] : null;
+
     /// <summary>Makes an ended pooled routine new again for another owner and body.</summary>
     internal void Reuse(Component owner, System.Collections.IEnumerator body)
     {

@@ -25,8 +25,8 @@ internal sealed class RoutineScheduler(FrameClock clock)
     /// <summary>
     /// Starts a routine whose handle nobody keeps, on a recycled handle: a stream of short routines (an
     /// item's flight every tenth of a second) then allocates nothing once the pool has grown to the number
-    /// running at once. It is stopped only with its owner (<see cref="Component.StopAllRoutines"/>, the
-    /// owner's object going inactive, its destruction).
+    /// running at once. It is stopped by its iterator (<see cref="Component.StopPooledRoutine"/>) or with its
+    /// owner (<see cref="Component.StopAllRoutines"/>, the owner's object going inactive, its destruction).
     /// </summary>
     public void StartPooled(Component owner, IEnumerator body)
     {

@@ -41,6 +41,48 @@ public sealed class PooledRoutineTests
         Assert.Equal((1, true), (deactivated.Taken, deactivated.Disposed));
     }
 
+    [Fact]
+    public void StopPooledRoutine_stops_the_routine_of_that_iterator_at_once_and_leaves_the_others_running()
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        var stopped = new Steps(100);
+        var running = new Steps(3);
+        var elsewhere = new Steps(100);
+        var notRunning = new Steps(3);
+        owner.StartPooledRoutine(stopped);
+        owner.StartPooledRoutine(running);
+        new GameObject("Other").AddComponent<Owner>().StartPooledRoutine(elsewhere);
+
+        owner.StopPooledRoutine(stopped);
+        owner.StopPooledRoutine(notRunning);
+        owner.StopPooledRoutine(elsewhere);
+        Assert.True(stopped.Disposed);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal((1, true), (stopped.Taken, stopped.Disposed));
+        Assert.Equal((3, false), (running.Taken, running.Disposed));
+        Assert.Equal((6, false), (elsewhere.Taken, elsewhere.Disposed));
+        Assert.Equal((0, false), (notRunning.Taken, notRunning.Disposed));
+    }
+
+    /// <summary>A pooled iterator disposed while it is still inside its own step would go back to its pool while it runs.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_pooled_routine_that_stops_itself_is_disposed_only_once_its_step_has_returned(int stopInStep)
+    {
+        using var rig = new EngineRig();
+        var owner = new GameObject("Owner").AddComponent<Owner>();
+        var routine = new SelfStopping(owner, stopInStep);
+
+        owner.StartPooledRoutine(routine);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal((stopInStep, true, false), (routine.Taken, routine.Disposed, routine.DisposedInsideStep));
+        Assert.Equal(0, rig.Runtime.ActiveRoutineCount);
+    }
+
     /// <summary>A pooled iterator goes back to its pool in <c>Dispose</c>, so one that is never run must still be disposed.</summary>
     [Theory]
     [InlineData(false)]
@@ -187,6 +229,42 @@ public sealed class PooledRoutineTests
                 _onEnd = null;
                 pool.Push(this);
             }
+        }
+    }
+
+    /// <summary>Stops its own routine from inside its step number <paramref name="stopInStep"/>, and notes whether it was disposed meanwhile.</summary>
+    private sealed class SelfStopping(Component owner, int stopInStep) : IEnumerator, IDisposable
+    {
+        private bool _stepping;
+
+        public int Taken { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public bool DisposedInsideStep { get; private set; }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            _stepping = true;
+            if (++Taken == stopInStep)
+            {
+                owner.StopPooledRoutine(this);
+            }
+
+            _stepping = false;
+            return true;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose()
+        {
+            Disposed = true;
+            DisposedInsideStep |= _stepping;
         }
     }
 

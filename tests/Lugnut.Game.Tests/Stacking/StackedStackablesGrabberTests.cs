@@ -198,6 +198,39 @@ public sealed class StackedStackablesGrabberTests
         Assert.Equal(2, shelf.StackedItems.Count);
     }
 
+    /// <summary>
+    /// Loops are reused between stays: one the engine stopped (all the grabber's routines stopped) must not
+    /// be left in its source's entry, or that source's exit would stop the loop now grabbing from another.
+    /// </summary>
+    [Fact]
+    public void After_the_engine_stops_its_routines_a_source_starts_again_and_its_exit_leaves_another_source_grabbing()
+    {
+        using var rig = new GrabberRig();
+        rig.BackPile(50, "T1", "T2", "T3");
+        var shelf = rig.Pile("Shelf", 10);
+        var grabber = Wire(rig, shelf);
+        var helper = new GameObject("Helper");
+        var helperBack = new GameObject("Helper back").AddComponent<StackManager>();
+        helperBack.maxCapacity = 10;
+        foreach (var name in new[] { "W1", "W2", "W3" })
+        {
+            helperBack.AddStackable(rig.Item(name), true);
+        }
+
+        helper.AddComponent<TriggerDataProvider>().m_DataHolderObject = helperBack.gameObject;
+        rig.Relay.StartGrabbing(rig.Character);
+        grabber.StopAllRoutines();
+        Assert.Equal(0, grabber.GrabbingCount);
+
+        rig.Relay.StartGrabbing(helper);
+        rig.Relay.StopGrabbing(rig.Character);
+        rig.Host.RunSeconds(0.25);
+        Assert.Equal("T3 W3 W2 W1", string.Join(' ', rig.Arrivals.Select(arrival => arrival.Name)));
+
+        rig.Relay.StartGrabbing(rig.Character);
+        Assert.Equal("T3 W3 W2 W1 T2", string.Join(' ', rig.Arrivals.Select(arrival => arrival.Name)));
+    }
+
     [Fact]
     public void A_grabber_never_takes_from_its_own_target()
     {

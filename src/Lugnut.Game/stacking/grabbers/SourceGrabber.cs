@@ -6,7 +6,8 @@ namespace Lugnut.Game.Stacking;
 /// so a character entering with two colliders is grabbed from by one routine, and a second entry neither
 /// restarts it nor moves a second item at once. Disabling the grabber stops its routines (the engine stops
 /// a component's routines only with its object). The two grabbing orders are shared too; the members say
-/// how one item of a kind is taken and handed over.
+/// how one item of a kind is taken and handed over. The loops are pooled routines on reused iterators, so
+/// once warm, entering and leaving a zone allocates nothing.
 /// </summary>
 public abstract class SourceGrabber<TSource, TKind> : Component
     where TSource : class
@@ -23,12 +24,13 @@ public abstract class SourceGrabber<TSource, TKind> : Component
     /// <summary>Pause after each grabbed item, in seconds.</summary>
     public float m_GrabbingInterval = 0.1f;
 
-    private readonly Dictionary<TSource, Grabbing> _routines = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TSource, Grabbing> _grabbing = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<GrabLoop> _idleLoops = new();
     private GrabberTriggersInterface? _subscribed;
     private WaitForSeconds? _interval;
 
     /// <summary>The sources being grabbed from now.</summary>
-    public int GrabbingCount => _routines.Count;
+    public int GrabbingCount => _grabbing.Count;
 
     /// <summary>The pause after a grabbed item, made once per interval value.</summary>
     protected WaitForSeconds Interval
@@ -44,70 +46,6 @@ public abstract class SourceGrabber<TSource, TKind> : Component
         }
     }
 
-    /// <summary>
-    /// Takes the topmost item not ignored, one per interval while it can; when nothing can be taken it waits a
-    /// frame (and, while held back, frame by frame) and tries again. Without a first wait the first item goes
-    /// in the call that starts the routine.
-    /// </summary>
-    public IEnumerator GrabAllStackablesLoop(TSource source)
-    {
-        var pause = WaitsBeforeFirstGrab;
-        while (true)
-        {
-            if (pause)
-            {
-                yield return null;
-                while (IsHeldBack)
-                {
-                    yield return null;
-                }
-            }
-
-            if (IsGone(source))
-            {
-                yield break;
-            }
-
-            pause = !TryGrab(source, null);
-            if (!pause)
-            {
-                yield return Interval;
-            }
-        }
-    }
-
-    /// <summary>Waits a frame (and while held back), then drains the accepted kinds in list order, each before the next is touched.</summary>
-    public IEnumerator GrabAcceptedStackablesLoop(TSource source)
-    {
-        while (true)
-        {
-            yield return null;
-            while (IsHeldBack)
-            {
-                yield return null;
-            }
-
-            for (var i = 0; i < m_AccpetedStackables.Count; i++)
-            {
-                var kind = m_AccpetedStackables[i];
-                if (m_IgnoringIDs.Contains(kind))
-                {
-                    continue;
-                }
-
-                while (!IsGone(source) && TryGrab(source, kind))
-                {
-                    yield return Interval;
-                }
-            }
-
-            if (IsGone(source))
-            {
-                yield break;
-            }
-        }
-    }
-
     public void OnGrabbingStarted(GameObject dataHolder)
     {
         if (!isActiveAndEnabled || FindSource(dataHolder) is not { } source)
@@ -115,41 +53,36 @@ public abstract class SourceGrabber<TSource, TKind> : Component
             return;
         }
 
-        if (_routines.TryGetValue(source, out var running))
+        if (_grabbing.TryGetValue(source, out var running))
         {
-            _routines[source] = running with { Entries = running.Entries + 1 };
+            _grabbing[source] = running with { Entries = running.Entries + 1 };
             return;
         }
 
-        // Registered before the first step, which runs inside StartRoutine: handing over its item may already
-        // end the stay (a zone that closes as it fills), or end it and begin a new one with its own routine.
-        _routines[source] = new Grabbing(null, 1);
-        var routine = StartRoutine(m_AccpetedStackables.Count == 0 ? GrabAllStackablesLoop(source) : GrabAcceptedStackablesLoop(source));
-        if (_routines.TryGetValue(source, out var entry) && entry.Routine is null)
-        {
-            _routines[source] = entry with { Routine = routine };
-        }
-        else
-        {
-            StopRoutine(routine);
-        }
+        // Registered before the first step, which runs inside the start: handing over its item may already end
+        // the stay (a zone that closes as it fills), which stops this loop, or end it and begin a new one with
+        // a loop of its own.
+        var loop = _idleLoops.TryPop(out var idle) ? idle : new GrabLoop(this);
+        loop.Begin(source, m_AccpetedStackables.Count > 0);
+        _grabbing[source] = new Grabbing(loop, 1);
+        StartPooledRoutine(loop);
     }
 
     public void OnGrabbingStopped(GameObject dataHolder)
     {
-        if (FindSource(dataHolder) is not { } source || !_routines.TryGetValue(source, out var running))
+        if (FindSource(dataHolder) is not { } source || !_grabbing.TryGetValue(source, out var running))
         {
             return;
         }
 
         if (running.Entries > 1)
         {
-            _routines[source] = running with { Entries = running.Entries - 1 };
+            _grabbing[source] = running with { Entries = running.Entries - 1 };
             return;
         }
 
-        _routines.Remove(source);
-        StopRoutine(running.Routine);
+        _grabbing.Remove(source);
+        running.Loop.Stop();
     }
 
     /// <summary>The source this grabber works with on <paramref name="dataHolder"/>, or null.</summary>
@@ -167,17 +100,8 @@ public abstract class SourceGrabber<TSource, TKind> : Component
     /// <summary>While true, a routine that found nothing to take waits instead of beginning again.</summary>
     protected virtual bool IsHeldBack => false;
 
-    /// <summary>True, and the source forgotten, once the source has been destroyed: its routine then ends.</summary>
-    private bool IsGone(TSource source)
-    {
-        if (source is not EngineObject engineObject || engineObject.IsAlive())
-        {
-            return false;
-        }
-
-        _routines.Remove(source);
-        return true;
-    }
+    /// <summary>True once the source has been destroyed: its loop then ends and forgets it.</summary>
+    private static bool IsGone(TSource source) => source is EngineObject engineObject && !engineObject.IsAlive();
 
     protected override void OnEnable()
     {
@@ -198,14 +122,174 @@ public abstract class SourceGrabber<TSource, TKind> : Component
             _subscribed = null;
         }
 
-        foreach (var running in _routines.Values)
+        foreach (var running in _grabbing.Values)
         {
-            StopRoutine(running.Routine);
+            running.Loop.Stop();
         }
 
-        _routines.Clear();
+        _grabbing.Clear();
     }
 
-    /// <summary>A source's routine and how many of its colliders are inside.</summary>
-    private readonly record struct Grabbing(Routine? Routine, int Entries);
+    /// <summary>The entry of a loop that ended on its own or was stopped by the engine, unless a new stay has one of its own.</summary>
+    private void Forget(TSource source, GrabLoop loop)
+    {
+        if (_grabbing.TryGetValue(source, out var entry) && ReferenceEquals(entry.Loop, loop))
+        {
+            _grabbing.Remove(source);
+        }
+    }
+
+    /// <summary>A source's loop and how many of its colliders are inside.</summary>
+    private readonly record struct Grabbing(GrabLoop Loop, int Entries);
+
+    private enum Resume
+    {
+        First,
+        AfterPause,
+        AfterInterval,
+    }
+
+    /// <summary>
+    /// One source's grabbing loop, written out as a reusable iterator and kept in its grabber's pool between
+    /// stays. Every kind: takes the topmost item not ignored, one per interval while it can; when nothing can
+    /// be taken it waits a frame (and, while held back, frame by frame) and tries again; without a first wait
+    /// the first item goes inside the call that starts it. Accepted kinds: waits a frame (and while held
+    /// back), then drains the accepted kinds in list order, each before the next is touched. It goes back to
+    /// the pool when it ends (its source destroyed) or is disposed (stopped).
+    /// </summary>
+    private sealed class GrabLoop(SourceGrabber<TSource, TKind> grabber) : IEnumerator, IDisposable
+    {
+        private TSource? _source;
+        private bool _acceptedOnly;
+        private bool _running;
+        private bool _stopped;
+        private Resume _resume;
+        private int _kindIndex;
+
+        public object? Current { get; private set; }
+
+        public void Begin(TSource source, bool acceptedOnly)
+        {
+            _source = source;
+            _acceptedOnly = acceptedOnly;
+            _running = true;
+            _stopped = false;
+            _resume = Resume.First;
+            _kindIndex = 0;
+            Current = null;
+        }
+
+        /// <summary>Ends the loop at once, for a grabber that has already dropped its entry.</summary>
+        public void Stop()
+        {
+            if (!_running)
+            {
+                return;
+            }
+
+            _stopped = true;
+            grabber.StopPooledRoutine(this);
+        }
+
+        public bool MoveNext()
+        {
+            if (!_running)
+            {
+                return false;
+            }
+
+            if (!_stopped && (_acceptedOnly ? StepAccepted(_source!) : StepAny(_source!)))
+            {
+                return true;
+            }
+
+            // An ended iterator lets itself go: the engine does not dispose it.
+            Release();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => Release();
+
+        private bool StepAny(TSource source)
+        {
+            switch (_resume)
+            {
+                case Resume.First when grabber.WaitsBeforeFirstGrab:
+                case Resume.AfterPause when grabber.IsHeldBack:
+                    return Yield(null, Resume.AfterPause);
+            }
+
+            if (IsGone(source))
+            {
+                return false;
+            }
+
+            return grabber.TryGrab(source, null) ? Yield(grabber.Interval, Resume.AfterInterval) : Yield(null, Resume.AfterPause);
+        }
+
+        private bool StepAccepted(TSource source)
+        {
+            switch (_resume)
+            {
+                case Resume.First:
+                    return Yield(null, Resume.AfterPause);
+                case Resume.AfterPause when grabber.IsHeldBack:
+                    return Yield(null, Resume.AfterPause);
+                case Resume.AfterPause:
+                    _kindIndex = 0;
+                    break;
+            }
+
+            // After an interval the kind that gave the last item is tried again.
+            var kinds = grabber.m_AccpetedStackables;
+            for (; _kindIndex < kinds.Count; _kindIndex++)
+            {
+                var kind = kinds[_kindIndex];
+                if (grabber.m_IgnoringIDs.Contains(kind))
+                {
+                    continue;
+                }
+
+                if (IsGone(source))
+                {
+                    return false;
+                }
+
+                if (grabber.TryGrab(source, kind))
+                {
+                    return Yield(grabber.Interval, Resume.AfterInterval);
+                }
+            }
+
+            return !IsGone(source) && Yield(null, Resume.AfterPause);
+        }
+
+        private bool Yield(object? instruction, Resume resume)
+        {
+            Current = instruction;
+            _resume = resume;
+            return true;
+        }
+
+        /// <summary>Back to the pool, once per stay; a loop its grabber did not stop also drops its entry.</summary>
+        private void Release()
+        {
+            if (!_running)
+            {
+                return;
+            }
+
+            _running = false;
+            if (!_stopped)
+            {
+                grabber.Forget(_source!, this);
+            }
+
+            _source = null;
+            Current = null;
+            grabber._idleLoops.Push(this);
+        }
+    }
 }
