@@ -62,8 +62,7 @@ public abstract class SourceGrabber<TSource, TKind> : Component
         // Registered before the first step, which runs inside the start: handing over its item may already end
         // the stay (a zone that closes as it fills), which stops this loop, or end it and begin a new one with
         // a loop of its own.
-        var loop = _idleLoops.TryPop(out var idle) ? idle : new GrabLoop(this);
-        loop.Begin(source, m_AccpetedStackables.Count > 0);
+        var loop = RentLoop(source, acceptedOnly: m_AccpetedStackables.Count > 0);
         _grabbing[source] = new Grabbing(loop, 1);
         StartPooledRoutine(loop);
     }
@@ -84,6 +83,18 @@ public abstract class SourceGrabber<TSource, TKind> : Component
         _grabbing.Remove(source);
         running.Loop.Stop();
     }
+
+    /// <summary>
+    /// The grab-all routine for <paramref name="source"/>, to run on this grabber: the topmost item of a kind not
+    /// ignored, one per interval, polling a frame at a time while there is none or no room; it runs until stopped.
+    /// </summary>
+    public IEnumerator GrabAllStackablesLoop(TSource source) => RentLoop(source, acceptedOnly: false);
+
+    /// <summary>
+    /// The grab-accepted routine for <paramref name="source"/>, to run on this grabber: each accepted kind in
+    /// list order is drained (topmost first) before the next, one item per interval; it runs until stopped.
+    /// </summary>
+    public IEnumerator GrabAcceptedStackablesLoop(TSource source) => RentLoop(source, acceptedOnly: true);
 
     /// <summary>The source this grabber works with on <paramref name="dataHolder"/>, or null.</summary>
     protected abstract TSource? FindSource(GameObject dataHolder);
@@ -131,6 +142,14 @@ public abstract class SourceGrabber<TSource, TKind> : Component
     }
 
     /// <summary>The entry of a loop that ended on its own or was stopped by the engine, unless a new stay has one of its own.</summary>
+    /// <summary>A loop from the pool (or a new one while the pool is still growing), set to grab from <paramref name="source"/>.</summary>
+    private GrabLoop RentLoop(TSource source, bool acceptedOnly)
+    {
+        var loop = _idleLoops.TryPop(out var idle) ? idle : new GrabLoop(this);
+        loop.Begin(source, acceptedOnly);
+        return loop;
+    }
+
     private void Forget(TSource source, GrabLoop loop)
     {
         if (_grabbing.TryGetValue(source, out var entry) && ReferenceEquals(entry.Loop, loop))
