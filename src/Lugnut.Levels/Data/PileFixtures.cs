@@ -35,7 +35,10 @@ public static class PileFixtures
     public const float ShelfLeg = 0.06f;
 
     // The trash can: a bin a little lower than the mechanic's back, so he tips garbage in over its rim.
-    public const float TrashCanDiameter = 0.9f;
+    public const float TrashCanWidth = 0.9f;
     public const float TrashCanHeight = 1.0f;
     public const float TrashCanRim = 0.06f;
+
+    /// <summary>How far the bin's lid stands open from shut: past upright, so it leans back off the opening.</summary>
+    public const float TrashCanLidOpenDegrees = 105f;
 }
