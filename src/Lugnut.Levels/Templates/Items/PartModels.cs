@@ -36,7 +36,12 @@ public static class PartModels
 
     internal static void Tyre(Transform model, Material rubber, Material side, Material hole)
     {
-        Blocks.Shape("Rubber", PrimitiveMesh.Cylinder, new Vector3(0f, TyreThickness / 2f, 0f), new Vector3(TyreDiameter, TyreThickness, TyreDiameter), rubber, model);
+        // The tread is full width only in the middle; narrower shoulders above and below leave a lit ledge at
+        // each tyre's edge, so a column of tyres shows each one instead of one black tube.
+        const float Shoulder = 0.03f;
+        Blocks.Shape("Tread", PrimitiveMesh.Cylinder, new Vector3(0f, TyreThickness / 2f, 0f), new Vector3(TyreDiameter, TyreThickness - (2f * Shoulder), TyreDiameter), rubber, model);
+        Blocks.Shape("Lower shoulder", PrimitiveMesh.Cylinder, new Vector3(0f, Shoulder / 2f, 0f), new Vector3(TyreDiameter * 0.9f, Shoulder, TyreDiameter * 0.9f), rubber, model);
+        Blocks.Shape("Upper shoulder", PrimitiveMesh.Cylinder, new Vector3(0f, TyreThickness - (Shoulder / 2f), 0f), new Vector3(TyreDiameter * 0.9f, Shoulder, TyreDiameter * 0.9f), rubber, model);
         Blocks.Shape("Sidewall", PrimitiveMesh.Cylinder, new Vector3(0f, TyreThickness + 0.002f, 0f), new Vector3(0.48f, 0.004f, 0.48f), side, model);
         Blocks.Shape("Bore", PrimitiveMesh.Cylinder, new Vector3(0f, TyreThickness + 0.004f, 0f), new Vector3(0.3f, 0.004f, 0.3f), hole, model);
     }
