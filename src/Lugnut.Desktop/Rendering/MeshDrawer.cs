@@ -14,10 +14,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly PrimitiveModels _models = new();
     private readonly SurfaceTextures _surfaces;
     private readonly LitShaders _shaders;
+    private readonly DrawCounts _counts;
 
-    public MeshDrawer(LitShaders shaders)
+    public MeshDrawer(LitShaders shaders, DrawCounts counts)
     {
         _shaders = shaders;
+        _counts = counts;
         _surfaces = new SurfaceTextures(paintTiles: !shaders.ComputedTiles);
     }
 
@@ -47,7 +49,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            Raylib.DrawMesh(part.Model.Meshes[0], shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+            var mesh = part.Model.Meshes[0];
+            Raylib.DrawMesh(mesh, shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+            _counts.AddDraw(mesh.TriangleCount);
         }
 
         if (mirrored)
@@ -62,8 +66,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _shaders.Plain.SetSurface(ColorConversion.ToRaylib(color));
         var mapped = CoordinateMapping.Point(center);
         var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(mapped);
-        var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model;
-        Raylib.DrawMesh(box.Meshes[0], _shaders.Plain.Material, RaylibMatrix.FromRowVectorForm(matrix));
+        var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model.Meshes[0];
+        Raylib.DrawMesh(box, _shaders.Plain.Material, RaylibMatrix.FromRowVectorForm(matrix));
+        _counts.AddDraw(box.TriangleCount);
     }
 
     public void Dispose()

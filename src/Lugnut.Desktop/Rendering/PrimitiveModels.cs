@@ -6,8 +6,9 @@ namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes of every <see cref="PrimitiveMesh"/>, generated once and each wrapped in a Model that owns
-/// it. Shapes Raylib generates from their base (cylinder, cone) are lifted down to be centred, and the
-/// capsule is a cylinder with a sphere at each end.
+/// it. The round ones are <see cref="RoundMeshes"/> (Raylib's own have eight bands along a cylinder's side
+/// and no shared vertices: over four times the triangles and thirteen times the vertices for the same
+/// look); the capsule is a cylinder with a sphere at each end.
 /// </summary>
 internal sealed class PrimitiveModels : IDisposable
 {
@@ -20,22 +21,21 @@ internal sealed class PrimitiveModels : IDisposable
     public PrimitiveModels()
     {
         var box = Wrap(Raylib.GenMeshCube(1f, 1f, 1f));
-        var cylinder = Wrap(Raylib.GenMeshCylinder(0.5f, 1f, RoundSlices));
-        var sphere = Wrap(Raylib.GenMeshSphere(0.5f, SphereRings, RoundSlices));
+        var cylinder = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cylinder(RoundSlices)));
+        var sphere = Wrap(MeshUpload.ToRaylib(RoundMeshes.Sphere(SphereRings, RoundSlices)));
         var plane = Wrap(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var cone = Wrap(Raylib.GenMeshCone(0.5f, 1f, RoundSlices));
+        var cone = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cone(RoundSlices)));
         _models = [box, cylinder, sphere, plane, cone];
 
-        var centreFromBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _parts = new MeshPart[Enum.GetValues<PrimitiveMesh>().Length][];
         _parts[(int)PrimitiveMesh.Box] = [new(box, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, centreFromBase)];
+        _parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, Matrix4x4.Identity)];
         _parts[(int)PrimitiveMesh.Sphere] = [new(sphere, Matrix4x4.Identity)];
         _parts[(int)PrimitiveMesh.Plane] = [new(plane, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveMesh.Cone] = [new(cone, centreFromBase)];
+        _parts[(int)PrimitiveMesh.Cone] = [new(cone, Matrix4x4.Identity)];
         _parts[(int)PrimitiveMesh.Capsule] =
         [
-            new(cylinder, centreFromBase),
+            new(cylinder, Matrix4x4.Identity),
             new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
             new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
         ];
