@@ -7,7 +7,8 @@ namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
 /// Draws lit primitives: mesh renderers with their material's colour and pattern, and particle cubes.
-/// Call inside 3D mode, after <see cref="LitShaders.SetLight"/>.
+/// Opaque plain renderers can be queued instead and drawn together, one draw for all copies of a mesh in
+/// one material (<see cref="InstanceGroups"/>). Call inside 3D mode, after <see cref="LitShaders.SetLight"/>.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
@@ -15,6 +16,10 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly SurfaceTextures _surfaces;
     private readonly LitShaders _shaders;
     private readonly DrawCounts _counts;
+    private readonly InstanceGroups _queued = new();
+
+    // A group's mesh is its primitive, its level of detail and the part of it, so one index names all three.
+    private const int PartsPerMesh = 4;
 
     public MeshDrawer(LitShaders shaders, DrawCounts counts)
     {
@@ -45,7 +50,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        var parts = _models.PartsOf(renderer.mesh);
+        var parts = _models.PartsOf(renderer.mesh, PrimitiveModels.DetailFor(localToWorld));
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
@@ -58,6 +63,56 @@ internal sealed unsafe class MeshDrawer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>Adds an opaque renderer without a pattern to the next <see cref="DrawQueued"/>.</summary>
+    public void Queue(MeshRenderer renderer)
+    {
+        var localToWorld = CoordinateMapping.Transform(renderer.transform.localToWorldMatrix);
+        var mirrored = localToWorld.GetDeterminant() < 0f;
+        var detail = PrimitiveModels.DetailFor(localToWorld);
+        var parts = _models.PartsOf(renderer.mesh, detail);
+        var shape = (int)(parts == _models.PartsOf(PrimitiveMesh.Box, detail) ? PrimitiveMesh.Box : renderer.mesh);
+        var mesh = (shape * PrimitiveModels.DetailCount) + detail;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            _queued.Add((mesh * PartsPerMesh) + i, renderer.sharedMaterial, mirrored, RaylibMatrix.FromRowVectorForm(parts[i].Offset * localToWorld));
+        }
+    }
+
+    /// <summary>Draws what was queued since the last call, one draw for each mesh, material and handedness.</summary>
+    public void DrawQueued()
+    {
+        _queued.Gather();
+        var shader = _shaders.Instanced;
+        for (var group = 0; group < _queued.GroupCount; group++)
+        {
+            var key = _queued.MeshOf(group);
+            var shapeAndDetail = key / PartsPerMesh;
+            var parts = _models.PartsOf((PrimitiveMesh)(shapeAndDetail / PrimitiveModels.DetailCount), shapeAndDetail % PrimitiveModels.DetailCount);
+            var mesh = parts[key % PartsPerMesh].Model.Meshes[0];
+            var transforms = _queued.TransformsOf(group);
+            shader.SetSurface(ColorConversion.ToRaylib(_queued.MaterialOf(group)?.color ?? EngineColor.White));
+            var mirrored = _queued.IsMirrored(group);
+            if (mirrored)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
+            fixed (Matrix4x4* first = transforms)
+            {
+                Raylib.DrawMeshInstanced(mesh, shader.Material, first, transforms.Length);
+            }
+
+            if (mirrored)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            _counts.AddDraw(mesh.TriangleCount * transforms.Length);
+        }
+
+        _queued.Clear();
     }
 
     /// <summary>An axis-aligned cube of edge <paramref name="size"/> centred on an engine-space point.</summary>

@@ -89,8 +89,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var index in _visible.Plain)
         {
-            _meshes.Draw(renderers[index]);
+            _meshes.Queue(renderers[index]);
         }
+
+        _meshes.DrawQueued();
 
         foreach (var index in _visible.Patterned)
         {
