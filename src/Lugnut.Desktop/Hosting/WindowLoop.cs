@@ -93,7 +93,7 @@ internal sealed class WindowLoop
                 _inputLog?.Write(_runtime.Input);
                 _runtime.Frame(delta, _draw);
                 _audio?.Sync();
-                Timer?.EndFrame();
+                Timer?.EndFrame(_renderer.Counts);
             }
 
             _saveOnFocusLoss.Check(Raylib.IsWindowFocused(), _runtime.Store);
@@ -154,8 +154,11 @@ internal sealed class WindowLoop
     private void DrawFrame(bool forceCapture)
     {
         Raylib.BeginDrawing();
+        Timer?.BeginParts();
         _renderer.Draw(_runtime);
+        Timer?.Lap(FramePart.World);
         _interface.Draw(_runtime);
+        Timer?.Lap(FramePart.Interface);
         var path = _options.ScreenshotPath;
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))
         {
@@ -164,5 +167,6 @@ internal sealed class WindowLoop
         }
 
         Raylib.EndDrawing();
+        Timer?.Lap(FramePart.Swap);
     }
 }

@@ -51,6 +51,10 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         }
 
         _fonts = [.. fonts];
+        foreach (var font in _fonts)
+        {
+            PremultiplyAtlas(font.Texture);
+        }
     }
 
     /// <summary>Whether the TrueType file was missing and Raylib's built-in font stands in.</summary>
@@ -74,10 +78,16 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         return any ? width - spacing : 0f;
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="origin"/>.</summary>
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="origin"/> in <paramref name="color"/>
+    /// (straight alpha), premultiplied: call it under premultiplied blending, like every other part of the
+    /// interface, so the interface never switches blend modes (each switch flushes Raylib's batch, and a
+    /// software renderer then has to finish rasterising before the batch's buffer is refilled).
+    /// </summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float size, Color color)
     {
         var font = Pick(size);
+        color = new Color((byte)(color.R * color.A / 255), (byte)(color.G * color.A / 255), (byte)(color.B * color.A / 255), color.A);
         var scale = size / font.BaseSize;
         var spacing = Spacing(size);
         var x = origin.X;
@@ -104,6 +114,37 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         {
             Raylib.UnloadFont(font);
         }
+    }
+
+    /// <summary>
+    /// Raylib's atlases are white with the glyph's coverage in alpha; premultiplied, the colour channels
+    /// carry the coverage too, which also keeps bilinear filtering from darkening glyph edges.
+    /// </summary>
+    private static unsafe void PremultiplyAtlas(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        var pixels = (byte*)image.Data;
+        var count = image.Width * image.Height;
+        if (image.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                pixels[i * 2] = (byte)(pixels[i * 2] * pixels[(i * 2) + 1] / 255);
+            }
+        }
+        else if (image.Format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            for (var i = 0; i < count * 4; i += 4)
+            {
+                var alpha = pixels[i + 3];
+                pixels[i] = (byte)(pixels[i] * alpha / 255);
+                pixels[i + 1] = (byte)(pixels[i + 1] * alpha / 255);
+                pixels[i + 2] = (byte)(pixels[i + 2] * alpha / 255);
+            }
+        }
+
+        Raylib.UpdateTexture(texture, image.Data);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Printable ASCII and Latin-1, and the few symbols the game's labels use.</summary>

@@ -8,7 +8,8 @@ namespace Lugnut.Desktop.Interface;
 /// <summary>
 /// Draws the run's interface over the world, back to front as the registry orders it: canvases by sorting
 /// order, so world-anchored labels, which live on a canvas with a lower order, sit under the screen
-/// interface. Images and particles blend premultiplied, texts straight; the mode switches only between the two.
+/// interface. Everything blends premultiplied, texts too (their atlases are premultiplied), so the whole
+/// interface is one blend mode and Raylib's batch is flushed only when it fills.
 /// Per frame it allocates nothing (sprite textures are made once, on first sight).
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
@@ -20,7 +21,6 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly InterfaceParticlesDrawer _particles = new();
     private readonly SaveNotice _saveNotice;
     private readonly TextMetrics _metrics;
-    private bool _premultiplied;
 
     /// <param name="metrics">The run's text measurement: layout that fits text measures with the font that draws it, from the first frame on.</param>
     public InterfaceRenderer(TextMetrics metrics)
@@ -40,20 +40,18 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         var screenHeight = (float)Raylib.GetScreenHeight();
         var list = runtime.GetService<InterfaceRegistry>().GetDrawList();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < list.Count; i++)
         {
             switch (list[i])
             {
                 case Image image:
-                    UsePremultiplied(true);
                     _images.Draw(image, screenHeight);
                     break;
                 case Text text:
-                    UsePremultiplied(false);
                     _texts.Draw(text, screenHeight);
                     break;
                 case InterfaceParticles particles:
-                    UsePremultiplied(true);
                     _particles.Draw(particles, screenHeight);
                     break;
                 default:
@@ -61,8 +59,8 @@ internal sealed class InterfaceRenderer : IDisposable
             }
         }
 
-        UsePremultiplied(false);
         _saveNotice.Draw(runtime.Store.SaveProblem, Raylib.GetScreenWidth(), screenHeight);
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
@@ -76,23 +74,5 @@ internal sealed class InterfaceRenderer : IDisposable
         _sprites.Dispose();
         _particles.Dispose();
         _font.Dispose();
-    }
-
-    private void UsePremultiplied(bool premultiplied)
-    {
-        if (premultiplied == _premultiplied)
-        {
-            return;
-        }
-
-        _premultiplied = premultiplied;
-        if (premultiplied)
-        {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
-        else
-        {
-            Raylib.EndBlendMode();
-        }
     }
 }

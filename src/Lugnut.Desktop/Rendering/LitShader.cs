@@ -16,12 +16,18 @@ internal sealed class LitShader : IDisposable
     private float _patternSize = float.NaN;
     private Vector2 _patternOffset = new(float.NaN);
 
-    public LitShader(string vertexSource, string fragmentSource)
+    /// <param name="instanced">The vertex shader takes each copy's model matrix as an attribute (Raylib's instanced draw).</param>
+    public unsafe LitShader(string vertexSource, string fragmentSource, bool instanced = false)
     {
         _shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(_shader))
         {
             throw new InvalidOperationException("The lighting shader did not compile on this graphics driver (OpenGL 3.3 is needed).");
+        }
+
+        if (instanced)
+        {
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         }
 
         _lightDirectionLocation = Raylib.GetShaderLocation(_shader, "lightDirection");

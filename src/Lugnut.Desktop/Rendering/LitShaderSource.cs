@@ -48,6 +48,24 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// The plain variant for many copies of one mesh in one draw: each copy's model matrix arrives as a
+    /// per-copy attribute (Raylib's name, instanceTransform) and <c>mvp</c> holds only view and projection.
+    /// The normal matrix is worked out per vertex from the model matrix, which costs little on meshes
+    /// this small.
+    /// </summary>
+    public const string InstancedVertex = VertexHeader + """
+        in mat4 instanceTransform;
+
+        void main()
+        {
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            vec4 colour = litColour(normalize(normalMatrix * vertexNormal));
+            shade = vec4(min(colour.rgb, vec3(1.0)), colour.a);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string PlainFragment = """
         #version 330
         in vec4 shade;

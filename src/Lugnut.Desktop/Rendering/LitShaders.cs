@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// The two variants of the lit shader: plain surfaces, and surfaces over a pattern. Plain ones skip the
+/// The variants of the lit shader: plain surfaces (one mesh a draw, or many copies of one in a draw), and
+/// surfaces over a pattern. Plain ones skip the
 /// texture lookup entirely, which a software renderer would otherwise pay for on every pixel; there the
 /// tiles are also worked out in the shader rather than looked up (<see cref="TileShaderSource"/>).
 /// </summary>
@@ -14,6 +15,7 @@ internal sealed class LitShaders : IDisposable
     {
         ComputedTiles = computedTiles;
         Plain = new LitShader(LitShaderSource.PlainVertex, LitShaderSource.PlainFragment);
+        Instanced = new LitShader(LitShaderSource.InstancedVertex, LitShaderSource.PlainFragment, instanced: true);
         Patterned = new LitShader(LitShaderSource.PatternVertex, computedTiles ? TileShaderSource.Fragment : LitShaderSource.PatternFragment);
     }
 
@@ -22,18 +24,22 @@ internal sealed class LitShaders : IDisposable
 
     public LitShader Plain { get; }
 
+    public LitShader Instanced { get; }
+
     public LitShader Patterned { get; }
 
     /// <param name="direction">Where the light travels, in Raylib space.</param>
     public void SetLight(Vector3 direction, Vector3 color, float ambient)
     {
         Plain.SetLight(direction, color, ambient);
+        Instanced.SetLight(direction, color, ambient);
         Patterned.SetLight(direction, color, ambient);
     }
 
     public void Dispose()
     {
         Plain.Dispose();
+        Instanced.Dispose();
         Patterned.Dispose();
     }
 }

@@ -7,17 +7,24 @@ namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
 /// Draws lit primitives: mesh renderers with their material's colour and pattern, and particle cubes.
-/// Call inside 3D mode, after <see cref="LitShaders.SetLight"/>.
+/// Opaque plain renderers can be queued instead and drawn together, one draw for all copies of a mesh in
+/// one material (<see cref="InstanceGroups"/>). Call inside 3D mode, after <see cref="LitShaders.SetLight"/>.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly PrimitiveModels _models = new();
     private readonly SurfaceTextures _surfaces;
     private readonly LitShaders _shaders;
+    private readonly DrawCounts _counts;
+    private readonly InstanceGroups _queued = new();
 
-    public MeshDrawer(LitShaders shaders)
+    // A group's mesh is its primitive, its level of detail and the part of it, so one index names all three.
+    private const int PartsPerMesh = 4;
+
+    public MeshDrawer(LitShaders shaders, DrawCounts counts)
     {
         _shaders = shaders;
+        _counts = counts;
         _surfaces = new SurfaceTextures(paintTiles: !shaders.ComputedTiles);
     }
 
@@ -43,11 +50,13 @@ internal sealed unsafe class MeshDrawer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        var parts = _models.PartsOf(renderer.mesh);
+        var parts = _models.PartsOf(renderer.mesh, PrimitiveModels.DetailFor(localToWorld));
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            Raylib.DrawMesh(part.Model.Meshes[0], shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+            var mesh = part.Model.Meshes[0];
+            Raylib.DrawMesh(mesh, shader.Material, RaylibMatrix.FromRowVectorForm(part.Offset * localToWorld));
+            _counts.AddDraw(mesh.TriangleCount);
         }
 
         if (mirrored)
@@ -56,14 +65,65 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
     }
 
+    /// <summary>Adds an opaque renderer without a pattern to the next <see cref="DrawQueued"/>.</summary>
+    public void Queue(MeshRenderer renderer)
+    {
+        var localToWorld = CoordinateMapping.Transform(renderer.transform.localToWorldMatrix);
+        var mirrored = localToWorld.GetDeterminant() < 0f;
+        var detail = PrimitiveModels.DetailFor(localToWorld);
+        var parts = _models.PartsOf(renderer.mesh, detail);
+        var shape = (int)(parts == _models.PartsOf(PrimitiveMesh.Box, detail) ? PrimitiveMesh.Box : renderer.mesh);
+        var mesh = (shape * PrimitiveModels.DetailCount) + detail;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            _queued.Add((mesh * PartsPerMesh) + i, renderer.sharedMaterial, mirrored, RaylibMatrix.FromRowVectorForm(parts[i].Offset * localToWorld));
+        }
+    }
+
+    /// <summary>Draws what was queued since the last call, one draw for each mesh, material and handedness.</summary>
+    public void DrawQueued()
+    {
+        _queued.Gather();
+        var shader = _shaders.Instanced;
+        for (var group = 0; group < _queued.GroupCount; group++)
+        {
+            var key = _queued.MeshOf(group);
+            var shapeAndDetail = key / PartsPerMesh;
+            var parts = _models.PartsOf((PrimitiveMesh)(shapeAndDetail / PrimitiveModels.DetailCount), shapeAndDetail % PrimitiveModels.DetailCount);
+            var mesh = parts[key % PartsPerMesh].Model.Meshes[0];
+            var transforms = _queued.TransformsOf(group);
+            shader.SetSurface(ColorConversion.ToRaylib(_queued.MaterialOf(group)?.color ?? EngineColor.White));
+            var mirrored = _queued.IsMirrored(group);
+            if (mirrored)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
+            fixed (Matrix4x4* first = transforms)
+            {
+                Raylib.DrawMeshInstanced(mesh, shader.Material, first, transforms.Length);
+            }
+
+            if (mirrored)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            _counts.AddDraw(mesh.TriangleCount * transforms.Length);
+        }
+
+        _queued.Clear();
+    }
+
     /// <summary>An axis-aligned cube of edge <paramref name="size"/> centred on an engine-space point.</summary>
     public void DrawCube(Vector3 center, float size, EngineColor color)
     {
         _shaders.Plain.SetSurface(ColorConversion.ToRaylib(color));
         var mapped = CoordinateMapping.Point(center);
         var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(mapped);
-        var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model;
-        Raylib.DrawMesh(box.Meshes[0], _shaders.Plain.Material, RaylibMatrix.FromRowVectorForm(matrix));
+        var box = _models.PartsOf(PrimitiveMesh.Box)[0].Model.Meshes[0];
+        Raylib.DrawMesh(box, _shaders.Plain.Material, RaylibMatrix.FromRowVectorForm(matrix));
+        _counts.AddDraw(box.TriangleCount);
     }
 
     public void Dispose()

@@ -6,46 +6,72 @@ namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes of every <see cref="PrimitiveMesh"/>, generated once and each wrapped in a Model that owns
-/// it. Shapes Raylib generates from their base (cylinder, cone) are lifted down to be centred, and the
-/// capsule is a cylinder with a sphere at each end.
+/// it, the round ones at three levels of detail. The round ones are <see cref="RoundMeshes"/> (Raylib's own have eight bands along a cylinder's side
+/// and no shared vertices: over four times the triangles and thirteen times the vertices for the same
+/// look); the capsule is a cylinder with a sphere at each end.
 /// </summary>
 internal sealed class PrimitiveModels : IDisposable
 {
-    private const int RoundSlices = 24;
-    private const int SphereRings = 16;
+    /// <summary>
+    /// Sides of a round shape by its size in the world: a drum or a tree 1 m across or more keeps 24, a
+    /// 0.6 m tyre seen from the game's camera is a few dozen pixels across and looks as round with 16, and
+    /// a hub or a bolt eye under 0.2 m with 10. Fewer sides is fewer triangles to set up and bin.
+    /// </summary>
+    private static readonly (float MinimumSize, int Slices, int Rings)[] s_details = [(1f, 24, 16), (0.2f, 16, 12), (0f, 10, 8)];
 
-    private readonly Model[] _models;
-    private readonly MeshPart[][] _parts;
+    private readonly List<Model> _models = [];
+    private readonly MeshPart[][][] _parts;
 
     public PrimitiveModels()
     {
         var box = Wrap(Raylib.GenMeshCube(1f, 1f, 1f));
-        var cylinder = Wrap(Raylib.GenMeshCylinder(0.5f, 1f, RoundSlices));
-        var sphere = Wrap(Raylib.GenMeshSphere(0.5f, SphereRings, RoundSlices));
         var plane = Wrap(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var cone = Wrap(Raylib.GenMeshCone(0.5f, 1f, RoundSlices));
-        _models = [box, cylinder, sphere, plane, cone];
-
-        var centreFromBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        _parts = new MeshPart[Enum.GetValues<PrimitiveMesh>().Length][];
-        _parts[(int)PrimitiveMesh.Box] = [new(box, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, centreFromBase)];
-        _parts[(int)PrimitiveMesh.Sphere] = [new(sphere, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveMesh.Plane] = [new(plane, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveMesh.Cone] = [new(cone, centreFromBase)];
-        _parts[(int)PrimitiveMesh.Capsule] =
-        [
-            new(cylinder, centreFromBase),
-            new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
+        _parts = new MeshPart[s_details.Length][][];
+        for (var detail = 0; detail < s_details.Length; detail++)
+        {
+            var (_, slices, rings) = s_details[detail];
+            var cylinder = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cylinder(slices)));
+            var sphere = Wrap(MeshUpload.ToRaylib(RoundMeshes.Sphere(rings, slices)));
+            var cone = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cone(slices)));
+            var parts = new MeshPart[Enum.GetValues<PrimitiveMesh>().Length][];
+            parts[(int)PrimitiveMesh.Box] = [new(box, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Sphere] = [new(sphere, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Plane] = [new(plane, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Cone] = [new(cone, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Capsule] =
+            [
+                new(cylinder, Matrix4x4.Identity),
+                new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+                new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            ];
+            _parts[detail] = parts;
+        }
     }
 
-    /// <summary>The parts to draw for <paramref name="mesh"/>; an unknown shape draws as a box.</summary>
-    public MeshPart[] PartsOf(PrimitiveMesh mesh)
+    /// <summary>How many levels of detail <see cref="DetailFor"/> chooses from.</summary>
+    public static int DetailCount => s_details.Length;
+
+    /// <param name="localToWorld">The renderer's matrix (row-vector form): its x and z axes span the round section.</param>
+    /// <returns>The level of detail for a round shape of that size, 0 the finest.</returns>
+    public static int DetailFor(in Matrix4x4 localToWorld)
     {
+        var across = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(), new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
+        var detail = 0;
+        while (detail < s_details.Length - 1 && across < s_details[detail].MinimumSize)
+        {
+            detail++;
+        }
+
+        return detail;
+    }
+
+    /// <summary>The parts to draw for <paramref name="mesh"/> at a level of detail; an unknown shape draws as a box.</summary>
+    public MeshPart[] PartsOf(PrimitiveMesh mesh, int detail = 0)
+    {
+        var parts = _parts[Math.Clamp(detail, 0, _parts.Length - 1)];
         var index = (int)mesh;
-        return index >= 0 && index < _parts.Length ? _parts[index] : _parts[(int)PrimitiveMesh.Box];
+        return index >= 0 && index < parts.Length ? parts[index] : parts[(int)PrimitiveMesh.Box];
     }
 
     public void Dispose()
@@ -56,5 +82,10 @@ internal sealed class PrimitiveModels : IDisposable
         }
     }
 
-    private static Model Wrap(Mesh mesh) => Raylib.LoadModelFromMesh(mesh);
+    private Model Wrap(Mesh mesh)
+    {
+        var model = Raylib.LoadModelFromMesh(mesh);
+        _models.Add(model);
+        return model;
+    }
 }

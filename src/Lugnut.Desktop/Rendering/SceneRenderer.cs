@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
 using Raylib_cs;
@@ -7,7 +6,7 @@ using EngineColor = Lugnut.Engine.Rendering.Color;
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// Draws the run's world through its main camera with one directional light: opaque meshes and particle
+/// Draws the run's world through its main camera with one directional light: opaque meshes in view and particle
 /// cubes, then lines, then everything see-through sorted far to near with blending and without writing
 /// depth. Per frame it only reads engine state and issues draws: no allocation once its buffers are sized.
 /// </summary>
@@ -20,17 +19,22 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LineDrawer _lines = new();
     private readonly ParticleDrawer _particles = new();
     private readonly TransparentQueue _transparent = new();
+    private readonly VisibleRenderers _visible = new();
 
     /// <param name="softwareRenderer">Whether the renderer draws on the processor, so the cheapest shaders are used.</param>
     public SceneRenderer(bool softwareRenderer)
     {
         _shaders = new LitShaders(softwareRenderer);
-        _meshes = new MeshDrawer(_shaders);
+        _meshes = new MeshDrawer(_shaders, Counts);
     }
+
+    /// <summary>What the last <see cref="Draw"/> submitted.</summary>
+    public DrawCounts Counts { get; } = new();
 
     /// <summary>Clears the screen and draws the world; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineRuntime runtime)
     {
+        Counts.Clear();
         var world = runtime.Rendering;
         var camera = world.MainCamera;
         Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.backgroundColor ?? s_noCameraBackground));
@@ -47,7 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         _transparent.Clear();
-        DrawOpaqueMeshes(world.MeshRenderers, cameraPosition);
+        var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        _visible.Collect(world.MeshRenderers, frustum, cameraPosition, _transparent, Counts);
+        DrawOpaqueMeshes(world.MeshRenderers);
         ParticleDrawer.DrawOpaqueAndQueueRest(world.ParticleEffects, cameraPosition, _meshes, _transparent);
         _lines.Draw(world.LineRenderers, camera.transform.forward);
         DrawTransparent(world, BillboardBasis.From(view));
@@ -79,39 +85,18 @@ internal sealed class SceneRenderer : IDisposable
     /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: the floor's pixels
     /// that objects standing on it cover then fail the depth test before their shader runs.
     /// </summary>
-    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 cameraPosition)
+    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers)
     {
-        var anyPatterned = false;
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var index in _visible.Plain)
         {
-            var renderer = renderers[i];
-            if (!renderer.gameObject.activeInHierarchy)
-            {
-                continue;
-            }
-
-            if (MeshDrawer.IsTransparent(renderer))
-            {
-                var distance = Vector3.Distance(cameraPosition, renderer.bounds.center);
-                _transparent.Add(new TransparentItem(distance, TransparentKind.Mesh, i, 0));
-            }
-            else if (MeshDrawer.IsPatterned(renderer))
-            {
-                anyPatterned = true;
-            }
-            else
-            {
-                _meshes.Draw(renderer);
-            }
+            _meshes.Queue(renderers[index]);
         }
 
-        for (var i = 0; anyPatterned && i < renderers.Count; i++)
+        _meshes.DrawQueued();
+
+        foreach (var index in _visible.Patterned)
         {
-            var renderer = renderers[i];
-            if (renderer.gameObject.activeInHierarchy && !MeshDrawer.IsTransparent(renderer) && MeshDrawer.IsPatterned(renderer))
-            {
-                _meshes.Draw(renderer);
-            }
+            _meshes.Draw(renderers[index]);
         }
     }
 
