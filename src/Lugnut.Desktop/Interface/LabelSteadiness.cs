@@ -8,8 +8,12 @@ namespace Lugnut.Desktop.Interface;
 /// </summary>
 internal struct LabelSteadiness
 {
-    /// <summary>How many frames in a row a key must repeat before the label is drawn into a picture.</summary>
-    public const int SteadyFrames = 2;
+    /// <summary>
+    /// How many frames in a row a key must repeat before the label is drawn into a picture: long enough
+    /// that a label changing every few frames (one over a pile while the camera drifts) is not rebuilt
+    /// again and again, since each build switches the render target.
+    /// </summary>
+    public const int SteadyFrames = 8;
 
     private LabelKey _key;
     private int _repeats;

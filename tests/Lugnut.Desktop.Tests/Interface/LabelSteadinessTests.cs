@@ -26,12 +26,18 @@ public sealed class LabelSteadinessTests
     {
         var steadiness = default(LabelSteadiness);
         var plans = new List<LabelPlan>();
-        for (var frame = 0; frame < 6; frame++)
+        for (var frame = 0; frame < LabelSteadiness.SteadyFrames + 4; frame++)
         {
             plans.Add(steadiness.Next(s_key));
         }
 
-        Assert.Equal([LabelPlan.Direct, LabelPlan.Direct, LabelPlan.Build, LabelPlan.Reuse, LabelPlan.Reuse, LabelPlan.Reuse], plans);
+        LabelPlan[] expected =
+        [
+            .. Enumerable.Repeat(LabelPlan.Direct, LabelSteadiness.SteadyFrames),
+            LabelPlan.Build,
+            LabelPlan.Reuse, LabelPlan.Reuse, LabelPlan.Reuse,
+        ];
+        Assert.Equal(expected, plans);
     }
 
     [Theory]
@@ -42,8 +48,11 @@ public sealed class LabelSteadinessTests
         var steadiness = Steady();
 
         Assert.True(changed != s_key, change);
-        Assert.Equal(LabelPlan.Direct, steadiness.Next(changed));
-        Assert.Equal(LabelPlan.Direct, steadiness.Next(changed));
+        for (var frame = 0; frame < LabelSteadiness.SteadyFrames; frame++)
+        {
+            Assert.Equal(LabelPlan.Direct, steadiness.Next(changed));
+        }
+
         Assert.Equal(LabelPlan.Build, steadiness.Next(changed));
         Assert.Equal(LabelPlan.Reuse, steadiness.Next(changed));
     }
@@ -65,7 +74,11 @@ public sealed class LabelSteadinessTests
 
         steadiness.Forget();
 
-        Assert.Equal(LabelPlan.Direct, steadiness.Next(s_key));
+        for (var frame = 1; frame < LabelSteadiness.SteadyFrames; frame++)
+        {
+            Assert.Equal(LabelPlan.Direct, steadiness.Next(s_key));
+        }
+
         Assert.Equal(LabelPlan.Build, steadiness.Next(s_key));
     }
 
