@@ -154,9 +154,9 @@ internal sealed class TextDrawer : IDisposable
         var reach = Vector2.Abs(offset) + new Vector2(Margin);
         var corner = new Vector2(MathF.Floor(min.X - reach.X), MathF.Floor(min.Y - reach.Y));
         var far = new Vector2(MathF.Ceiling(max.X + reach.X), MathF.Ceiling(max.Y + reach.Y));
-        var width2 = (int)(far.X - corner.X);
-        var height2 = (int)(far.Y - corner.Y);
-        if (width2 <= 0 || height2 <= 0 || width2 > 4096 || height2 > 4096 || !picture.Prepare(width2, height2))
+        var pictureWidth = (int)(far.X - corner.X);
+        var pictureHeight = (int)(far.Y - corner.Y);
+        if (pictureWidth <= 0 || pictureHeight <= 0 || pictureWidth > 4096 || pictureHeight > 4096 || !picture.Prepare(pictureWidth, pictureHeight))
         {
             return false;
         }
