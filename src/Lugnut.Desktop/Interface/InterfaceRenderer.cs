@@ -61,6 +61,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
         _saveNotice.Draw(runtime.Store.SaveProblem, Raylib.GetScreenWidth(), screenHeight);
         Raylib.EndBlendMode();
+        _texts.EndFrame();
     }
 
     public void Dispose()
@@ -71,6 +72,7 @@ internal sealed class InterfaceRenderer : IDisposable
             _metrics.measurer = null;
         }
 
+        _texts.Dispose();
         _sprites.Dispose();
         _particles.Dispose();
         _font.Dispose();
