@@ -64,7 +64,7 @@ public static class PileLayout
     /// <summary>Bills at bay 1 (the repair lift's place), where customers will pay.</summary>
     public static readonly PileRow CashPile = new(
         "Bay 1 cash pile", PileRole.Cash, ItemKinds.CashBill,
-        CenterX: 9.8f, CenterZ: -1.4f, // in front of the lift (its front is z 0), toward its right-hand side
+        CenterX: 4.9f, CenterZ: 1.6f, // beside the lift's left side (x 7), on the mechanic's side: its front is the cars' way in
         Rows: 3, Cols: 3, Pitch: BillPitch, // nine a layer: a few hundred bills stay under 1.4 m
         Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
         ZoneSizeX: 2.0f, ZoneSizeZ: 1.6f,
@@ -74,7 +74,7 @@ public static class PileLayout
     /// <summary>Garbage to throw away, so the bin has a use before cars bring broken parts.</summary>
     public static readonly PileRow ScrapHeap = new(
         "Scrap heap", PileRole.Scrap, ItemKinds.BrokenWheel,
-        CenterX: -0.6f, CenterZ: 1.8f, // beside the walkway, off the ways onto the lift (where carrying would slow him) and 8 m from the bin
+        CenterX: 0f, CenterZ: 1.8f, // a pick-up zone's reach (0.9 m) and more off the walkway (x −2), off the ways onto the lift (where carrying would slow him) and 8 m from the bin
         Rows: 2, Cols: 2, Pitch: ScrapPitch,
         Capacity: 8,
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
