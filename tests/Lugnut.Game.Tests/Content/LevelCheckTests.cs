@@ -105,13 +105,26 @@ public sealed class LevelCheckTests
         Assert.Contains("Yard/Zone: a grabber accepting Wheel", broken.Message, StringComparison.Ordinal);
     }
 
-    private static StackManager SavedTyrePile()
+    [Theory]
+    [InlineData("Tyres", "Spare tyres", null)]
+    [InlineData("Tyres", "Tyres", "Shed/Tyres: the saver's key \"Tyres\" is also the key of Yard/Tyres; each saved pile needs its own")]
+    [InlineData("Tyres", " ", "Shed/Tyres: the saver has no key to store its pile's count under")]
+    public void A_saver_without_a_key_of_its_own_is_named(string yardKey, string shedKey, string? problem)
     {
-        var yard = new GameObject("Yard");
+        using var run = FixtureScene.Empty();
+        SavedTyrePile("Yard", yardKey);
+        SavedTyrePile("Shed", shedKey);
+
+        Assert.Equal(problem is null ? [] : [problem], LevelCheck.Problems());
+    }
+
+    private static StackManager SavedTyrePile(string yardName = "Yard", string key = "Tyres")
+    {
+        var yard = new GameObject(yardName);
         var pile = new GameObject("Tyres").AddComponent<StackManager>();
         pile.transform.SetParent(yard.transform);
         var saver = pile.gameObject.AddComponent<StackSaveLoader>();
-        saver.m_StackID = "Tyres";
+        saver.m_StackID = key;
         saver.m_StackManager = pile;
         saver.m_TargetStackableTemplate = Template(s_tyre);
         return pile;
