@@ -20,14 +20,14 @@ public static class PileLayout
     /// <summary>Where the trash can's items come to rest: inside the bin, under its rim, so they drop out of sight.</summary>
     public const float TrashRestHeight = 0.6f;
 
-    // Grids. A tyre is 0.6 m across and 0.22 m thick: flat, a little apart, one tyre's thickness per layer.
-    private static readonly Vector3 TyrePitch = new(0.66f, ItemKinds.TyreHeight + 0.01f, 0.66f);
+    // Grids. A tyre is 0.6 m across and 0.22 m thick: flat, a little apart, a layer as high as a step of a carried column.
+    private static readonly Vector3 TyrePitch = new(0.66f, ItemKinds.Tyre.Step.Y, 0.66f);
 
     // A bill is 0.5 × 0.26 m and 0.04 m thick: laid edge to edge, a stack climbs slowly.
     private static readonly Vector3 BillPitch = new(0.54f, ItemKinds.CashBillHeight, 0.3f);
 
     // A broken wheel is a wheel tipped over: wider and taller than a tyre.
-    private static readonly Vector3 ScrapPitch = new(0.72f, ItemKinds.BrokenWheelHeight + 0.01f, 0.72f);
+    private static readonly Vector3 ScrapPitch = new(0.72f, ItemKinds.BrokenWheel.Step.Y, 0.72f);
 
     // Everything dropped in the bin lands in one spot and is destroyed there, so layers need no height.
     private static readonly Vector3 TrashPitch = new(0.6f, 0f, 0.6f);
