@@ -9,6 +9,7 @@ public sealed class LevelCheckTests
 {
     private static readonly ScriptableIDProvider s_tyre = new("Tyre");
     private static readonly ScriptableIDProvider s_wheel = new("Wheel");
+    private static readonly ScriptableIDProvider s_bill = new("Bill");
 
     public enum Feeder
     {
@@ -103,6 +104,31 @@ public sealed class LevelCheckTests
         Assert.Equal(2, broken.Problems.Count);
         Assert.Contains("Flat: the grid has 2 rows and 0 columns", broken.Message, StringComparison.Ordinal);
         Assert.Contains("Yard/Zone: a grabber accepting Wheel", broken.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false, "Yard/Till: a grabber accepting every kind grabs into the saved pile of Yard/Tyres")]
+    [InlineData(true, "Yard/Till: a grabber accepting Bill grabs into the saved pile of Yard/Tyres")]
+    public void A_wallet_paying_into_a_saved_pile_is_named(bool namesItsCurrency, string problem)
+    {
+        using var scene = new ResourceScene();
+        var pile = SavedTyrePile();
+        var till = new GameObject("Till");
+        till.transform.SetParent(pile.transform.parent);
+        var payment = till.AddComponent<GameResourceStackablesGrabber>();
+        payment.m_TargetStackHolder = new(pile);
+        if (namesItsCurrency)
+        {
+            payment.m_AccpetedStackables.Add(new CurrencyTemplate("Bill", scene.Cash, new Template<StackableGameResource>("Bill", () =>
+            {
+                var bill = new GameObject("Bill").AddComponent<StackableGameResource>();
+                bill.m_IDProvider = s_bill;
+                bill.m_GameResource = scene.Cash;
+                return bill;
+            })));
+        }
+
+        Assert.Equal([problem + ", which is rebuilt as Tyre only"], LevelCheck.Problems());
     }
 
     [Theory]
