@@ -85,7 +85,7 @@ public static class PileParts
     public static void Sign(PileRow row, Transform station, Transform labels, Color color, IconKind icon, string text, float labelHeight = PileLayout.LabelHeight)
     {
         ArgumentNullException.ThrowIfNull(row);
-        var corner = new Vector3((row.ZoneSizeX / 2f) + 0.2f, 0f, (row.ZoneSizeZ / 2f) - 0.2f);
+        var corner = new Vector3((row.ZoneSizeX / 2f) + PileFixtures.SignCornerOffset, 0f, (row.ZoneSizeZ / 2f) - PileFixtures.SignCornerOffset);
         PileSigns.Post("Sign", corner, color, station);
         PileSigns.Label($"{row.Name} label", labels, station, corner + new Vector3(0f, labelHeight, 0f), icon, row.Sign ?? text);
     }

@@ -7,7 +7,7 @@ namespace Lugnut.Levels.Checks;
 /// naming every problem, by object path: a grid pile with fewer than one row or column, and a saved pile
 /// that could receive an item of another kind than the one it is rebuilt with (only its count is saved, so
 /// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
-/// kind, or a filler of another kind; and a filler whose interval is not a positive number of seconds.
+/// kind, or a filler of another kind; a saver with no key or the key of another saver; and a filler whose interval is not a positive number of seconds.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -23,10 +23,13 @@ public class LevelCheck : Component
             }
         }
 
-        foreach (var saver in FindObjectsByType<StackSaveLoader>(includeInactive: true))
+        var savers = FindObjectsByType<StackSaveLoader>(includeInactive: true);
+        foreach (var saver in savers)
         {
             SavedPileProblems(saver, problems);
         }
+
+        KeyProblems(savers, problems);
 
         foreach (var filler in FindObjectsByType<StackFiller>(includeInactive: true))
         {
@@ -96,6 +99,29 @@ public class LevelCheck : Component
             if (ReferenceEquals(filler.m_StackManager, pile) && filler.m_TargetStackableTemplate is { } template && KindOf(template) is var made && !SameKind(made, saved))
             {
                 Foreign(filler, $"a filler makes {made?.ID ?? "items of no kind"}");
+            }
+        }
+    }
+
+    /// <summary>Two savers under one key would each load the other's count and overwrite it; a blank key names no entry.</summary>
+    private static void KeyProblems(StackSaveLoader[] savers, List<string> problems)
+    {
+        for (var i = 0; i < savers.Length; i++)
+        {
+            var key = savers[i].m_StackID;
+            if (string.IsNullOrWhiteSpace(key))
+            {
+                problems.Add($"{ObjectPath.Of(savers[i])}: the saver has no key to store its pile's count under");
+                continue;
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                if (string.Equals(savers[j].m_StackID, key, StringComparison.Ordinal))
+                {
+                    problems.Add($"{ObjectPath.Of(savers[i])}: the saver's key \"{key}\" is also the key of {ObjectPath.Of(savers[j])}; each saved pile needs its own");
+                    break;
+                }
             }
         }
     }

@@ -18,6 +18,9 @@ public static class PileFixtures
     public static readonly Vector3 SignBoard = new(0.7f, 0.45f, 0.05f);
     public const float SignFaceInset = 0.08f;
 
+    /// <summary>How far the sign stands out past the zone's right edge and in from its back edge: off the drawn zone, still beside its pile.</summary>
+    public const float SignCornerOffset = 0.2f;
+
     // The floating label over a pile: the kind's icon and name, sized to read from the default camera.
     public const float LabelIconSize = 56f;
     public const float LabelWidth = 220f;

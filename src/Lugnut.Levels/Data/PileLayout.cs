@@ -20,14 +20,14 @@ public static class PileLayout
     /// <summary>Where the trash can's items come to rest: inside the bin, under its rim, so they drop out of sight.</summary>
     public const float TrashRestHeight = 0.6f;
 
-    // Grids. A tyre is 0.6 m across and 0.22 m thick: flat, a little apart, one tyre's thickness per layer.
-    private static readonly Vector3 TyrePitch = new(0.66f, ItemKinds.TyreHeight + 0.01f, 0.66f);
+    // Grids. A tyre is 0.6 m across and 0.22 m thick: flat, a little apart, a layer as high as a step of a carried column.
+    private static readonly Vector3 TyrePitch = new(0.66f, ItemKinds.Tyre.Step.Y, 0.66f);
 
     // A bill is 0.5 × 0.26 m and 0.04 m thick: laid edge to edge, a stack climbs slowly.
     private static readonly Vector3 BillPitch = new(0.54f, ItemKinds.CashBillHeight, 0.3f);
 
     // A broken wheel is a wheel tipped over: wider and taller than a tyre.
-    private static readonly Vector3 ScrapPitch = new(0.72f, ItemKinds.BrokenWheelHeight + 0.01f, 0.72f);
+    private static readonly Vector3 ScrapPitch = new(0.72f, ItemKinds.BrokenWheel.Step.Y, 0.72f);
 
     // Everything dropped in the bin lands in one spot and is destroyed there, so layers need no height.
     private static readonly Vector3 TrashPitch = new(0.6f, 0f, 0.6f);
@@ -64,7 +64,7 @@ public static class PileLayout
     /// <summary>Bills at bay 1 (the repair lift's place), where customers will pay.</summary>
     public static readonly PileRow CashPile = new(
         "Bay 1 cash pile", PileRole.Cash, ItemKinds.CashBill,
-        CenterX: 9.8f, CenterZ: -1.4f, // in front of the lift (its front is z 0), toward its right-hand side
+        CenterX: 4.9f, CenterZ: 1.6f, // beside the lift's left side (x 7), on the mechanic's side: its front is the cars' way in
         Rows: 3, Cols: 3, Pitch: BillPitch, // nine a layer: a few hundred bills stay under 1.4 m
         Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
         ZoneSizeX: 2.0f, ZoneSizeZ: 1.6f,
@@ -74,7 +74,7 @@ public static class PileLayout
     /// <summary>Garbage to throw away, so the bin has a use before cars bring broken parts.</summary>
     public static readonly PileRow ScrapHeap = new(
         "Scrap heap", PileRole.Scrap, ItemKinds.BrokenWheel,
-        CenterX: -0.6f, CenterZ: 1.8f, // beside the walkway, off the ways onto the lift (where carrying would slow him) and 8 m from the bin
+        CenterX: 0f, CenterZ: 1.8f, // a pick-up zone's reach (0.9 m) and more off the walkway (x −2), off the ways onto the lift (where carrying would slow him) and 8 m from the bin
         Rows: 2, Cols: 2, Pitch: ScrapPitch,
         Capacity: 8,
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,

@@ -9,6 +9,7 @@ public sealed class LevelCheckTests
 {
     private static readonly ScriptableIDProvider s_tyre = new("Tyre");
     private static readonly ScriptableIDProvider s_wheel = new("Wheel");
+    private static readonly ScriptableIDProvider s_bill = new("Bill");
 
     public enum Feeder
     {
@@ -105,13 +106,51 @@ public sealed class LevelCheckTests
         Assert.Contains("Yard/Zone: a grabber accepting Wheel", broken.Message, StringComparison.Ordinal);
     }
 
-    private static StackManager SavedTyrePile()
+    [Theory]
+    [InlineData(false, "Yard/Till: a grabber accepting every kind grabs into the saved pile of Yard/Tyres")]
+    [InlineData(true, "Yard/Till: a grabber accepting Bill grabs into the saved pile of Yard/Tyres")]
+    public void A_wallet_paying_into_a_saved_pile_is_named(bool namesItsCurrency, string problem)
     {
-        var yard = new GameObject("Yard");
+        using var scene = new ResourceScene();
+        var pile = SavedTyrePile();
+        var till = new GameObject("Till");
+        till.transform.SetParent(pile.transform.parent);
+        var payment = till.AddComponent<GameResourceStackablesGrabber>();
+        payment.m_TargetStackHolder = new(pile);
+        if (namesItsCurrency)
+        {
+            payment.m_AccpetedStackables.Add(new CurrencyTemplate("Bill", scene.Cash, new Template<StackableGameResource>("Bill", () =>
+            {
+                var bill = new GameObject("Bill").AddComponent<StackableGameResource>();
+                bill.m_IDProvider = s_bill;
+                bill.m_GameResource = scene.Cash;
+                return bill;
+            })));
+        }
+
+        Assert.Equal([problem + ", which is rebuilt as Tyre only"], LevelCheck.Problems());
+    }
+
+    [Theory]
+    [InlineData("Tyres", "Spare tyres", null)]
+    [InlineData("Tyres", "Tyres", "Shed/Tyres: the saver's key \"Tyres\" is also the key of Yard/Tyres; each saved pile needs its own")]
+    [InlineData("Tyres", " ", "Shed/Tyres: the saver has no key to store its pile's count under")]
+    public void A_saver_without_a_key_of_its_own_is_named(string yardKey, string shedKey, string? problem)
+    {
+        using var run = FixtureScene.Empty();
+        SavedTyrePile("Yard", yardKey);
+        SavedTyrePile("Shed", shedKey);
+
+        Assert.Equal(problem is null ? [] : [problem], LevelCheck.Problems());
+    }
+
+    private static StackManager SavedTyrePile(string yardName = "Yard", string key = "Tyres")
+    {
+        var yard = new GameObject(yardName);
         var pile = new GameObject("Tyres").AddComponent<StackManager>();
         pile.transform.SetParent(yard.transform);
         var saver = pile.gameObject.AddComponent<StackSaveLoader>();
-        saver.m_StackID = "Tyres";
+        saver.m_StackID = key;
         saver.m_StackManager = pile;
         saver.m_TargetStackableTemplate = Template(s_tyre);
         return pile;

@@ -48,6 +48,29 @@ public sealed class GaragePileTests
     }
 
     [Fact]
+    public void The_tyre_pile_refills_one_tyre_per_interval_after_he_leaves_and_stops_at_its_capacity()
+    {
+        using var game = GarageHost.InGarage();
+        var mechanic = new PileWalker(game);
+        var tyres = PileWalker.Pile(PileLayout.TyrePile);
+        mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
+        game.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
+        mechanic.Walker.PlaceAt(new Vector3(PlayerTuning.SpawnPoint.X, 0f, PlayerTuning.SpawnPoint.Z));
+        game.Host.Step();
+        var left = tyres.StackedItems.Count;
+        var refills = new List<double>();
+        tyres.NewStackableAddedEvent += (_, _) => refills.Add(game.Host.Seconds);
+
+        game.RunUntil(() => tyres.StackedItems.Count == PileLayout.TyrePile.Capacity, (PileLayout.TyrePile.Capacity - left + 1) * PileLayout.TyrePile.FillInterval, "the tyre pile refilling");
+        game.Host.RunSeconds(PileLayout.TyrePile.FillInterval * 3);
+
+        Assert.InRange(left, 0, PileLayout.TyrePile.Capacity - 2);
+        Assert.Equal(PileLayout.TyrePile.Capacity - left, refills.Count);
+        Assert.All(refills.Zip(refills.Skip(1), (earlier, later) => later - earlier), gap => Assert.InRange(gap, PileLayout.TyrePile.FillInterval - 1e-6, PileLayout.TyrePile.FillInterval + (1.0 / 60.0) + 1e-6));
+        Assert.All(tyres.StackedItems, item => Assert.Equal(ItemKinds.Tyre.ID, item!.ID));
+    }
+
+    [Fact]
     public void Over_the_cash_pile_the_wallet_takes_every_bill_and_cash_rises_by_their_value()
     {
         using var game = GarageHost.InGarage();
