@@ -8,6 +8,18 @@ public static class Blocks
 {
     public static GameObject Group(string name) => new(name);
 
+    /// <summary>An empty object at <paramref name="localPosition"/> under <paramref name="parent"/>, to build a piece of furniture in.</summary>
+    public static GameObject Group(string name, Vector3 localPosition, Transform? parent)
+    {
+        var group = new GameObject(name);
+        group.transform.SetParent(parent, worldPositionStays: false);
+        group.transform.localPosition = localPosition;
+        return group;
+    }
+
+    /// <summary>An empty object on the floor at the centre of <paramref name="area"/>, named for it.</summary>
+    public static GameObject Group(BlockSpec area, Transform? parent) => Group(area.Name, new Vector3(area.CenterX, 0f, area.CenterZ), parent);
+
     public static MeshRenderer Box(string name, Vector3 center, Vector3 size, Material material, Transform? parent = null) =>
         Shape(name, PrimitiveMesh.Box, center, size, material, parent);
 

@@ -7,9 +7,7 @@ public static class Pallets
 {
     public static GameObject Build(BlockSpec area, Transform? parent = null)
     {
-        var pallet = Blocks.Group(area.Name);
-        pallet.transform.SetParent(parent, worldPositionStays: false);
-        pallet.transform.localPosition = new Vector3(area.CenterX, 0f, area.CenterZ);
+        var pallet = Blocks.Group(area, parent);
         var group = pallet.transform;
         var wood = new Material($"{area.Name} wood", Palette.Pallet);
         var dark = new Material($"{area.Name} blocks", Palette.PalletDark);

@@ -16,9 +16,7 @@ public static class PileParts
     public static Transform Station(PileRow row, Color color, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(row);
-        var root = Blocks.Group(row.Name).transform;
-        root.SetParent(parent, worldPositionStays: false);
-        root.localPosition = new Vector3(row.CenterX, 0f, row.CenterZ);
+        var root = Blocks.Group(row.Name, new Vector3(row.CenterX, 0f, row.CenterZ), parent).transform;
         ZoneMarks.Build(new BlockSpec("Zone mark", 0f, 0f, row.ZoneSizeX, row.ZoneSizeZ), color, root);
         return root;
     }

@@ -15,9 +15,7 @@ public static class PileSigns
     /// <summary>A post standing at <paramref name="position"/> with a board facing the camera (towards −z).</summary>
     public static GameObject Post(string name, Vector3 position, Color color, Transform? parent = null)
     {
-        var sign = Blocks.Group(name);
-        sign.transform.SetParent(parent, worldPositionStays: false);
-        sign.transform.localPosition = position;
+        var sign = Blocks.Group(name, position, parent);
         var group = sign.transform;
 
         var post = new Material($"{name} post", Palette.SignPost);

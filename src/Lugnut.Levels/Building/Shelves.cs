@@ -7,9 +7,7 @@ public static class Shelves
 {
     public static GameObject Build(BlockSpec area, Transform? parent = null)
     {
-        var shelf = Blocks.Group(area.Name);
-        shelf.transform.SetParent(parent, worldPositionStays: false);
-        shelf.transform.localPosition = new Vector3(area.CenterX, 0f, area.CenterZ);
+        var shelf = Blocks.Group(area, parent);
         var group = shelf.transform;
         var frame = new Material($"{area.Name} frame", Palette.ShelfFrame);
         var top = new Material($"{area.Name} top", Palette.ShelfTop);

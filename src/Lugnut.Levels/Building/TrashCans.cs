@@ -11,9 +11,7 @@ public static class TrashCans
 {
     public static GameObject Build(string name, Vector3 position, Transform? parent = null)
     {
-        var bin = Blocks.Group(name);
-        bin.transform.SetParent(parent, worldPositionStays: false);
-        bin.transform.localPosition = position;
+        var bin = Blocks.Group(name, position, parent);
         var group = bin.transform;
         var body = new Material($"{name} body", Palette.TrashCan);
         var dark = new Material($"{name} rim", Palette.TrashCanDark);

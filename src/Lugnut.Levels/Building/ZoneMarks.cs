@@ -9,9 +9,7 @@ public static class ZoneMarks
 
     public static GameObject Build(BlockSpec area, Color color, Transform? parent = null)
     {
-        var mark = Blocks.Group(area.Name);
-        mark.transform.SetParent(parent, worldPositionStays: false);
-        mark.transform.localPosition = new Vector3(area.CenterX, 0f, area.CenterZ);
+        var mark = Blocks.Group(area, parent);
         var group = mark.transform;
 
         var pad = new Material($"{area.Name} pad", Color.Lerp(Palette.Floor, color, PileFixtures.ZonePadTint));

@@ -13,6 +13,25 @@ internal sealed class StackFlights(Component layout, Action<Stackable> reached)
 
     public Component Layout => layout;
 
+    /// <summary>
+    /// Starts an added item's placement on the item itself, after stopping whatever ran on it: a flight toward
+    /// another pile stops where the item is.
+    /// </summary>
+    public static void Start(Stackable item, IEnumerator placement)
+    {
+        item.StopAllRoutines();
+        item.StartPooledRoutine(placement);
+    }
+
+    /// <summary>Stops what runs on an item that has left the pile (a flight into it ends where the item is).</summary>
+    public static void Cancel(Stackable item)
+    {
+        if (item.IsAlive())
+        {
+            item.StopAllRoutines();
+        }
+    }
+
     public StackFlight Rent(Stackable item, ScriptableAnimationLoop? loop, Vector3 targetLocalPosition, Quaternion targetLocalRotation)
     {
         if (!_idle.TryPop(out var flight))

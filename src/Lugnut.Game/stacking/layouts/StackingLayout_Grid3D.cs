@@ -38,23 +38,15 @@ public class StackingLayout_Grid3D : Talvik.Stacking.StackLayout_Grid3D
 
     public void OnNewStackable(Stackable stackable, bool isImmediate)
     {
-        if (!stackable.IsAlive())
+        if (stackable.IsAlive())
         {
-            return;
+            StackFlights.Start(stackable, MoveToStackLoop(stackable, isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop));
         }
-
-        // A flight toward another pile stops where the item is.
-        stackable.StopAllRoutines();
-        stackable.StartPooledRoutine(MoveToStackLoop(stackable, isImmediate ? m_ScriptableImmediateAnimationLoop : m_ScriptableAnimationLoop));
     }
 
     public void OnStackableRemoved(Stackable stackable)
     {
-        if (stackable.IsAlive())
-        {
-            stackable.StopAllRoutines();
-        }
-
+        StackFlights.Cancel(stackable);
         ReArrangeStackLayout();
     }
 
