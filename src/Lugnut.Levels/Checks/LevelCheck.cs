@@ -90,13 +90,13 @@ public class LevelCheck : Component
         {
             if (ReferenceEquals(grabber.m_TargetStackHolder?.target, pile))
             {
-                KindsProblem(grabber, grabber.m_AccpetedStackables.Select(KindOf).ToList(), saved, Foreign);
+                KindsProblem(grabber, grabber.m_AccpetedStackables.Select(currency => TemplateKinds.Of(currency.m_Template)).ToList(), saved, Foreign);
             }
         }
 
         foreach (var filler in FindObjectsByType<StackFiller>(includeInactive: true))
         {
-            if (ReferenceEquals(filler.m_StackManager, pile) && filler.m_TargetStackableTemplate is { } template && KindOf(template) is var made && !SameKind(made, saved))
+            if (ReferenceEquals(filler.m_StackManager, pile) && filler.m_TargetStackableTemplate is { } template && TemplateKinds.Of(template) is var made && !SameKind(made, saved))
             {
                 Foreign(filler, $"a filler makes {made?.ID ?? "items of no kind"}");
             }
@@ -146,21 +146,4 @@ public class LevelCheck : Component
 
     /// <summary>Grabbers match kinds by their identifier, so the check does too.</summary>
     private static bool SameKind(ScriptableIDProvider? kind, ScriptableIDProvider saved) => string.Equals(kind?.ID, saved.ID, StringComparison.Ordinal);
-
-    /// <summary>The kind a template makes: a template is a builder, so one sample is built and destroyed at once.</summary>
-    private static ScriptableIDProvider? KindOf(Template<Stackable> template)
-    {
-        var sample = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        var kind = sample.IDProvider;
-        Destroy(sample.gameObject);
-        return kind;
-    }
-
-    private static ScriptableIDProvider? KindOf(CurrencyTemplate currency)
-    {
-        var sample = Instantiate(currency.m_Template, Vector3.Zero, Quaternion.Identity);
-        var kind = sample.IDProvider;
-        Destroy(sample.gameObject);
-        return kind;
-    }
 }

@@ -40,9 +40,7 @@ public class StackSaveLoader : Component
     {
         if (_savedKind is null && m_TargetStackableTemplate is not null)
         {
-            var sample = Instantiate(m_TargetStackableTemplate, transform.position, transform.rotation);
-            _savedKind = sample.IDProvider;
-            Destroy(sample.gameObject);
+            _savedKind = TemplateKinds.Of(m_TargetStackableTemplate);
         }
 
         return _savedKind;
