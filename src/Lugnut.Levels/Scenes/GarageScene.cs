@@ -25,12 +25,14 @@ public static class GarageScene
         Grounds.Build();
         BuildMachines(assets);
         PileStations.Build(assets);
+        var floor = GarageFloor.Build(assets);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
         var cash = GarageHud.Build(assets);
         PointWalletAtCounter(mechanic, cash);
         PauseMenu.Build();
+        _ = floor;
         new GameObject("Level check").AddComponent<LevelCheck>();
     }
 
