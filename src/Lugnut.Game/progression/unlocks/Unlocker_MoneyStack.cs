@@ -5,8 +5,10 @@ namespace Lugnut.Game.Progression;
 /// <summary>
 /// Counts the bills that reach the zone's money stack: each lowers the price by one. When the zone is
 /// created its capacity joins the price; when the remaining price is known the stack gets one empty entry
-/// per bill already paid, so its free room is exactly what is left to pay. It listens only while enabled,
-/// so a zone hidden and shown again counts each bill once.
+/// per bill already paid, so its free room is exactly what is left to pay. A bill that reaches the stack
+/// before the zone has started (and so before the price can be lowered) is counted at the start, after the
+/// empty entries, so the room still matches the price. It listens only while enabled, so a zone hidden and
+/// shown again counts each bill once.
 /// </summary>
 public class Unlocker_MoneyStack : Component
 {
@@ -17,6 +19,7 @@ public class Unlocker_MoneyStack : Component
 
     private bool _subscribed;
     private bool _placeholdersAdded;
+    private int _earlyBills;
 
     public void OnUnlockerValueLoaded()
     {
@@ -26,16 +29,36 @@ public class Unlocker_MoneyStack : Component
         }
 
         _placeholdersAdded = true;
-
-        // Entries already there (a bill that came before the zone started, and so was not counted) take their room.
-        var paid = stack.MaxCapacity - zone.CurrentUnlockValue - stack.StackedItems.Count;
+        var paid = stack.MaxCapacity - zone.CurrentUnlockValue;
         for (var i = 0; i < paid; i++)
         {
             stack.AddNullStackable();
         }
+
+        if (_earlyBills > 0)
+        {
+            var early = _earlyBills;
+            _earlyBills = 0;
+            zone.DecreaseUnlockValue(early);
+        }
     }
 
-    public void OnNewMoney(Stackable stackable, bool isImmediate) => m_Unlocker?.DecreaseUnlockValue(1);
+    public void OnNewMoney(Stackable stackable, bool isImmediate)
+    {
+        if (m_Unlocker is not { } zone)
+        {
+            return;
+        }
+
+        if (zone.IsValueLoaded)
+        {
+            zone.DecreaseUnlockValue(1);
+        }
+        else
+        {
+            _earlyBills++;
+        }
+    }
 
     protected override void Awake()
     {
