@@ -153,7 +153,14 @@ public class Unlocker_ObjectsActivator : Component
             return;
         }
 
+        // The effect itself serves the first bought object; copies of the live object (its children and
+        // components with it) serve the others, beside it under the same parent.
         m_UnlockEffects.Add(effect);
+        while (m_UnlockEffects.Count < m_OnUnlockObjectsToUnlock.Count)
+        {
+            m_UnlockEffects.Add(Instantiate(effect, effect.transform.parent));
+        }
+
         for (var i = 0; i < m_UnlockEffects.Count && i < m_OnUnlockObjectsToUnlock.Count; i++)
         {
             if (m_OnUnlockObjectsToUnlock[i] is { } bought && bought.IsAlive())
