@@ -106,6 +106,10 @@ public sealed class UnlockZonePaymentTests
         Toggle();
         Assert.Equal((90, "90"), (rig.Saved, rig.Shown));
 
+        // Hiding the zone ends the flights: no bill is left hanging in the air.
+        Assert.Equal(hideAndShow == 0 ? 60 : 0, rig.LiveBills);
+        Assert.Equal(rig.LiveBills, rig.Layout.m_RunningAnimationsCount);
+
         rig.Bills(90);
         rig.Host.RunSeconds(3);
         Assert.Equal(0, rig.Saved);
@@ -125,5 +129,22 @@ public sealed class UnlockZonePaymentTests
         rig.Host.Step();
 
         Assert.Equal((110, "110", 40), (rig.Saved, rig.Shown, rig.Placeholders));
+    }
+
+    [Fact]
+    public void A_bill_taken_out_of_the_zone_in_the_air_stops_where_it_is_and_is_kept()
+    {
+        using var rig = new ZoneRig();
+        rig.Host.Step();
+        var bill = rig.Bill();
+        rig.Host.StepFrames(5);
+
+        Assert.True(rig.MoneyStack.RemoveStackable(bill));
+        var stoppedAt = bill.transform.position;
+        rig.Host.RunSeconds(1);
+
+        Assert.True(bill.IsAlive());
+        Assert.Equal(stoppedAt, bill.transform.position);
+        Assert.Equal(0, rig.Layout.m_RunningAnimationsCount);
     }
 }
