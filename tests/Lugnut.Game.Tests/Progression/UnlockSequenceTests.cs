@@ -153,6 +153,28 @@ public sealed class UnlockSequenceTests
     }
 
     [Fact]
+    public void An_activator_switched_off_before_its_start_still_hides_what_is_sold_and_reveals_it_with_an_effect_each()
+    {
+        GameObject pump = null!;
+        using var rig = new ZoneRig(configure: zone =>
+        {
+            pump = new GameObject("Pump");
+            zone.Activator.m_OnUnlockObjectsToUnlock.Add(pump);
+        });
+
+        rig.Activator.enabled = false;
+        Assert.Equal((false, false, true), (rig.Lift.activeSelf, pump.activeSelf, rig.Barrier.activeSelf));
+
+        rig.Host.Step();
+        rig.Bills(150);
+        rig.Host.RunSeconds(1.5);
+
+        Assert.Equal((true, true, false), (rig.Lift.activeSelf, pump.activeSelf, rig.Barrier.activeSelf));
+        Assert.Equal(2, rig.Activator.UnlockEffects.Count);
+        Assert.All(rig.Activator.UnlockEffects, effect => Assert.True(effect.activeSelf));
+    }
+
+    [Fact]
     public void After_a_restart_a_bought_zone_drops_its_content_at_load_and_leaves_the_scene_as_built()
     {
         var store = new MemorySettingsStore();

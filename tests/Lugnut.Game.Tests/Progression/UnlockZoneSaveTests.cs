@@ -106,5 +106,22 @@ public sealed class UnlockZoneSaveTests
         Assert.Empty(again.CallbackTimes);
     }
 
+    [Fact]
+    public void A_zone_paid_off_while_hidden_plays_its_sequence_when_shown_again()
+    {
+        using var rig = new ZoneRig();
+        rig.Host.Step();
+        rig.Zone.gameObject.SetActive(false);
+
+        rig.Zone.PayOff();
+        rig.Host.RunSeconds(2);
+        Assert.Equal((0, true, false), (rig.Saved, rig.Content.IsAlive(), rig.Lift.activeSelf));
+
+        rig.Zone.gameObject.SetActive(true);
+        rig.Host.RunSeconds(2);
+        Assert.Equal((false, true, false), (rig.Content.IsAlive(), rig.Lift.activeSelf, rig.Barrier.activeSelf));
+        Assert.Single(rig.CallbackTimes);
+    }
+
     private static void Destroy(GameObject gameObject) => EngineObject.Destroy(gameObject);
 }

@@ -30,6 +30,7 @@ public class Unlocker : Component
     private bool _started;
     private bool _unlockBegun;
     private bool _payOffWaits;
+    private bool _sequenceWaits;
     private bool _joined;
 
     /// <summary>The remaining price may have changed.</summary>
@@ -165,7 +166,16 @@ public class Unlocker : Component
         }
 
         _unlockBegun = true;
-        StartRoutine(UnlockSequence());
+
+        // An inactive object runs no routine: a zone paid off while hidden plays its sequence when shown.
+        if (gameObject.activeInHierarchy)
+        {
+            StartRoutine(UnlockSequence());
+        }
+        else
+        {
+            _sequenceWaits = true;
+        }
     }
 
     /// <summary>The money stack's capacity joins the price and the bill room.</summary>
@@ -209,6 +219,15 @@ public class Unlocker : Component
         {
             _payOffWaits = false;
             StartRoutine(PayOffNextFrame());
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_sequenceWaits)
+        {
+            _sequenceWaits = false;
+            StartRoutine(UnlockSequence());
         }
     }
 
