@@ -31,7 +31,7 @@ internal sealed class StationRig : IDisposable
 
     public static readonly ScriptableIDProvider Damper = new("Damper");
 
-    private readonly List<(string What, double Seconds, int Frame)> _log = [];
+    private readonly List<(string What, double Seconds, int Frame)> _log = new(1024);
 
     public StationRig(MachineKind kind = MachineKind.Plain, int inputs = 1, int outputs = 1, float duration = 1f, float flightSeconds = -1f, bool switchOn = true)
     {
