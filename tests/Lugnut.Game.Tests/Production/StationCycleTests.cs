@@ -143,4 +143,35 @@ public sealed class StationCycleTests
         Assert.Equal(2.0 + afterWork, deliveries[0] - takes[0], 2);
         Assert.Equal(1.0 + afterWork, deliveries[1] - takes[1], 2);
     }
+
+    [Fact]
+    public void An_item_still_hopping_onto_a_shown_input_pile_is_taken_from_the_air_and_flies_on_into_the_machine()
+    {
+        // Held by a full output, the station has a landed spring; 0.35 s after a slot frees a second spring
+        // is dropped, and the take 0.06 s later takes it, the top one, in the middle of its 0.3 s hop.
+        using var rig = new StationRig(duration: 2f, flightSeconds: 0.3f);
+        var pile = rig.ShowInput(0);
+        rig.Outputs[0].maxCapacity = 1;
+        rig.Outputs[0].AddStackable(StationRig.NewItem("Old damper", StationRig.Damper), false);
+        var landed = rig.Feed(0, 1)[0];
+        rig.Host.RunSeconds(1);
+        Stackable? old = null;
+        rig.Outputs[0].GetLastStackable(ref old);
+        rig.Host.RunSeconds(0.35);
+        var dropped = rig.Host.Seconds;
+        var hopping = rig.Feed(0, 1)[0];
+
+        rig.Host.RunUntil(() => rig.Times("take").Count > 0, 1);
+        Assert.InRange(rig.Times("take")[0] - dropped, 0.01, 0.29);
+        rig.Host.RunUntil(() => rig.Times("reached").Count > 0, 1);
+        rig.Host.RunSeconds(1);
+
+        Assert.Same(rig.InputPoint, hopping.transform.parent);
+        Assert.Equal(Vector3.Zero, hopping.transform.localPosition);
+        Assert.Same(landed, Assert.Single(rig.Inputs[0].StackedItems));
+        Assert.Same(pile.transform, landed.transform.parent);
+        Assert.Equal(1, pile.transform.childCount);
+        rig.Host.RunUntil(() => rig.Outputs[0].HasAnyItem, 2);
+        Assert.False(hopping.IsAlive());
+    }
 }

@@ -53,6 +53,10 @@ internal sealed class StationRig : IDisposable
         machineObject.transform.SetParent(Root.transform);
         machineObject.transform.position = new Vector3(0f, 0f, 4f);
         Machine = kind == MachineKind.Plain ? machineObject.AddComponent<SimpleStackablesProcessor>() : NewPress(machineObject);
+        InputPoint = new GameObject("Input point").transform;
+        InputPoint.SetParent(machineObject.transform, worldPositionStays: false);
+        InputPoint.localPosition = new Vector3(0f, 1f, -1f);
+        Machine.m_InpuPointTransform = InputPoint;
         Machine.m_ProcessDuration = duration;
         Machine.m_OutputStackableTemplates.Add(new Template<Stackable>("Damper", static () => NewItem("Damper", Damper)));
         if (flightSeconds >= 0f)
@@ -89,6 +93,8 @@ internal sealed class StationRig : IDisposable
     public StackedStackablesProcessor Station { get; }
 
     public StackablesProcessor Machine { get; }
+
+    public Transform InputPoint { get; }
 
     public List<StackManager> Inputs { get; } = [];
 
@@ -141,6 +147,21 @@ internal sealed class StationRig : IDisposable
         }
 
         return items;
+    }
+
+    /// <summary>Shows input pile <paramref name="input"/> on a one-slot-wide grid 2 m from the machine, its items hopping in over 0.3 s.</summary>
+    public StackingLayout_Grid3D ShowInput(int input)
+    {
+        var layoutObject = new GameObject($"Input {input} layout");
+        layoutObject.SetActive(false);
+        layoutObject.transform.position = new Vector3(-2f, 0f, 4f);
+        var grid = layoutObject.AddComponent<StackingLayout_Grid3D>();
+        grid.rows = 1;
+        grid.cols = 1;
+        grid.m_StackHolder.target = Inputs[input];
+        grid.m_ScriptableAnimationLoop = PileRig.NewFlight(PileRig.FlightSeconds);
+        layoutObject.SetActive(true);
+        return grid;
     }
 
     public void Dispose() => Run.Dispose();
