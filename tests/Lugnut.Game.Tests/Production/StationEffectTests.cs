@@ -115,6 +115,14 @@ public sealed class StationEffectTests
         pile.GetLastStackable(ref taken);
         run.Host.Step();
         Assert.True(anim.isPlaying);
+
+        // Switched off and on again, it goes on following its pile.
+        bobbing.enabled = false;
+        run.Host.Step();
+        bobbing.enabled = true;
+        pile.AddStackable(taken!, false);
+        run.Host.Step();
+        Assert.False(anim.isPlaying);
     }
 
     [Theory]
