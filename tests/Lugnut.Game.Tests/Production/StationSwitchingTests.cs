@@ -57,6 +57,32 @@ public sealed class StationSwitchingTests
         Assert.False(rig.Station.IsProcessing);
     }
 
+    [Theory]
+    [InlineData(SwitchOff.DisableStation)]
+    [InlineData(SwitchOff.DeactivateObject)]
+    public void Switched_off_and_on_by_a_listener_of_its_first_product_it_delivers_each_cycle_once(SwitchOff how)
+    {
+        using var rig = new StationRig(duration: 0.5f);
+        var toggled = false;
+        rig.Outputs[0].NewStackableAddedEvent += (_, _) =>
+        {
+            if (!toggled)
+            {
+                toggled = true;
+                Switch(rig, how, on: false);
+                Switch(rig, how, on: true);
+            }
+        };
+        rig.Feed(0, 2);
+
+        rig.Host.RunSeconds(4);
+
+        Assert.True(toggled);
+        Assert.Equal(2, rig.Outputs[0].StackedItems.Count);
+        Assert.Equal(2, rig.Times("take").Count);
+        Assert.False(rig.Station.IsProcessing);
+    }
+
     private static void Switch(StationRig rig, SwitchOff how, bool on)
     {
         if (how == SwitchOff.DisableStation)
