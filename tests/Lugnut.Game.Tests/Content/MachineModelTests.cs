@@ -3,6 +3,8 @@ using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Physics;
 using Lugnut.Engine.Rendering;
 using Lugnut.Engine.Rendering.Effects;
+using Lugnut.Game.Production;
+using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Templates.Machines;
@@ -245,6 +247,39 @@ public sealed class MachineModelTests : IDisposable
         var parked = tyre.transform.position;
         SampleAt(truck.Anim, MachineClips.TruckEnter, 0f);
         Assert.Equal(MachineClips.TruckDriveDistance, Vector3.Distance(parked, tyre.transform.position), 3);
+    }
+
+    [Fact]
+    public void Driven_by_its_delivery_the_truck_comes_in_from_outside_unloads_at_the_dock_and_goes_back_out()
+    {
+        var dock = new Vector3(-3f, 0f, 8f);
+        var truck = MachineModels.TyreTruck(dock, _assets, _floor);
+        var root = truck.Root.transform;
+        var load = truck.Root.AddComponent<StackManager>();
+        load.maxCapacity = 3;
+        var input = new GameObject("Tyres in").AddComponent<StackManager>();
+        input.maxCapacity = 100;
+        var delivery = truck.Root.AddComponent<TireTruckManager>();
+        delivery.m_TruckStackManager = load;
+        delivery.m_InputStackManager = input;
+        delivery.m_TireTemplate = _assets.Items.Tyre.Template;
+        delivery.m_SpawnPoint = truck.SpawnPoint;
+        delivery.m_Anim = truck.Anim;
+        delivery.m_EnterAnimationClip = truck.Anim.GetClip(MachineClips.TruckEnter);
+        delivery.m_ExitAnimationClip = truck.Anim.GetClip(MachineClips.TruckExit);
+        delivery.m_LoadingDuration = 1f;
+
+        _host.RunUntil(() => load.HasAnyItem, 2d, "loading the truck");
+        var outside = root.localPosition;
+        Assert.True(Vector3.Distance(outside, dock) >= 10f, "Loaded, the truck should start its drive outside.");
+
+        _host.RunUntil(() => input.HasAnyItem, MachineClips.TruckDriveLength + 1d, "the first tyre unloaded");
+        Assert.True(Vector3.Distance(root.localPosition, dock) < 1e-3f, "The truck should unload standing at the dock.");
+
+        _host.RunUntil(() => truck.Anim.IsPlaying(MachineClips.TruckExit), 2d, "the truck emptied and leaving");
+        Assert.False(load.HasAnyItem);
+        _host.RunUntil(() => !truck.Anim.isPlaying, MachineClips.TruckDriveLength + 1d, "the truck driving off");
+        Assert.True(Vector3.Distance(root.localPosition, outside) < 1e-3f, "Empty, the truck should leave to where it came from.");
     }
 
     private static bool Moved((Vector3 Position, Quaternion Rotation) a, (Vector3 Position, Quaternion Rotation) b) =>
