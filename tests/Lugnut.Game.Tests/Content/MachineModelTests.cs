@@ -205,14 +205,14 @@ public sealed class MachineModelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Headings))]
-    public void The_truck_drives_in_forwards_from_well_outside_to_its_dock_and_reverses_back_out(float heading)
+    public void The_truck_waits_well_outside_drives_in_forwards_to_its_dock_and_reverses_back_out(float heading)
     {
         var dock = new Vector3(-3f, 0f, 8f);
         var truck = MachineModels.TyreTruck(dock, _assets, _floor, heading);
         var root = truck.Root.transform;
         var anim = truck.Anim;
 
-        Assert.Equal(dock, root.localPosition);
+        var waiting = root.localPosition;
         Assert.False(anim.playAutomatically);
         Assert.True(truck.Bed.IsChildOf(root) && truck.SpawnPoint.IsChildOf(root), "The load must ride with the truck.");
         Assert.True(truck.SpawnPoint.position.Y > truck.Bed.position.Y);
@@ -223,6 +223,7 @@ public sealed class MachineModelTests : IDisposable
         Assert.True(Vector3.Distance(outside, dock) >= 10f, "The truck should start its drive well outside the garage.");
         Assert.True(Vector3.Dot(outside - dock, cab) < 0f, "The truck should come in cab first.");
         Assert.Equal(dock.Y, outside.Y);
+        Assert.Equal(waiting, outside);
 
         var distances = Samples(anim, MachineClips.TruckEnter, root, dock);
         Assert.Equal(0f, distances[^1], 3);
@@ -245,7 +246,7 @@ public sealed class MachineModelTests : IDisposable
 
         var tyre = EngineObject.Instantiate(_assets.Items.Tyre.Template, truck.Bed);
         var parked = tyre.transform.position;
-        SampleAt(truck.Anim, MachineClips.TruckEnter, 0f);
+        SampleAt(truck.Anim, MachineClips.TruckEnter, MachineClips.TruckDriveLength);
         Assert.Equal(MachineClips.TruckDriveDistance, Vector3.Distance(parked, tyre.transform.position), 3);
     }
 
@@ -269,9 +270,9 @@ public sealed class MachineModelTests : IDisposable
         delivery.m_ExitAnimationClip = truck.Anim.GetClip(MachineClips.TruckExit);
         delivery.m_LoadingDuration = 1f;
 
-        _host.RunUntil(() => load.HasAnyItem, 2d, "loading the truck");
         var outside = root.localPosition;
-        Assert.True(Vector3.Distance(outside, dock) >= 10f, "Loaded, the truck should start its drive outside.");
+        _host.RunUntil(() => load.HasAnyItem, 2d, "loading the truck");
+        Assert.Equal(outside, root.localPosition);
 
         _host.RunUntil(() => input.HasAnyItem, MachineClips.TruckDriveLength + 1d, "the first tyre unloaded");
         Assert.True(Vector3.Distance(root.localPosition, dock) < 1e-3f, "The truck should unload standing at the dock.");

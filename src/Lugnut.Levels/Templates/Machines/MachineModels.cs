@@ -26,10 +26,10 @@ public static class MachineModels
         WrenchPressModel.Build("Wrench press", position, Check(assets), parent);
 
     /// <summary>
-    /// The flat-bed truck parked at <paramref name="dock"/>, facing the front of the garage turned by
+    /// The flat-bed truck that serves <paramref name="dock"/>, facing the front of the garage turned by
     /// <paramref name="headingDegrees"/> about the vertical. Its enter clip drives it forwards from
     /// <see cref="MachineClips.TruckDriveDistance"/> behind the dock (along its own axis) to the dock, and its
-    /// exit clip reverses it back out there.
+    /// exit clip reverses it back out there; it is built waiting there, where its first drive starts.
     /// </summary>
     public static TruckParts TyreTruck(Vector3 dock, GameAssets assets, Transform parent, float headingDegrees = 0f) =>
         TyreTruckModel.Build(dock, headingDegrees, Check(assets), parent);

@@ -8,7 +8,8 @@ namespace Lugnut.Levels.Templates.Machines;
 
 /// <summary>
 /// The tyre truck: a blue cab with dark glass at its front (−z when unturned), a wooden flat bed behind it
-/// with low rails, on four wheels. Its clips move the root itself, so the bed and its load ride along.
+/// with low rails, on four wheels. Its clips move the root itself, so the bed and its load ride along; it is
+/// built outside, where its enter clip starts.
 /// </summary>
 internal static class TyreTruckModel
 {
@@ -58,6 +59,9 @@ internal static class TyreTruckModel
         var bed = Point("Bed", new Vector3(0f, BedTop, BedCenterZ), at);
         var spawn = Point("Spawn point", new Vector3(0f, SpawnHeight, BedCenterZ), at);
         var outside = dock + Vector3.Transform(new Vector3(0f, 0f, MachineClips.TruckDriveDistance), at.localRotation);
+
+        // It waits where its first drive starts: parked at the dock it would jump out of sight when that drive begins.
+        at.localPosition = outside;
         return new TruckParts(root, Player(root, EnterClip(outside, dock), ExitClip(dock, outside)), bed, spawn);
     }
 
