@@ -23,6 +23,8 @@ public sealed class Wiring : Component
     public Vector3 offset;
     public string? label;
     public Action? callback;
+    public Reference? holder;
+    public Reference? sameHolder;
 
     private int _touches;
 
