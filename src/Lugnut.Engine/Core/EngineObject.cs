@@ -54,7 +54,7 @@ public abstract class EngineObject
     }
 
     /// <summary>
-    /// Copies a live object with everything below it (see <c>docs/architecture.md</c>, "Live copies") and
+    /// Copies a live object with everything below it (the rules are in <c>docs/architecture.md</c>, "Objects and lifecycle") and
     /// wakes the copy. Its root, named like the original with " (Clone)", goes under <paramref name="parent"/>
     /// and stands where the original stands in the world.
     /// </summary>

@@ -198,19 +198,23 @@ public sealed class LiveCopyTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_copy_made_in_an_update_or_a_routine_wakes_inside_the_call_and_starts_in_the_next_frame(bool fromRoutine)
+    [InlineData(CopyMaker.Moment.Update)]
+    [InlineData(CopyMaker.Moment.Routine)]
+    [InlineData(CopyMaker.Moment.OnEnable)]
+    public void A_copy_made_in_a_hook_or_a_routine_wakes_inside_the_call_and_starts_in_the_next_frame(CopyMaker.Moment when)
     {
         using var rig = new EngineRig();
         var original = LoggingComponent.Create("Effect");
-        var maker = new GameObject("Maker").AddComponent<CopyMaker>();
+        var makerObject = new GameObject("Maker");
+        makerObject.SetActive(when != CopyMaker.Moment.OnEnable);
+        var maker = makerObject.AddComponent<CopyMaker>();
         maker.Original = original.gameObject;
-        maker.FromRoutine = fromRoutine;
+        maker.When = when;
         rig.StepAndTake();
 
         maker.Armed = true;
-        var frame = rig.StepAndTake();
+        makerObject.SetActive(true);
+        var frame = rig.Log.Take().Concat(when == CopyMaker.Moment.OnEnable ? [] : rig.StepAndTake()).ToArray();
 
         var copying = Array.IndexOf(frame, "copying");
         Assert.Equal(["copying", "Effect (Clone).Awake", "Effect (Clone).OnEnable"], frame.Skip(copying).Take(3));
