@@ -11,10 +11,10 @@ namespace Lugnut.Engine.Core;
 /// </summary>
 internal sealed class CopyMap
 {
-    private readonly Dictionary<GameObject, GameObject> _objects = new(ReferenceEqualityComparer.Instance);
     private static readonly ConcurrentDictionary<Type, bool> s_configurationTypes = new();
     private static readonly string s_engineName = typeof(CopyMap).Assembly.GetName().Name!;
 
+    private readonly Dictionary<GameObject, GameObject> _objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Component, Component> _components = new(ReferenceEqualityComparer.Instance);
 
     // Plain configuration objects already copied: one shared by two fields stays one object in the copy.
@@ -32,9 +32,9 @@ internal sealed class CopyMap
     /// The value a copy's field takes from the original's: references into the copied hierarchy go to their
     /// copies, arrays and lists are new ones whose elements are copied the same way (a copy never shares a
     /// list with its original), and a plain configuration object of game code (a class that is no engine
-    /// object, such as a reference through an interface or a speed factor told apart by identity) is a new
-    /// one with all its fields copied the same way. Assets, the engine's and the framework's own objects
-    /// and values stay as they are.
+    /// object, such as a reference through an interface or a speed factor told apart by identity, or a
+    /// struct) is a new one with all its fields copied the same way. Assets, the engine's and the
+    /// framework's own objects and values stay as they are.
     /// </summary>
     public object? CopyValue(object? value, FieldInfo field) => value switch
     {
@@ -48,8 +48,8 @@ internal sealed class CopyMap
         _ => value,
     };
 
-    /// <summary>A class of code built on the engine (the game's, a level's), not the engine's or the framework's own.</summary>
-    private static bool IsConfigurationObject(Type type) => type.IsClass && !typeof(Delegate).IsAssignableFrom(type)
+    /// <summary>A class or struct of code built on the engine (the game's, a level's), not the engine's or the framework's own.</summary>
+    private static bool IsConfigurationObject(Type type) => (type.IsClass || (type.IsValueType && !type.IsEnum)) && !typeof(Delegate).IsAssignableFrom(type)
         && s_configurationTypes.GetOrAdd(type, static candidate => Array.Exists(candidate.Assembly.GetReferencedAssemblies(), static name => name.Name == s_engineName));
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
@@ -93,10 +93,16 @@ internal sealed class CopyMap
             return done;
         }
 
-        // Every field is set below, as a deserialiser would: no constructor needs to run.
-        var copy = RuntimeHelpers.GetUninitializedObject(original.GetType());
-        _objectCopies.Add(original, copy);
-        foreach (var field in CopiedFields.AllOf(original.GetType()))
+        // Every field is set below, as a deserialiser would: no constructor needs to run. A struct is a
+        // value, boxed afresh for every field, so only classes are remembered.
+        var type = original.GetType();
+        var copy = RuntimeHelpers.GetUninitializedObject(type);
+        if (!type.IsValueType)
+        {
+            _objectCopies.Add(original, copy);
+        }
+
+        foreach (var field in CopiedFields.AllOf(type))
         {
             field.SetValue(copy, CopyValue(field.GetValue(original), field));
         }

@@ -49,6 +49,8 @@ public sealed class LiveCopyTests
         { nameof(Wiring.label), Copied.Same },
         { nameof(Wiring.holder), Copied.NewObject },
         { "holder.Target", Copied.ToCopies },
+        { "mount.Point", Copied.ToCopies },
+        { "mount.Drop", Copied.Same },
         { nameof(Wiring.callback), Copied.Fresh },
         { nameof(Wiring.Seen), Copied.Fresh },
         { nameof(Wiring.Touches), Copied.Fresh },
@@ -340,6 +342,7 @@ public sealed class LiveCopyTests
         wiring.callback = static () => { };
         wiring.holder = new Reference(handPart);
         wiring.sameHolder = wiring.holder;
+        wiring.mount = new Mount(arm.transform, 0.25f);
         wiring.Touch();
         return wiring;
     }

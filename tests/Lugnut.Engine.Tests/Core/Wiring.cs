@@ -25,6 +25,7 @@ public sealed class Wiring : Component
     public Action? callback;
     public Reference? holder;
     public Reference? sameHolder;
+    public Mount mount;
 
     private int _touches;
 
