@@ -107,6 +107,23 @@ public sealed class UnlockZoneSaveTests
     }
 
     [Fact]
+    public void A_zone_paid_off_while_the_wallet_pays_into_it_takes_no_more_bills()
+    {
+        using var rig = new ZoneRig(startingCash: 100);
+        rig.Host.Step();
+        rig.StandInZone();
+        rig.Host.RunSeconds(1);
+        Assert.InRange(rig.Cash.value, 88, 92);
+
+        rig.Zone.PayOff();
+        var left = rig.Cash.value;
+        rig.Host.RunSeconds(2);
+
+        Assert.Equal((0, left), (rig.Saved, rig.Cash.value));
+        Assert.False(rig.Content.IsAlive());
+    }
+
+    [Fact]
     public void A_zone_paid_off_while_hidden_plays_its_sequence_when_shown_again()
     {
         using var rig = new ZoneRig();
