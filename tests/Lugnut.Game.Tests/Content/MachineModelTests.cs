@@ -60,6 +60,7 @@ public sealed class MachineModelTests : IDisposable
         Assert.Equal(machine, root.name);
 
         var solid = Assert.IsType<BoxCollider>(Assert.Single(root.GetComponentsInChildren<Collider>(includeInactive: true)));
+        Assert.Same(root, solid.gameObject);
         Assert.False(solid.isTrigger);
         Assert.Equal(LayerMask.NameToLayer(Layers.Default), root.layer);
         Assert.Equal(2.4f, solid.size.X, 3);
@@ -77,12 +78,11 @@ public sealed class MachineModelTests : IDisposable
                 SampleAt(parts.Anim, state.name, t * state.length);
                 foreach (var renderer in renderers)
                 {
-                    var bounds = renderer.bounds;
-                    var local = bounds.min - root.transform.position;
-                    var localMax = bounds.max - root.transform.position;
-                    Assert.True(local.Y >= -0.001f && localMax.Y <= solid.size.Y + 0.001f, $"{renderer.name} leaves the machine's height at {state.name} {t}.");
-                    Assert.True(MathF.Abs(local.X) <= 1.201f && MathF.Abs(localMax.X) <= 1.201f, $"{renderer.name} pokes out of the machine's sides.");
-                    Assert.True(MathF.Abs(local.Z) <= 1.001f && MathF.Abs(localMax.Z) <= 1.001f, $"{renderer.name} pokes out of the machine's front or back.");
+                    var low = renderer.bounds.min - root.transform.position;
+                    var high = renderer.bounds.max - root.transform.position;
+                    Assert.True(low.Y >= -0.001f && high.Y <= solid.size.Y + 0.001f, $"{renderer.name} leaves the machine's height at {state.name} {t}.");
+                    Assert.True(MathF.Abs(low.X) <= 1.201f && MathF.Abs(high.X) <= 1.201f, $"{renderer.name} pokes out of the machine's sides.");
+                    Assert.True(MathF.Abs(low.Z) <= 1.001f && MathF.Abs(high.Z) <= 1.001f, $"{renderer.name} pokes out of the machine's front or back.");
                 }
             }
         }
