@@ -244,6 +244,14 @@ public sealed class MachineModelTests : IDisposable
         Assert.Equal(deck.bounds.max.Y, truck.Bed.position.Y, 3);
         Assert.True(deck.bounds.Contains(truck.Bed.position - new Vector3(0f, 0.01f, 0f)));
 
+        // The room it gives for the load is the room between the rails and the boards.
+        var sides = truck.Root.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.name is "Rail" or "Headboard" or "Tailboard").Select(renderer => renderer.bounds).ToList();
+        var bed = truck.Bed.position;
+        Assert.Equal(MachineModels.TruckBedWidth / 2f, sides.Where(b => b.min.X > bed.X).Min(b => b.min.X) - bed.X, 3);
+        Assert.Equal(MachineModels.TruckBedWidth / 2f, bed.X - sides.Where(b => b.max.X < bed.X).Max(b => b.max.X), 3);
+        Assert.Equal(MachineModels.TruckBedLength / 2f, sides.Where(b => b.min.Z > bed.Z).Min(b => b.min.Z) - bed.Z, 3);
+        Assert.Equal(MachineModels.TruckBedLength / 2f, bed.Z - sides.Where(b => b.max.Z < bed.Z).Max(b => b.max.Z), 3);
+
         var tyre = EngineObject.Instantiate(_assets.Items.Tyre.Template, truck.Bed);
         var parked = tyre.transform.position;
         SampleAt(truck.Anim, MachineClips.TruckEnter, MachineClips.TruckDriveLength);
