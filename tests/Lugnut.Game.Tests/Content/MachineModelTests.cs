@@ -186,6 +186,25 @@ public sealed class MachineModelTests : IDisposable
         Assert.True(effect.particleCount > 0);
     }
 
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void A_live_copy_of_a_machine_keeps_its_clips_standing_still_and_animates_its_own_parts(string machine)
+    {
+        var original = Build(machine, Place);
+        var copy = EngineObject.Instantiate(original.Root, _floor);
+        var anim = copy.GetComponent<Animation>()!;
+        _host.Step();
+
+        Assert.False(anim.isPlaying);
+        Assert.Equal(original.Anim.clip!.name, anim.clip!.name);
+        var clip = anim.clip.name;
+        var before = Poses(original.Root, original.Anim, clip, 0f);
+        var start = Poses(copy, anim, clip, 0f);
+        var half = Poses(copy, anim, clip, anim[clip].length / 2f);
+        Assert.Contains(start.Keys, renderer => Moved(start[renderer], half[renderer]));
+        Assert.All(before.Keys, renderer => Assert.False(Moved(before[renderer], (renderer.transform.position, renderer.transform.rotation)), $"Animating the copy moved the original's {renderer.name}."));
+    }
+
     [Fact]
     public void Every_part_of_every_machine_of_the_run_shares_one_material_per_colour()
     {
