@@ -40,6 +40,27 @@ public sealed class UnlockZoneSaveTests
         Assert.False(rig.Content.IsAlive());
     }
 
+    /// <summary>A remaining price saved as something that is no number: the whole price is asked again, and 150 bills still buy the zone.</summary>
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("")]
+    [InlineData("110")]
+    public void A_stored_price_that_is_no_number_asks_the_full_price_and_bills_still_pay_it_off(string stored)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(Key, stored);
+        using var rig = new ZoneRig(store);
+        rig.Host.Step();
+
+        Assert.Equal((150, 150, "150", 0), (rig.Zone.CurrentUnlockValue, rig.Saved, rig.Shown, rig.Placeholders));
+        Assert.Single(store.Reports, line => line.Contains(Key, StringComparison.Ordinal));
+
+        rig.Bills(150);
+        rig.Host.RunSeconds(2);
+        Assert.Equal(0, rig.Saved);
+        Assert.False(rig.Content.IsAlive());
+    }
+
     /// <summary>
     /// Money stack capacity, configured first value, the start of the reason bills cannot pay the zone
     /// (empty: they can), and whether a full money stack buys it (a zone that costs nothing is given away).

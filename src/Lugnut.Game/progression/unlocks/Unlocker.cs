@@ -272,11 +272,15 @@ public class Unlocker : Component
         PayOff();
     }
 
-    /// <summary>A stored price outside 0 … full price is written back within it, so every bill counts from a sound value.</summary>
+    /// <summary>
+    /// A stored price outside 0 … full price is written back within it, so every bill counts from a sound
+    /// value. One that is no number at all is asked again in full: read as the default 1000 it would stand
+    /// above what the money stack can take, and the zone could never be paid off.
+    /// </summary>
     private void KeepStoredValueInRange()
     {
-        var held = CurrentUnlockValue;
-        if (Prefs.GetInt(PrefsKey, held) != held)
+        var held = Prefs.GetInt(PrefsKey, FullPrice, 0, FullPrice);
+        if (Prefs.GetInt(PrefsKey, int.MinValue) != held)
         {
             Prefs.SetInt(PrefsKey, held);
         }
