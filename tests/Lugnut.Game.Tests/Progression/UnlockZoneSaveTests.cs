@@ -127,6 +127,39 @@ public sealed class UnlockZoneSaveTests
         Assert.Empty(again.CallbackTimes);
     }
 
+    /// <summary>
+    /// Money stack capacity (0: a zone given away at its start), whether the zone is built hidden (and so
+    /// created only when shown, after the run's zones were paid off), and how often it reveals. Otherwise it is
+    /// hidden in the frame after its start, the one it is to be paid in, and shown a few frames later.
+    /// </summary>
+    [Theory]
+    [InlineData(150, false, 1)]
+    [InlineData(0, false, 0)]
+    [InlineData(150, true, 1)]
+    public void A_zone_to_be_paid_off_that_is_hidden_at_the_time_is_bought_once_shown(int capacity, bool builtHidden, int reveals)
+    {
+        using var rig = new ZoneRig(capacity: capacity, active: !builtHidden);
+        if (builtHidden)
+        {
+            rig.Host.Step();
+            UnlockZones.PayOffAll();
+        }
+        else
+        {
+            UnlockZones.PayOffAll();
+            rig.Host.Step();
+            rig.Zone.gameObject.SetActive(false);
+        }
+
+        rig.Host.StepFrames(3);
+        Assert.True(rig.Content.IsAlive());
+        rig.Zone.gameObject.SetActive(true);
+        rig.Host.RunSeconds(2);
+
+        Assert.Equal((0, false, true), (rig.Saved, rig.Content.IsAlive(), rig.Lift.activeSelf));
+        Assert.Equal(reveals, rig.CallbackTimes.Count);
+    }
+
     [Fact]
     public void A_zone_paid_off_while_the_wallet_pays_into_it_takes_no_more_bills()
     {

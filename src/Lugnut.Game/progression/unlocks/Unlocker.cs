@@ -217,13 +217,18 @@ public class Unlocker : Component
         UnlockValueLoaded?.Invoke();
         if (_payOffWaits)
         {
-            _payOffWaits = false;
             StartRoutine(PayOffNextFrame());
         }
     }
 
     protected override void OnEnable()
     {
+        // Hidden in the frame it was to be paid off in: hiding stopped that routine, so it waits again.
+        if (_started && _payOffWaits)
+        {
+            StartRoutine(PayOffNextFrame());
+        }
+
         if (_sequenceWaits)
         {
             _sequenceWaits = false;
@@ -269,6 +274,7 @@ public class Unlocker : Component
     private IEnumerator PayOffNextFrame()
     {
         yield return null;
+        _payOffWaits = false;
         PayOff();
     }
 
