@@ -7,7 +7,10 @@ public sealed class UnlockZoneSaveTests
 {
     private const string Key = Unlocker.PrefsKeyPrefix + ZoneRig.ZoneId;
 
-    /// <summary>A stored remaining price for a 150-bill zone, what the zone takes it for, and whether the store reports it.</summary>
+    /// <summary>
+    /// A stored remaining price for a 150-bill zone (a number, or text: no number at all, so the whole price is
+    /// asked again), what the zone takes it for, and whether the store reports it.
+    /// </summary>
     [Theory]
     [InlineData(110, 110, false)]
     [InlineData(150, 150, false)]
@@ -15,10 +18,21 @@ public sealed class UnlockZoneSaveTests
     [InlineData(5000, 150, true)]
     [InlineData(0, 0, false)]
     [InlineData(-5, 0, true)]
-    public void A_stored_price_outside_the_full_price_is_held_within_it_reported_once_and_paid_off_by_that_many_bills(int stored, int price, bool reported)
+    [InlineData("abc", 150, true)]
+    [InlineData("", 150, true)]
+    [InlineData("110", 150, true)]
+    public void A_stored_price_outside_the_full_price_is_held_within_it_reported_once_and_paid_off_by_that_many_bills(object stored, int price, bool reported)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(Key, stored);
+        if (stored is string text)
+        {
+            store.SetString(Key, text);
+        }
+        else
+        {
+            store.SetInt(Key, (int)stored);
+        }
+
         using var rig = new ZoneRig(store);
         rig.Host.Step();
 
@@ -35,27 +49,6 @@ public sealed class UnlockZoneSaveTests
         rig.Bills(price - 1);
         Assert.False(rig.Zone.IsUnlocked);
         rig.Bill();
-        rig.Host.RunSeconds(2);
-        Assert.Equal(0, rig.Saved);
-        Assert.False(rig.Content.IsAlive());
-    }
-
-    /// <summary>A remaining price saved as something that is no number: the whole price is asked again, and 150 bills still buy the zone.</summary>
-    [Theory]
-    [InlineData("abc")]
-    [InlineData("")]
-    [InlineData("110")]
-    public void A_stored_price_that_is_no_number_asks_the_full_price_and_bills_still_pay_it_off(string stored)
-    {
-        var store = new MemorySettingsStore();
-        store.SetString(Key, stored);
-        using var rig = new ZoneRig(store);
-        rig.Host.Step();
-
-        Assert.Equal((150, 150, "150", 0), (rig.Zone.CurrentUnlockValue, rig.Saved, rig.Shown, rig.Placeholders));
-        Assert.Single(store.Reports, line => line.Contains(Key, StringComparison.Ordinal));
-
-        rig.Bills(150);
         rig.Host.RunSeconds(2);
         Assert.Equal(0, rig.Saved);
         Assert.False(rig.Content.IsAlive());
