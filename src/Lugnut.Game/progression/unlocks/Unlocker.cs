@@ -31,7 +31,6 @@ public class Unlocker : Component
     private bool _unlockBegun;
     private bool _payOffWaits;
     private bool _sequenceWaits;
-    private bool _joined;
 
     /// <summary>The remaining price may have changed.</summary>
     public event Action? UnlockValueChanged;
@@ -193,7 +192,6 @@ public class Unlocker : Component
     {
         RememberConfiguredValue();
         UnlockZones.Join(this);
-        _joined = true;
         if (IsUnlocked)
         {
             _unlockBegun = true;
@@ -236,13 +234,8 @@ public class Unlocker : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_joined)
-        {
-            UnlockZones.Leave(this);
-        }
-    }
+    // Runs only for a zone that was created, and so joined the run's list.
+    protected override void OnDestroy() => UnlockZones.Leave(this);
 
     /// <summary>
     /// Starts every subscriber's routine at once (walking the invocation list: invoking the event would hand
