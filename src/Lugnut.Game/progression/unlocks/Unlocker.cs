@@ -31,6 +31,7 @@ public class Unlocker : Component
     private bool _unlockBegun;
     private bool _payOffWaits;
     private bool _sequenceWaits;
+    private bool _sequenceRuns;
 
     /// <summary>The remaining price may have changed.</summary>
     public event Action? UnlockValueChanged;
@@ -234,6 +235,17 @@ public class Unlocker : Component
         }
     }
 
+    protected override void OnDisable()
+    {
+        // Hiding the zone stops its routines: a sequence cut short runs again, with the parts that had not
+        // ended, when it is shown, so the purchase is still revealed and its content removed.
+        if (_sequenceRuns && !gameObject.activeInHierarchy)
+        {
+            _sequenceRuns = false;
+            _sequenceWaits = true;
+        }
+    }
+
     // Runs only for a zone that was created, and so joined the run's list.
     protected override void OnDestroy() => UnlockZones.Leave(this);
 
@@ -243,6 +255,7 @@ public class Unlocker : Component
     /// </summary>
     private IEnumerator UnlockSequence()
     {
+        _sequenceRuns = true;
         var parts = UnlockedEvent?.GetInvocationList() ?? [];
         var running = new List<Routine>(parts.Length);
         foreach (var part in parts)
@@ -261,6 +274,7 @@ public class Unlocker : Component
             }
         }
 
+        _sequenceRuns = false;
         Destroy(m_Content);
     }
 
