@@ -117,6 +117,7 @@ public sealed class UnlockSequenceTests
     /// </summary>
     [Theory]
     [InlineData(0.5f, 0.2)]
+    [InlineData(0.5f, 0.8)]
     [InlineData(0f, 0.5)]
     public void A_zone_hidden_during_its_sequence_finishes_the_purchase_once_shown_again(float hidingClip, double hiddenAt)
     {
