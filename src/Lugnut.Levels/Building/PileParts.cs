@@ -30,6 +30,15 @@ public static class PileParts
         return PileFixtures.PalletHeight;
     }
 
+    /// <summary>A shelf just larger than the row's grid; returns the height its first layer stands on.</summary>
+    public static float Shelf(PileRow row, Transform station)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        const float Margin = 0.16f;
+        Shelves.Build(new BlockSpec("Shelf", 0f, 0f, (row.Cols * row.Pitch.X) + Margin, (row.Rows * row.Pitch.Z) + Margin), station);
+        return PileFixtures.ShelfHeight;
+    }
+
     /// <summary>The row's pile: a holder of its capacity and a grid of its rows, columns and pitch whose first layer is at <paramref name="floor"/>.</summary>
     public static StackingLayout_Grid3D Pile(PileRow row, Transform station, float floor, ItemFlights flights)
     {

@@ -14,6 +14,7 @@ public sealed class GarageAllocationTests
     public void Walking_round_the_running_garage_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+        QuietProduction();
 
         // His circles (about 7 m across) stay on open floor, clear of the pile zones: stepping into one
         // starts a grab, which is an event and not the walk's cost per frame.
@@ -40,6 +41,7 @@ public sealed class GarageAllocationTests
     public void Taps_inside_one_frame_and_the_pause_menu_opening_and_closing_allocate_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+        QuietProduction();
         var input = game.Host.Runtime.Input;
         var centre = new Vector2(640f, 360f);
 
@@ -64,6 +66,7 @@ public sealed class GarageAllocationTests
     public void The_cash_counter_counting_a_large_change_on_the_screen_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+        QuietProduction();
         var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
 
         // Five hundred units at two frames a unit: still counting when the measured frames end.
@@ -78,7 +81,6 @@ public sealed class GarageAllocationTests
     {
         using var game = GarageHost.InGarage();
         var mechanic = new PileWalker(game);
-        var tyres = PileWalker.Pile(PileLayout.TyrePile);
         var drop = PileWalker.Pile(PileLayout.TyreDropPile);
 
         // One round trip warms the flights' pools of his column and of the drop pile.
@@ -93,8 +95,8 @@ public sealed class GarageAllocationTests
             EngineObject.Destroy(used!.gameObject);
         }
 
-        // Making a tyre is a new object, not a frame's cost: the filler is off while his back fills.
-        tyres.GetComponent<StackFiller>()!.enabled = false;
+        // Making an item is a new object, not a frame's cost: the lines and the truck are off from here.
+        QuietProduction();
         mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
         Assert.Equal(0, AllocatedUntil(() => !mechanic.Back.HasCapacity, settle: 0.4));
 
@@ -140,6 +142,7 @@ public sealed class GarageAllocationTests
     public void Bills_landing_on_the_counter_a_tenth_of_a_second_apart_bounce_and_burst_without_allocating_per_frame()
     {
         using var game = GarageHost.InGarage();
+        QuietProduction();
         var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
         var frame = 0;
 
@@ -164,6 +167,18 @@ public sealed class GarageAllocationTests
         AllocatesNothingOnceWarm(Collect);
 
         Assert.True(counter.m_CashParticle!.particleCount > 0);
+    }
+
+    /// <summary>
+    /// Switches off what makes new items by itself (the fillers), so a measure of the mechanic's or the
+    /// interface's frames counts only them: a new item is an object, not a frame's cost.
+    /// </summary>
+    private static void QuietProduction()
+    {
+        foreach (var filler in EngineObject.FindObjectsByType<StackFiller>())
+        {
+            filler.enabled = false;
+        }
     }
 
     /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>

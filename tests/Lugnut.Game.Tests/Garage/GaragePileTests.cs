@@ -139,7 +139,7 @@ public sealed class GaragePileTests
         Assert.All(PileWalker.Pile(PileLayout.TyreDropPile).StackedItems, item => Assert.Equal(ItemKinds.Tyre.ID, item!.ID));
     }
 
-    private static IEnumerable<PileRow> SavedRows => PileLayout.All.Where(row => row.SaveKey is not null);
+    private static IEnumerable<PileRow> SavedRows => PileLayout.Every.Where(row => row.SaveKey is not null);
 
     private static StackManager Pile(PileRow row) => PileWalker.Pile(row);
 }

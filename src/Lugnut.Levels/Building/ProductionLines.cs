@@ -1,0 +1,95 @@
+using Lugnut.Engine.Audio;
+using Lugnut.Game.Progression;
+using Lugnut.Game.Stacking;
+using Lugnut.Levels.Assets;
+using Lugnut.Levels.Data;
+using Lugnut.Levels.Templates.Machines;
+
+namespace Lugnut.Levels.Building;
+
+/// <summary>
+/// One production line, all under one group (so a line sold at a zone hides and shows as a whole): its input
+/// and output piles, its machine with the product's sign floating over it, the lane painted in the product's
+/// colour from the input past the machine to the output, and for a line a filler feeds, the supply crate
+/// the filler's items hop out of.
+/// </summary>
+public static class ProductionLines
+{
+    public const string CrateName = "Supply crate";
+
+    public static GameObject Build(ProductionLine line, GameAssets assets, Transform parent, ICollection<IUpgradableDuration> durations)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(durations);
+        var group = Blocks.Group(line.Name, Vector3.Zero, parent);
+        var labels = PileStations.LabelCanvas($"{line.Name} labels", group.transform);
+        var input = PileStations.Build(line.Input, assets, group.transform, labels);
+        var output = PileStations.Build(line.Output, assets, group.transform, labels);
+        var machine = Machine(line, assets, group.transform);
+        PileSigns.Label($"{line.MachineName} label", labels, machine.Root.transform, new Vector3(0f, ProductionLayout.SignHeight, 0f), line.Product.Icon, line.MachineName);
+        Lane(line, group.transform);
+        if (line.Input.FillInterval > 0f)
+        {
+            Crate(line, input, group.transform);
+        }
+
+        if (line.Machine == LineMachine.WheelFactory)
+        {
+            Hum(machine.Root, assets);
+        }
+
+        _ = output;
+        return group;
+    }
+
+    private static MachineParts Machine(ProductionLine line, GameAssets assets, Transform parent)
+    {
+        var at = new Vector3(line.MachineX, 0f, ProductionLayout.MachineZ);
+        return line.Machine switch
+        {
+            LineMachine.WheelFactory => MachineModels.WheelFactory(at, assets, parent),
+            LineMachine.DamperFactory => MachineModels.DamperFactory(at, assets, parent),
+            LineMachine.GasolineFactory => MachineModels.GasolineFactory(at, assets, parent),
+            _ => MachineModels.WrenchPress(at, assets, parent),
+        };
+    }
+
+    /// <summary>
+    /// Paint from the input zone's front edge down to the output's row, then across to the output zone: the
+    /// way an item goes through the line, read from the camera at a glance.
+    /// </summary>
+    private static void Lane(ProductionLine line, Transform parent)
+    {
+        var paint = new Material($"{line.Name} lane", line.Product.Color);
+        const float Width = ProductionLayout.LaneWidth;
+        var x = line.Input.CenterX;
+        var top = line.Input.CenterZ - (line.Input.ZoneSizeZ / 2f);
+        var bottom = line.Output.CenterZ - (Width / 2f);
+        Blocks.Flat(new BlockSpec("Lane down", x, (top + bottom) / 2f, Width, top - bottom), 0.01f, paint, parent);
+        var left = x + (Width / 2f);
+        var right = line.Output.CenterX - (line.Output.ZoneSizeX / 2f);
+        Blocks.Flat(new BlockSpec("Lane across", (left + right) / 2f, line.Output.CenterZ, right - left, Width), 0.01f, paint, parent);
+    }
+
+    /// <summary>A wooden crate against the back wall behind the input, banded in the supply's colour; the filler makes its items on top of it.</summary>
+    private static void Crate(ProductionLine line, StackManager input, Transform parent)
+    {
+        var kind = line.Input.Kind!;
+        var size = ProductionLayout.CrateSize;
+        var crate = Blocks.Group(CrateName, new Vector3(line.Input.CenterX, 0f, ProductionLayout.CrateZ), parent).transform;
+        Blocks.Box("Body", new Vector3(0f, size.Y / 2f, 0f), size, new Material($"{line.Name} crate", Palette.Crate), crate).Solid();
+        Blocks.Box("Band", new Vector3(0f, size.Y * 0.6f, -(size.Z / 2f) - 0.01f), new Vector3(size.X * 0.9f, size.Y * 0.3f, 0.02f), new Material($"{line.Name} crate band", kind.Color), crate);
+        var spawn = Blocks.Group("Spawn point", new Vector3(0f, size.Y + 0.05f, 0f), crate).transform;
+        input.GetComponent<StackFiller>()!.m_SpawnPoint = spawn;
+    }
+
+    /// <summary>A quiet machine hum, so the garage sounds like it is working.</summary>
+    private static void Hum(GameObject machine, GameAssets assets)
+    {
+        var hum = machine.AddComponent<AudioSource>();
+        hum.clip = assets.Sounds.Machine;
+        hum.loop = true;
+        hum.volume = ProductionLayout.HumVolume;
+    }
+}
