@@ -1,4 +1,6 @@
 using Lugnut.Engine.Audio;
+using Lugnut.Game.Presentation;
+using Lugnut.Game.Production;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
@@ -39,8 +41,72 @@ public static class ProductionLines
             Hum(machine.Root, assets);
         }
 
-        _ = output;
+        Wire(line, machine, input, output, assets, durations);
         return group;
+    }
+
+    /// <summary>
+    /// The station between the line's piles, the machine that works for it (the press for wrenches, the
+    /// plain machine otherwise) and the machine's effects; what an upgrade retimes goes to <paramref name="durations"/>.
+    /// </summary>
+    private static void Wire(ProductionLine line, MachineParts machine, StackManager input, StackManager output, GameAssets assets, ICollection<IUpgradableDuration> durations)
+    {
+        var root = machine.Root;
+        StackablesProcessor processor;
+        if (line.Machine == LineMachine.WrenchPress)
+        {
+            var press = root.AddComponent<WrenchFactoryProcessor>();
+            press.m_PressAnimation = machine.Anim;
+            press.m_PressDownClip = machine.Anim.GetClip(MachineClips.PressDown);
+            press.m_PressUpClip = machine.Anim.GetClip(MachineClips.PressUp);
+            durations.Add(press);
+            processor = press;
+        }
+        else
+        {
+            var plain = root.AddComponent<SimpleStackablesProcessor>();
+            durations.Add(plain);
+            processor = plain;
+        }
+
+        processor.m_OutputStackableTemplates.Add(assets.Items.Of(line.Product).Template);
+        processor.m_ProcessDuration = ProductionLayout.MachineDuration;
+        processor.m_InpuPointTransform = machine.InputPoint;
+        processor.m_OutputPointTransform = machine.OutputPoint;
+        processor.m_MoveToProcessorAnimationLoop = assets.Flights.Hop;
+
+        var station = root.AddComponent<StackedStackablesProcessor>();
+        station.m_InputStackHolders.Add(new(input));
+        station.m_StackablesProcessor = processor;
+        station.m_OutputStackHolders.Add(new(output));
+
+        switch (line.Machine)
+        {
+            case LineMachine.WheelFactory:
+                var pump = root.AddComponent<FactoryEffectsManager_Wheel>();
+                pump.m_StackableProcessor = processor;
+                pump.m_WheelPumpAnimation = machine.Anim;
+                pump.m_AnimationDuration = ProductionLayout.MachineDuration; // the pump's stroke spans the whole cycle
+                durations.Add(pump);
+                break;
+            case LineMachine.DamperFactory:
+                var ram = root.AddComponent<FactoryEffectsManager_Damper>();
+                ram.m_InputStack = input;
+                ram.m_OutputStack = output;
+                ram.m_StackableProcessor = processor;
+                ram.m_DamperFactoryAnimation = machine.Anim;
+                durations.Add(ram);
+                break;
+            case LineMachine.GasolineFactory:
+                var tank = root.AddComponent<FactoryEffectsManager_Gasoline>();
+                tank.m_InputStack = input;
+                tank.m_OutputStack = output;
+                tank.m_StackableProcessor = processor;
+                tank.m_InputOilEffect = machine.InputEffect;
+                tank.m_GasolineParticle = machine.ProductEffect;
+                tank.m_GasolineFactoryAnimation = machine.Anim;
+                break;
+        }
     }
 
     private static MachineParts Machine(ProductionLine line, GameAssets assets, Transform parent)

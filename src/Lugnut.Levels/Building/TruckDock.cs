@@ -1,3 +1,4 @@
+using Lugnut.Game.Production;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Data;
@@ -21,11 +22,18 @@ public static class TruckDock
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(tyrePile);
-        var dock = Blocks.Group(GroupName, ProductionLayout.TruckDock, parent).transform;
-        dock.localRotation = Quaternion.Euler(0f, ProductionLayout.TruckYaw, 0f);
-        var truck = MachineModels.TyreTruck(Vector3.Zero, assets, dock);
-        var load = Load(truck, assets);
-        _ = load;
+        var dock = Blocks.Group(GroupName, Vector3.Zero, parent).transform;
+        var truck = MachineModels.TyreTruck(ProductionLayout.TruckDock, assets, dock, ProductionLayout.TruckYaw);
+        var delivery = truck.Root.AddComponent<TireTruckManager>();
+        delivery.m_InputStackManager = tyrePile;
+        delivery.m_TruckStackManager = Load(truck, assets);
+        delivery.m_TireTemplate = assets.Items.Tyre.Template;
+        delivery.m_SpawnPoint = truck.SpawnPoint;
+        delivery.m_Anim = truck.Anim;
+        delivery.m_EnterAnimationClip = truck.Anim.GetClip(MachineClips.TruckEnter);
+        delivery.m_ExitAnimationClip = truck.Anim.GetClip(MachineClips.TruckExit);
+        delivery.m_UnloadInterval = ProductionLayout.TruckUnloadInterval;
+        delivery.m_LoadingDuration = ProductionLayout.TruckLoadingDuration;
         return truck;
     }
 

@@ -61,7 +61,7 @@ public static class ProductionLayout
     /// </summary>
     public static readonly Vector3 TruckDock = new((-GarageLayout.Width / 2f) - (GarageLayout.WallThickness / 2f) - 2.6f, -GarageLayout.ApronDrop, DockZ);
 
-    /// <summary>The truck's heading: its model faces −z (the way it drives in), turned to face into the garage (+x).</summary>
+    /// <summary>The truck's heading: its cab (−z unturned) turned to face into the garage (+x), so it drives in from the drive outside (−x) and reverses out.</summary>
     public const float TruckYaw = -90f;
 
     /// <summary>The truck's load: one pile's capacity of tyres, so each delivery fills the tyre pile from empty.</summary>

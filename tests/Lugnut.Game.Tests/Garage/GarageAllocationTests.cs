@@ -14,7 +14,7 @@ public sealed class GarageAllocationTests
     public void Walking_round_the_running_garage_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
-        QuietProduction();
+        GarageProduction.Quiet();
 
         // His circles (about 7 m across) stay on open floor, clear of the pile zones: stepping into one
         // starts a grab, which is an event and not the walk's cost per frame.
@@ -41,7 +41,7 @@ public sealed class GarageAllocationTests
     public void Taps_inside_one_frame_and_the_pause_menu_opening_and_closing_allocate_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
-        QuietProduction();
+        GarageProduction.Quiet();
         var input = game.Host.Runtime.Input;
         var centre = new Vector2(640f, 360f);
 
@@ -66,7 +66,7 @@ public sealed class GarageAllocationTests
     public void The_cash_counter_counting_a_large_change_on_the_screen_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
-        QuietProduction();
+        GarageProduction.Quiet();
         var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
 
         // Five hundred units at two frames a unit: still counting when the measured frames end.
@@ -83,6 +83,9 @@ public sealed class GarageAllocationTests
         var mechanic = new PileWalker(game);
         var drop = PileWalker.Pile(PileLayout.TyreDropPile);
 
+        // Making an item is a new object, not a frame's cost: the lines and the truck are off throughout.
+        GarageProduction.Quiet();
+
         // One round trip warms the flights' pools of his column and of the drop pile.
         Fill();
         mechanic.WalkInto(PileLayout.TyreDropPile, () => drop.HasAnyItem);
@@ -95,8 +98,6 @@ public sealed class GarageAllocationTests
             EngineObject.Destroy(used!.gameObject);
         }
 
-        // Making an item is a new object, not a frame's cost: the lines and the truck are off from here.
-        QuietProduction();
         mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
         Assert.Equal(0, AllocatedUntil(() => !mechanic.Back.HasCapacity, settle: 0.4));
 
@@ -142,7 +143,7 @@ public sealed class GarageAllocationTests
     public void Bills_landing_on_the_counter_a_tenth_of_a_second_apart_bounce_and_burst_without_allocating_per_frame()
     {
         using var game = GarageHost.InGarage();
-        QuietProduction();
+        GarageProduction.Quiet();
         var counter = EngineObject.FindAnyObjectByType<Lugnut.Game.Presentation.CashUIManager>()!;
         var frame = 0;
 
@@ -167,18 +168,6 @@ public sealed class GarageAllocationTests
         AllocatesNothingOnceWarm(Collect);
 
         Assert.True(counter.m_CashParticle!.particleCount > 0);
-    }
-
-    /// <summary>
-    /// Switches off what makes new items by itself (the fillers), so a measure of the mechanic's or the
-    /// interface's frames counts only them: a new item is an object, not a frame's cost.
-    /// </summary>
-    private static void QuietProduction()
-    {
-        foreach (var filler in EngineObject.FindObjectsByType<StackFiller>())
-        {
-            filler.enabled = false;
-        }
     }
 
     /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>

@@ -53,6 +53,7 @@ public sealed class GarageWallFadingTests
     public void Fading_in_and_out_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+        GarageProduction.Quiet();
         var wall = EngineObject.FindAnyObjectByType<FadingWall>()!;
         game.Host.StepFrames(2);
 
