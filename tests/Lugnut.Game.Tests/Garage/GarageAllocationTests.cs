@@ -170,6 +170,72 @@ public sealed class GarageAllocationTests
         Assert.True(counter.m_CashParticle!.particleCount > 0);
     }
 
+    [Fact]
+    public void The_running_lines_and_the_truck_allocate_nothing_in_any_frame_that_makes_no_new_item()
+    {
+        using var game = GarageHost.InGarage();
+        var mechanic = new PileWalker(game);
+        var drop = PileWalker.Pile(PileLayout.TyreDropPile);
+
+        // Every line runs: the wheel line on a back of tyres he brings, the others on their fillers; the
+        // truck fills the gap he left in the tyre pile.
+        mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
+        game.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
+        mechanic.WalkInto(PileLayout.TyreDropPile, () => drop.HasAnyItem);
+        game.RunUntil(() => !mechanic.Back.HasAnyItem, 2, "unloading his back");
+        mechanic.Walker.PlaceAt(OpenFloor);
+
+        // Items are objects: a frame in which one is made (a product, a filler's supply, a tyre for the
+        // truck) or destroyed (used up by a machine) allocates it, and a cycle's start makes the machine's
+        // two short iterators as it takes its items. Every other frame must allocate nothing.
+        var making = false;
+        var made = 0;
+        void Made(Stackable item, bool immediate)
+        {
+            making = true;
+            made++;
+        }
+
+        void Taken(Stackable item) => making = true;
+
+        var lines = ProductionLayout.Lines;
+        foreach (var line in lines)
+        {
+            PileWalker.Pile(line.Output).NewStackableAddedEvent += Made;
+            PileWalker.Pile(line.Input).StackableRemovedEvent += Taken;
+            if (line.Input.FillInterval > 0f)
+            {
+                PileWalker.Pile(line.Input).NewStackableAddedEvent += Made;
+            }
+        }
+
+        EngineObject.FindAnyObjectByType<Lugnut.Game.Production.TireTruckManager>()!.m_TruckStackManager!.NewStackableAddedEvent += Made;
+
+        // Two cycles of every line warm the pools of their flights and clips.
+        game.Host.RunSeconds(2 * (ProductionLayout.MachineDuration + 1));
+        made = 0;
+        long allocated = 0;
+        var runtime = game.Host.Runtime;
+        var quiet = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            making = false;
+            var objects = runtime.ObjectCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!making && runtime.ObjectCount == objects)
+            {
+                allocated += spent;
+                quiet++;
+            }
+        }
+
+        Assert.True(made >= lines.Count, $"only {made} items made in ten seconds");
+        Assert.True(quiet > 500, $"only {quiet} of 600 frames made, took or destroyed nothing");
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Plays 120 frames to warm up (pools and buffers reach their size), then 240 that must allocate nothing.</summary>
     private static void AllocatesNothingOnceWarm(Action<int> playFrames)
     {
