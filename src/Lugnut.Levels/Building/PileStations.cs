@@ -52,7 +52,12 @@ public static class PileStations
         var kind = row.Kind ?? throw new ArgumentException($"{row.Name} holds no kind.", nameof(row));
         var item = assets.Items.Of(kind);
         var station = PileParts.Station(row, kind.Color, parent);
-        var floor = row.OnShelf ? PileParts.Shelf(row, station) : PileParts.Pallet(row, station);
+        var floor = row.Stand switch
+        {
+            PileStand.Shelf => PileParts.Shelf(row, station),
+            PileStand.Tray => PileParts.Tray(row, station, kind.Color),
+            _ => PileParts.Pallet(row, station),
+        };
         var grid = PileParts.Pile(row, station, floor, assets.Flights);
         var pile = grid.GetComponent<StackManager>()!;
         var zone = PileParts.Zone(row, station);

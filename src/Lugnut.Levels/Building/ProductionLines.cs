@@ -29,7 +29,7 @@ public static class ProductionLines
         var input = PileStations.Build(line.Input, assets, group.transform, labels);
         var output = PileStations.Build(line.Output, assets, group.transform, labels);
         var machine = Machine(line, assets, group.transform);
-        PileSigns.Label($"{line.MachineName} label", labels, machine.Root.transform, new Vector3(0f, ProductionLayout.SignHeight, 0f), line.Product.Icon, line.MachineName);
+        PileSigns.Icon($"{line.MachineName} sign", labels, machine.Root.transform, new Vector3(0f, ProductionLayout.SignHeight, 0f), line.Product.Icon);
         Lane(line, group.transform);
         if (line.Input.FillInterval > 0f)
         {

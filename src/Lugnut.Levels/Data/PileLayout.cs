@@ -69,7 +69,8 @@ public static class PileLayout
         Capacity: 16, // two full backs: a second trip still unloads while the factory works on the first
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
         SaveKey: "TyreDropPile",
-        Sign: "Tyres in"); // the tyre pile by the dock is also "Tyres": this one says where they go
+        Sign: "Tyres in", // the tyre pile by the dock is also "Tyres": this one says where they go
+        Stand: PileStand.Tray);
 
     /// <summary>Wheels out of the wheel factory, in front of it.</summary>
     public static readonly PileRow WheelPile = Output("Wheel pile", ItemKinds.Wheel, ProductionLayout.WheelX, WheelPitch, 16, "WheelPile");
@@ -142,7 +143,8 @@ public static class PileLayout
         Capacity: 8, // two layers: enough stock to watch it grow while the machine keeps up, small enough to fill within minutes
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
         SaveKey: key,
-        FillInterval: fillInterval);
+        FillInterval: fillInterval,
+        Stand: PileStand.Tray);
 
     /// <summary>A line's output, in front of its machine and facing the shelves: the pick-up point of its products.</summary>
     private static PileRow Output(string name, ItemKind kind, float machineX, Vector3 pitch, int capacity, string key) => new(
@@ -151,7 +153,8 @@ public static class PileLayout
         Rows: 2, Cols: 2, Pitch: pitch,
         Capacity: capacity, // a line stalls when its output is full: about a minute of work waits for the mechanic
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
-        SaveKey: key);
+        SaveKey: key,
+        Stand: PileStand.Tray);
 
     /// <summary>A shelf of the shelf row, under its line, so carriers later walk straight down from the output.</summary>
     private static PileRow Shelf(string name, ItemKind kind, float x, Vector3 pitch, string key) => new(
@@ -162,5 +165,5 @@ public static class PileLayout
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
         SaveKey: key,
         Sign: name,
-        OnShelf: true);
+        Stand: PileStand.Shelf);
 }

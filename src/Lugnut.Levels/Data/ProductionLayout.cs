@@ -85,8 +85,8 @@ public static class ProductionLayout
     /// <summary>The width of a line's painted lane, from its input down past the machine to its output.</summary>
     public const float LaneWidth = 0.25f;
 
-    /// <summary>How high a machine's sign floats over the floor: above the machine's top (up to 2.4 m).</summary>
-    public const float SignHeight = 2.9f;
+    /// <summary>How high a machine's sign (its product's icon) floats over the floor: clear above the machine's top (up to 2.4 m) and its input pile's label.</summary>
+    public const float SignHeight = 3.4f;
 
     /// <summary>The machine whose hum fills the garage, and how loud it is.</summary>
     public const float HumVolume = 0.12f;
