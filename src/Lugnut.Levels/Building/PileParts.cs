@@ -11,13 +11,14 @@ public static class PileParts
 {
     public const string PileName = "Pile";
     public const string ZoneName = "Zone";
+    public const string ZoneMarkName = "Zone mark";
 
     /// <summary>The station's root on the floor at the row's place, with its zone drawn in <paramref name="color"/>.</summary>
     public static Transform Station(PileRow row, Color color, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(row);
         var root = Blocks.Group(row.Name, new Vector3(row.CenterX, 0f, row.CenterZ), parent).transform;
-        ZoneMarks.Build(new BlockSpec("Zone mark", 0f, 0f, row.ZoneSizeX, row.ZoneSizeZ), color, root);
+        ZoneMarks.Build(new BlockSpec(ZoneMarkName, 0f, 0f, row.ZoneSizeX, row.ZoneSizeZ), color, root);
         return root;
     }
 

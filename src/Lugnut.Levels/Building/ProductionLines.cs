@@ -1,3 +1,4 @@
+using Lugnut.Engine.Animations;
 using Lugnut.Engine.Audio;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Production;
@@ -19,6 +20,9 @@ public static class ProductionLines
 {
     public const string CrateName = "Supply crate";
 
+    /// <summary>The input zone's pulse while it has room, so the place to bring items to catches the eye.</summary>
+    public const string InputPulseClip = "Input pulse";
+
     public static GameObject Build(ProductionLine line, GameAssets assets, Transform parent, ICollection<IUpgradableDuration> durations)
     {
         ArgumentNullException.ThrowIfNull(line);
@@ -27,6 +31,7 @@ public static class ProductionLines
         var group = Blocks.Group(line.Name, Vector3.Zero, parent);
         var labels = PileStations.LabelCanvas($"{line.Name} labels", group.transform);
         var input = PileStations.Build(line.Input, assets, group.transform, labels);
+        Pulse(input);
         var output = PileStations.Build(line.Output, assets, group.transform, labels);
         var machine = Machine(line, assets, group.transform);
         PileSigns.Icon($"{line.MachineName} sign", labels, machine.Root.transform, new Vector3(0f, ProductionLayout.SignHeight, 0f), line.Product.Icon);
@@ -136,6 +141,23 @@ public static class ProductionLines
         var left = x + (Width / 2f);
         var right = line.Output.CenterX - (line.Output.ZoneSizeX / 2f);
         Blocks.Flat(new BlockSpec("Lane across", (left + right) / 2f, line.Output.CenterZ, right - left, Width), 0.01f, paint, parent);
+    }
+
+    /// <summary>The input station's floor mark swells and settles in a loop while its pile has room, and rests once it is full.</summary>
+    private static void Pulse(StackManager input)
+    {
+        var station = input.transform.parent!;
+        var mark = PileParts.ZoneMarkName;
+        const float Length = ProductionLayout.InputPulseSeconds;
+        var swell = AnimationCurve.EaseInOut((0f, 1f), (Length / 2f, ProductionLayout.InputPulseScale), (Length, 1f));
+        var clip = new AnimationClip(InputPulseClip, Length, WrapMode.Loop).Scale(mark, Axis.X, swell).Scale(mark, Axis.Z, swell);
+        var player = station.gameObject.AddComponent<Animation>();
+        player.playAutomatically = false;
+        player.AddClip(clip);
+        player.clip = clip;
+        var watcher = station.gameObject.AddComponent<InputStationAnimationManager>();
+        watcher.m_StationStack = input;
+        watcher.m_Anim = player;
     }
 
     /// <summary>A wooden crate against the back wall behind the input, banded in the supply's colour; the filler makes its items on top of it.</summary>

@@ -82,6 +82,10 @@ public static class ProductionLayout
         new("Wrench line", LineMachine.WrenchPress, "Wrench press", WrenchX, PileLayout.IronPile, PileLayout.WrenchPile, ItemKinds.Wrench, BuyableId: "WrenchLine"),
     ];
 
+    /// <summary>An input zone with room swells by this much and back in this many seconds: noticed from across the floor, calm up close.</summary>
+    public const float InputPulseScale = 1.06f;
+    public const float InputPulseSeconds = 1.2f;
+
     /// <summary>The width of a line's painted lane, from its input down past the machine to its output.</summary>
     public const float LaneWidth = 0.25f;
 

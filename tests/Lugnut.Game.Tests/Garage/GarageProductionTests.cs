@@ -2,6 +2,7 @@ using Lugnut.Engine.Animations;
 using Lugnut.Game.Production;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Templates.Machines;
 
@@ -70,6 +71,25 @@ public sealed class GarageProductionTests
         Assert.Equal(ProductionLayout.TruckCapacity, load.StackedItems.Count);
         Assert.Equal(PileLayout.TyrePile.Capacity, tyres.StackedItems.Count);
         Assert.True(truck.transform.position.X < -GarageLayout.Width / 2f, "the truck parked inside the garage");
+    }
+
+    [Fact]
+    public void The_wheel_factory_s_input_zone_pulses_while_it_has_room_and_rests_in_the_frame_it_fills()
+    {
+        using var game = GarageHost.InGarage();
+        GarageProduction.Station(s_wheelLine).enabled = false;
+        var input = PileWalker.Pile(PileLayout.TyreDropPile);
+        var pulse = input.transform.parent!.gameObject.GetComponent<Animation>()!;
+        game.Host.Step();
+        Assert.True(pulse.IsPlaying(ProductionLines.InputPulseClip));
+
+        while (input.HasCapacity)
+        {
+            input.AddStackable(EngineObject.Instantiate(game.Assets.Items.Tyre.Template, Vector3.Zero, Quaternion.Identity), isImmediate: true);
+        }
+
+        game.Host.Step();
+        Assert.False(pulse.isPlaying);
     }
 
     /// <summary>The lines sold at zones, each in its bought state.</summary>
