@@ -7,8 +7,11 @@ namespace Lugnut.Game.Tests.Garage;
 
 public sealed class GarageAllocationTests
 {
-    /// <summary>Left of the walkway and in front of the shelf row, with room for circles on every side.</summary>
-    private static readonly Vector3 OpenFloor = new(-2f, 0f, -6f);
+    /// <summary>Between the shelf row and the service row, left of bay 3 and above the desk: open floor for his circles.</summary>
+    private static readonly Vector3 OpenFloor = new(-9f, 0f, -3f);
+
+    /// <summary>How far the drag turns each frame: a circle in about a second, some 3.5 m across at his top speed.</summary>
+    private const float TurnPerFrame = 0.1f;
 
     [Fact]
     public void Walking_round_the_running_garage_allocates_nothing_per_frame()
@@ -16,7 +19,7 @@ public sealed class GarageAllocationTests
         using var game = GarageHost.InGarage();
         GarageProduction.Quiet();
 
-        // His circles (about 7 m across) stay on open floor, clear of the pile zones: stepping into one
+        // His circles (about 3.5 m across) stay on open floor, clear of the pile zones: stepping into one
         // starts a grab, which is an event and not the walk's cost per frame.
         new GarageWalker(game).PlaceAt(OpenFloor);
         var input = game.Host.Runtime.Input;
@@ -28,7 +31,7 @@ public sealed class GarageAllocationTests
         {
             for (var i = 0; i < frames; i++)
             {
-                var angle = i * 0.05f;
+                var angle = i * TurnPerFrame;
                 input.FeedPointer(centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120f), held: true);
                 game.Host.Step();
             }
@@ -109,7 +112,7 @@ public sealed class GarageAllocationTests
         {
             for (var i = 0; i < frames; i++, frame++)
             {
-                var angle = frame * 0.05f;
+                var angle = frame * TurnPerFrame;
                 input.FeedPointer(centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120f), held: true);
                 game.Host.Step();
             }
