@@ -34,17 +34,19 @@ public static class ProductionLayout
 
     /// <summary>
     /// Every machine works this long on one item. One value for all, because the production-speed upgrade
-    /// sets one duration for every machine (its first level should be this). A wheel every 4 s (with the
-    /// 0.4 s pause and the hop, about 4.7 s): a back of eight tyres becomes wheels in under 40 s, about one
-    /// round of the first loop, so the player finds wheels waiting but not a stalled line.
+    /// sets one duration for every machine, and its first level is this. A wheel every 3 s (with the
+    /// 0.4 s pause and the 0.3 s hop, about 3.7 s a cycle): a back of eight tyres becomes wheels in half a
+    /// minute, about one round of the first loop, so the player finds wheels waiting but not a stalled line.
     /// </summary>
-    public const float MachineDuration = 4f;
+    public const float MachineDuration = 3f;
 
-    // The fillers feed a little faster than a cycle (about 4.7 s), so a bought line never waits for its
-    // input and its pile grows visibly to its capacity over a few minutes, then the filler waits.
-    public const float SpringFillInterval = 4f;
-    public const float OilFillInterval = 4f;
-    public const float IronFillInterval = 4f;
+    // The fillers bring an item every 3 s, a little faster than a cycle at the first level (3.7 s): a
+    // bought line never waits for its input, and its pile grows visibly to its 8 items over a couple of
+    // minutes, then the filler waits. Once the upgrade makes the machines faster than that, the supply
+    // sets the pace: a supply line is a trickle, the player's own line (wheels) gains most.
+    public const float SpringFillInterval = 3f;
+    public const float OilFillInterval = 3f;
+    public const float IronFillInterval = 3f;
 
     /// <summary>Where the dock opens in the left wall (its middle, along z): near the back, clear of the tyre store outside.</summary>
     public const float DockZ = 9.2f;

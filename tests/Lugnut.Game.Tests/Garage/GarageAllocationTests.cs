@@ -189,8 +189,9 @@ public sealed class GarageAllocationTests
         mechanic.Walker.PlaceAt(OpenFloor);
 
         // Items are objects: a frame in which one is made (a product, a filler's supply, a tyre for the
-        // truck) or destroyed (used up by a machine) allocates it, and a cycle's start makes the machine's
-        // two short iterators as it takes its items. Every other frame must allocate nothing.
+        // truck) or destroyed (used up by a machine) allocates it, a cycle's start makes the machine's two
+        // short iterators as it takes its items, and an item landing on a pile joins the pile's children,
+        // whose list now and then doubles. Every other frame must allocate nothing.
         var making = false;
         var made = 0;
         void Made(Stackable item, bool immediate)
@@ -201,11 +202,15 @@ public sealed class GarageAllocationTests
 
         void Taken(Stackable item) => making = true;
 
+        void Landed(Stackable item) => making = true;
+
         var lines = ProductionLayout.Lines;
         foreach (var line in lines)
         {
             PileWalker.Pile(line.Output).NewStackableAddedEvent += Made;
+            PileWalker.Pile(line.Output).GetComponent<StackingLayout_Grid3D>()!.StackableReachedEvent += Landed;
             PileWalker.Pile(line.Input).StackableRemovedEvent += Taken;
+            PileWalker.Pile(line.Input).GetComponent<StackingLayout_Grid3D>()!.StackableReachedEvent += Landed;
             if (line.Input.FillInterval > 0f)
             {
                 PileWalker.Pile(line.Input).NewStackableAddedEvent += Made;
