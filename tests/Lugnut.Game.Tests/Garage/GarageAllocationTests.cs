@@ -180,8 +180,13 @@ public sealed class GarageAllocationTests
         var mechanic = new PileWalker(game);
         var drop = PileWalker.Pile(PileLayout.TyreDropPile);
 
-        // Every line runs: the wheel line on a back of tyres he brings, the others on their fillers; the
-        // truck fills the gap he left in the tyre pile.
+        // Every line runs, bought: the wheel line on a back of tyres he brings, the others on their
+        // fillers; the truck fills the gap he left in the tyre pile.
+        foreach (var line in ProductionLayout.Lines.Where(line => line.BuyableId is not null))
+        {
+            GarageProduction.Buy(line);
+        }
+
         mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
         game.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
         mechanic.WalkInto(PileLayout.TyreDropPile, () => drop.HasAnyItem);

@@ -106,7 +106,7 @@ public sealed class GaragePileFloorTests
 
     /// <summary>Every pile zone built, named for its station, with the sold group it belongs to (null for one there from the start).</summary>
     private static List<(string Name, Rect Area, string? Group)> PileZones() =>
-        EngineObject.FindObjectsByType<BoxCollider>()
+        EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
             .Where(box => box.isTrigger && box.name == PileParts.ZoneName)
             .Select(box => (box.transform.parent!.name, Rect.Of(box), SoldGroup(box.transform)))
             .ToList();
@@ -115,7 +115,7 @@ public sealed class GaragePileFloorTests
     private static List<(string Name, Rect Area, string? Group)> Solids()
     {
         var ground = LayerMask.NameToLayer(Layers.Ground);
-        return EngineObject.FindObjectsByType<BoxCollider>()
+        return EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
             .Where(box => !box.isTrigger && box.gameObject.layer != ground)
             .Select(box => (ObjectName(box.transform), Rect.Of(box), SoldGroup(box.transform)))
             .ToList();

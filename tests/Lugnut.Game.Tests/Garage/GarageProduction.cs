@@ -11,6 +11,14 @@ public static class GarageProduction
     public static StackedStackablesProcessor Station(ProductionLine line) =>
         EngineObject.FindObjectsByType<StackedStackablesProcessor>(includeInactive: true).Single(station => station.transform.parent?.name == line.Name);
 
+    /// <summary>Shows the group of a line sold at a zone, as a purchase does: the line in its bought state.</summary>
+    public static GameObject Buy(ProductionLine line)
+    {
+        var group = Station(line).transform.parent!.gameObject;
+        group.SetActive(true);
+        return group;
+    }
+
     /// <summary>
     /// Switches off the fillers, the truck and every station, so a measure of the mechanic's or the
     /// interface's frames counts only them (a new item is an object, not a frame's cost) and the piles keep
@@ -18,17 +26,17 @@ public static class GarageProduction
     /// </summary>
     public static void Quiet()
     {
-        foreach (var filler in EngineObject.FindObjectsByType<StackFiller>())
+        foreach (var filler in EngineObject.FindObjectsByType<StackFiller>(includeInactive: true))
         {
             filler.enabled = false;
         }
 
-        foreach (var truck in EngineObject.FindObjectsByType<TireTruckManager>())
+        foreach (var truck in EngineObject.FindObjectsByType<TireTruckManager>(includeInactive: true))
         {
             truck.enabled = false;
         }
 
-        foreach (var station in EngineObject.FindObjectsByType<StackedStackablesProcessor>())
+        foreach (var station in EngineObject.FindObjectsByType<StackedStackablesProcessor>(includeInactive: true))
         {
             station.enabled = false;
         }

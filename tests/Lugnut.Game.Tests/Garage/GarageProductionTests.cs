@@ -101,8 +101,7 @@ public sealed class GarageProductionTests
     {
         using var game = GarageHost.InGarage();
         var line = ProductionLayout.Lines.Single(row => row.Name == name);
-        var station = GarageProduction.Station(line);
-        station.transform.parent!.gameObject.SetActive(true);
+        GarageProduction.Buy(line);
         var output = PileWalker.Pile(line.Output);
 
         var cycle = 0.4 + 0.5 + ProductionLayout.MachineDuration;
