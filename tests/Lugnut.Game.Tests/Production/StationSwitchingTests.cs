@@ -31,10 +31,13 @@ public sealed class StationSwitchingTests
     [InlineData(MachineKind.Plain, SwitchOff.DeactivateObject, 0.6)]
     [InlineData(MachineKind.Press, SwitchOff.DisableStation, 0.6)]
     [InlineData(MachineKind.Press, SwitchOff.DeactivateObject, 0.6)]
+    [InlineData(MachineKind.Press, SwitchOff.DisableStation, 1.5)]
+    [InlineData(MachineKind.Press, SwitchOff.DeactivateObject, 1.5)]
     public void Switched_off_mid_cycle_it_keeps_the_cycle_and_finishes_it_when_switched_on(MachineKind kind, SwitchOff how, double secondsAfterTake)
     {
         // Flights of 0.3 s and a working time of 1 s: 0.1 s after the take the item is flying, 0.6 s after it
-        // the machine is working (the press has already used the item up).
+        // the machine is working (the press has already used the item up); 1.5 s after it the press has made
+        // its product and is going up.
         using var rig = new StationRig(kind, duration: 1f, flightSeconds: 0.3f);
         var springs = rig.Feed(0, 2);
         rig.Host.RunUntil(() => rig.Times("take").Count > 0, 2);
@@ -51,6 +54,7 @@ public sealed class StationSwitchingTests
         rig.Host.RunSeconds(6);
 
         Assert.Equal(2, rig.Outputs[0].StackedItems.Count);
+        Assert.Equal(2, rig.ProductsInScene());
         Assert.Empty(rig.Inputs[0].StackedItems);
         Assert.Equal(2, rig.Times("take").Count);
         Assert.All(springs, spring => Assert.False(spring.IsAlive()));
