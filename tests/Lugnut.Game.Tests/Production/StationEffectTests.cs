@@ -207,7 +207,9 @@ public sealed class StationEffectTests
         }
 
         // Judged on the real order of events: the product reaches the output pile after the machine says it is done.
+        // Judged at the end of the frame the product arrived in, not a frame later.
         rig.Host.RunUntil(() => rig.Outputs[0].HasAnyItem, 3);
+        Assert.Equal(runsOn, anim.isPlaying);
         rig.Host.Step();
 
         Assert.Equal(runsOn, anim.isPlaying);
