@@ -61,6 +61,49 @@ public sealed class StationCycleTests
     }
 
     [Theory]
+    [InlineData(1, 1, new[] { 1 })]
+    [InlineData(2, 1, new[] { 2 })]
+    [InlineData(2, 2, new[] { 1, 1 })]
+    [InlineData(3, 2, new[] { 1, 2 })]
+    [InlineData(1, 2, new[] { 1, 0 })]
+    [InlineData(0, 2, new[] { 0, 0 })]
+    public void Product_i_goes_to_output_pile_i_and_the_rest_to_the_last_pile(int products, int outputs, int[] perPile)
+    {
+        using var rig = new StationRig(outputs: outputs, duration: 0.5f);
+        rig.Machine.m_OutputStackableTemplates.Clear();
+        for (var i = 0; i < products; i++)
+        {
+            rig.Machine.m_OutputStackableTemplates.Add(new Template<Stackable>("Damper", static () => StationRig.NewItem("Damper", StationRig.Damper)));
+        }
+
+        var spring = rig.Feed(0, 1)[0];
+        rig.Host.RunSeconds(2);
+
+        Assert.Equal(perPile, rig.Outputs.Select(pile => pile.StackedItems.Count).ToArray());
+        Assert.Equal(products, rig.ProductsInScene());
+        Assert.False(spring.IsAlive());
+        Assert.False(rig.Station.IsProcessing);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Any_full_output_pile_holds_the_cycle_even_one_that_gets_no_product(int fullPile)
+    {
+        using var rig = new StationRig(outputs: 2, duration: 0.5f);
+        rig.Outputs[fullPile].maxCapacity = 0;
+        rig.Feed(0, 1);
+
+        rig.Host.RunSeconds(2);
+        Assert.Empty(rig.Times("take"));
+        Assert.True(rig.Station.IsProcessing);
+
+        rig.Outputs[fullPile].maxCapacity = 1;
+        rig.Host.RunSeconds(2);
+        Assert.Single(rig.Times("take"));
+    }
+
+    [Theory]
     [InlineData(1, 0)]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
