@@ -38,6 +38,25 @@ public sealed class StationCycleTests
     }
 
     [Fact]
+    public void A_pile_emptied_during_the_wait_before_the_take_leaves_the_other_piles_untouched()
+    {
+        using var rig = new StationRig(inputs: 2, duration: 0.5f);
+        var kept = rig.Feed(0, 1)[0];
+        rig.Feed(1, 1);
+        rig.Host.RunSeconds(0.2);
+        Stackable? taken = null;
+        rig.Inputs[1].GetLastStackable(ref taken);
+
+        rig.Host.RunSeconds(2);
+
+        Assert.Same(kept, Assert.Single(rig.Inputs[0].StackedItems));
+        Assert.Empty(rig.Outputs[0].StackedItems);
+        Assert.Empty(rig.Times("reached"));
+        Assert.False(rig.Station.IsProcessing);
+        Assert.Empty(rig.Station.ProcessingStackables);
+    }
+
+    [Fact]
     public void A_full_output_holds_the_cycle_before_its_wait_and_one_free_slot_starts_it_a_frame_later()
     {
         using var rig = new StationRig(duration: 0.5f);
