@@ -187,23 +187,34 @@ public sealed class StationCycleTests
         Assert.Equal(start + frames + (int)MathF.Round(StationRig.PressUpSeconds / StationRig.Frame), Assert.Single(rig.Frames("deliver")));
     }
 
+    // With a 0.3 s flight and 2 s of work the upgrade lands, by the seconds after the take: the plain machine
+    // flying (0.1) or working (1.0); the press flying (0.1), going down (0.5), holding (1.0) or going up (2.0).
     [Theory]
-    [InlineData(MachineKind.Plain, 0.0)]
-    [InlineData(MachineKind.Press, StationRig.PressUpSeconds)]
-    public void A_duration_upgrade_during_a_cycle_changes_only_the_next_cycle(MachineKind kind, double afterWork)
+    [InlineData(MachineKind.Plain, 0.0, -1f, 0.5)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, -1f, 0.5)]
+    [InlineData(MachineKind.Plain, 0.0, 0.3f, 0.1)]
+    [InlineData(MachineKind.Plain, 0.0, 0.3f, 1.0)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 0.1)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 0.5)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 1.0)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 2.0)]
+    public void A_duration_upgrade_during_a_cycle_changes_only_the_next_cycle(MachineKind kind, double afterWork, float flightSeconds, double upgradeAfter)
     {
-        using var rig = new StationRig(kind, duration: 2f);
+        using var rig = new StationRig(kind, duration: 2f, flightSeconds: flightSeconds);
         rig.Feed(0, 2);
         rig.Host.RunUntil(() => rig.Times("take").Count > 0, 2);
-        rig.Host.RunSeconds(0.5);
+        rig.Host.RunSeconds(upgradeAfter);
 
         ((Lugnut.Game.Progression.IUpgradableDuration)rig.Machine).OnUpgradeDuration(1f);
         rig.Host.RunUntil(() => rig.Outputs[0].StackedItems.Count == 2, 10);
 
         var takes = rig.Times("take");
         var deliveries = rig.Times("deliver");
-        Assert.Equal(2.0 + afterWork, deliveries[0] - takes[0], 2);
-        Assert.Equal(1.0 + afterWork, deliveries[1] - takes[1], 2);
+        // A flight may end a frame late (its time is summed in single floats): the cycles differ by the upgrade alone.
+        var first = deliveries[0] - takes[0];
+        var expected = Math.Max(0.0, flightSeconds) + 2.0 + afterWork;
+        Assert.InRange(first, expected - 0.005, expected + StationRig.Frame + 0.005);
+        Assert.Equal(1.0, first - (deliveries[1] - takes[1]), 2);
     }
 
     [Fact]
