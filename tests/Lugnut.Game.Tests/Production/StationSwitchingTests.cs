@@ -62,13 +62,15 @@ public sealed class StationSwitchingTests
     }
 
     [Theory]
-    [InlineData(SwitchOff.DisableStation)]
-    [InlineData(SwitchOff.DeactivateObject)]
-    public void Switched_off_and_on_by_a_listener_of_its_first_product_it_delivers_each_cycle_once(SwitchOff how)
+    [InlineData(SwitchOff.DisableStation, false)]
+    [InlineData(SwitchOff.DeactivateObject, false)]
+    [InlineData(SwitchOff.DisableStation, true)]
+    [InlineData(SwitchOff.DeactivateObject, true)]
+    public void Switched_off_and_on_by_a_listener_of_its_first_product_it_delivers_each_cycle_once(SwitchOff how, bool whenMachineIsDone)
     {
         using var rig = new StationRig(duration: 0.5f);
         var toggled = false;
-        rig.Outputs[0].NewStackableAddedEvent += (_, _) =>
+        void Toggle()
         {
             if (!toggled)
             {
@@ -76,13 +78,25 @@ public sealed class StationSwitchingTests
                 Switch(rig, how, on: false);
                 Switch(rig, how, on: true);
             }
-        };
+        }
+
+        // The machine says it is done before the station puts the product on its pile.
+        if (whenMachineIsDone)
+        {
+            rig.Machine.ProcessingDone += Toggle;
+        }
+        else
+        {
+            rig.Outputs[0].NewStackableAddedEvent += (_, _) => Toggle();
+        }
+
         rig.Feed(0, 2);
 
         rig.Host.RunSeconds(4);
 
         Assert.True(toggled);
         Assert.Equal(2, rig.Outputs[0].StackedItems.Count);
+        Assert.Equal(2, rig.ProductsInScene());
         Assert.Equal(2, rig.Times("take").Count);
         Assert.False(rig.Station.IsProcessing);
     }
