@@ -69,6 +69,34 @@ public sealed class GarageUpgradePanelTests
         Assert.Equal("Carry capacity: Carry 12 items, 55 affordable", Describe(Rows(restarted)[0]));
     }
 
+    [Fact]
+    public void The_open_panel_following_the_cash_every_frame_allocates_nothing_per_frame()
+    {
+        using var game = GarageHost.InGarage();
+        Click(game, ButtonNamed("Upgrades button"));
+        var capacity = Rows(game)[0];
+        var price = (int)UpgradeLadders.Capacity[1].Price;
+
+        // One bill short of the first level, then enough, then short again: the look flips every frame.
+        var frame = 0;
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                Cash.Value = price - 1 + (frame % 2);
+                game.Host.Step();
+            }
+        }
+
+        Play(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(frame % 2 == 0, capacity.m_ActiveBtnImage!.activeSelf);
+    }
+
     /// <summary>The panel's buttons in its order, top to bottom.</summary>
     private static List<UpgradeBtn> Rows(GarageHost game)
     {

@@ -41,6 +41,19 @@ public sealed class UpgradeButtonTests
     }
 
     [Fact]
+    public void A_button_shows_the_upgrade_as_soon_as_it_comes_up_not_a_frame_later()
+    {
+        using var rig = new UpgradeRig(cash: 30, values: [1f, 2f, 3f], prices: [0f, 20f, 40f]);
+        var button = rig.AddButton();
+        button.gameObject.SetActive(false);
+        rig.Upgrade.Upgrade();
+
+        button.gameObject.SetActive(true);
+
+        Assert.Equal(("40", "level 2", "unaffordable"), (rig.PriceText, rig.DescriptionText, rig.Look));
+    }
+
+    [Fact]
     public void An_unaffordable_press_changes_nothing()
     {
         using var rig = new UpgradeRig(cash: 99, values: [1f, 2f], prices: [0f, 100f]);

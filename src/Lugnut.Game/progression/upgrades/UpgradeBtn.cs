@@ -104,6 +104,18 @@ public sealed class UpgradeBtn : Component
         m_InActiveBtnImage?.SetActive(!active);
     }
 
+    /// <summary>
+    /// Shows the upgrade as it stands whenever the button comes up, so a panel opened in this frame never
+    /// shows a blank or stale row until <see cref="Start"/> runs in the next.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (m_ScriptableUpgrade is { } upgrade)
+        {
+            Show(upgrade);
+        }
+    }
+
     protected override void Start()
     {
         if (m_ScriptableUpgrade is not { } upgrade)
@@ -111,24 +123,9 @@ public sealed class UpgradeBtn : Component
             return;
         }
 
-        if (m_IconText is not null)
-        {
-            m_IconText.text = upgrade.IconDescription;
-        }
-
-        if (m_Icon is not null)
-        {
-            m_Icon.sprite = upgrade.Sprite;
-        }
-
-        if (m_UpgradeDescriptionText is not null)
-        {
-            m_UpgradeDescriptionText.text = upgrade.NextState.Description;
-        }
-
+        Show(upgrade);
         if (upgrade.IsLastState)
         {
-            OnLastState();
             return;
         }
 
@@ -142,7 +139,6 @@ public sealed class UpgradeBtn : Component
         _onUpgraded ??= OnUpgraded;
         upgrade.UpgradedEvent += _onUpgraded;
         _subscribedUpgrade = upgrade;
-        OnUpgraded(upgrade);
     }
 
     // The cash and the upgrade outlive the scene: a button gone with it must not stay subscribed.
@@ -151,6 +147,29 @@ public sealed class UpgradeBtn : Component
     /// <summary>The price as the whole number the button shows ("0" format: halves away from zero).</summary>
     private static int WholePrice(float price) =>
         float.IsNaN(price) ? 0 : (int)Math.Clamp(Math.Round((double)price, MidpointRounding.AwayFromZero), int.MinValue, int.MaxValue);
+
+    /// <summary>The icon, the caption, and the next level's text, price and look (or "Max").</summary>
+    private void Show(ScriptableUpgrade upgrade)
+    {
+        if (m_IconText is not null)
+        {
+            m_IconText.text = upgrade.IconDescription;
+        }
+
+        if (m_Icon is not null)
+        {
+            m_Icon.sprite = upgrade.Sprite;
+        }
+
+        if (upgrade.IsLastState)
+        {
+            OnLastState();
+        }
+        else
+        {
+            OnUpgraded(upgrade);
+        }
+    }
 
     private void Unsubscribe()
     {
