@@ -36,6 +36,7 @@ public static class UpgradeRow
         upgradeButton.m_ScriptableUpgrade = upgrade;
         upgradeButton.m_UpgradeResource = new(cash);
         upgradeButton.m_PriceText = price;
+        upgradeButton.m_PriceIcon = bill.gameObject;
         upgradeButton.m_ActiveBtnImage = affordable.gameObject;
         upgradeButton.m_InActiveBtnImage = unaffordable.gameObject;
         upgradeButton.m_Icon = icon;

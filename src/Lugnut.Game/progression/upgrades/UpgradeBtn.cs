@@ -16,6 +16,9 @@ public sealed class UpgradeBtn : Component
     public ScriptableUpgrade? m_ScriptableUpgrade;
     public Text? m_PriceText;
 
+    /// <summary>What marks the price as money (a bill beside it); hidden at "Max", where there is no price.</summary>
+    public GameObject? m_PriceIcon;
+
     /// <summary>The affordable and the unaffordable looks; exactly one shows while levels remain, the second at "Max".</summary>
     public GameObject? m_ActiveBtnImage;
 
@@ -68,6 +71,7 @@ public sealed class UpgradeBtn : Component
 
         var next = scriptableUpgrade.NextState;
         UpdateButtonImage(Resource is { } resource && resource.HasResource(next.Price));
+        m_PriceIcon?.SetActive(true);
         m_PriceText?.SetText(WholePrice(next.Price));
         if (m_UpgradeDescriptionText is not null)
         {
@@ -87,6 +91,7 @@ public sealed class UpgradeBtn : Component
     public void OnLastState()
     {
         UpdateButtonImage(false);
+        m_PriceIcon?.SetActive(false);
         if (m_PriceText is not null)
         {
             m_PriceText.text = MaxText;
