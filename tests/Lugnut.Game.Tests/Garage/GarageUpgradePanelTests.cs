@@ -1,8 +1,10 @@
 using Lugnut.Engine.Interface;
 using Lugnut.Engine.Timing;
 using Lugnut.Game.Presentation;
+using Lugnut.Game.Production;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Checks;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
@@ -70,6 +72,27 @@ public sealed class GarageUpgradePanelTests
     }
 
     [Fact]
+    public void Production_speed_retimes_every_machine_and_effect_of_the_garage_sold_or_not()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SaveKeys.Cash, 100);
+        using var game = GarageHost.InGarage(store);
+        var manager = EngineObject.FindAnyObjectByType<UpgradeManager_Duration>()!;
+        var timed = EngineObject.FindObjectsByType<IUpgradableDuration>(includeInactive: true);
+
+        Assert.Equal(
+            timed.Select(ObjectPathOf).Order(),
+            manager.m_UpgradableDurations.Select(reference => ObjectPathOf(reference.I!)).Order());
+        Assert.All(Processors(manager), machine => Assert.Equal(UpgradeLadders.ProductionSpeed[0].Value, machine.m_ProcessDuration));
+
+        Click(game, ButtonNamed("Upgrades button"));
+        Click(game, Rows(game)[2].GetComponent<Button>()!);
+
+        Assert.Equal(100 - (int)UpgradeLadders.ProductionSpeed[1].Price, Cash.Value);
+        Assert.All(Processors(manager), machine => Assert.Equal(UpgradeLadders.ProductionSpeed[1].Value, machine.m_ProcessDuration));
+    }
+
+    [Fact]
     public void The_open_panel_following_the_cash_every_frame_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
@@ -96,6 +119,12 @@ public sealed class GarageUpgradePanelTests
         Assert.Equal(0, allocated);
         Assert.Equal(frame % 2 == 0, capacity.m_ActiveBtnImage!.activeSelf);
     }
+
+    private static string ObjectPathOf(IUpgradableDuration target) =>
+        ObjectPath.Of((Component)target) + "/" + target.GetType().Name;
+
+    private static IEnumerable<StackablesProcessor> Processors(UpgradeManager_Duration manager) =>
+        manager.m_UpgradableDurations.Select(reference => reference.I).OfType<StackablesProcessor>();
 
     /// <summary>The panel's buttons in its order, top to bottom.</summary>
     private static List<UpgradeBtn> Rows(GarageHost game)
