@@ -52,14 +52,13 @@ public static class UpgradeLadders
     ];
 
     /// <summary>
-    /// Seconds every production line takes for one product; level 0 is the lines' working time as built (a
-    /// wheel every 3 s turns his back's 8 tyres into wheels in about the time he takes to carry the last batch
-    /// to the shelf and come back). Each step takes off about 0.4 s, down to 1.4 s, where a line keeps up with
-    /// a mechanic who carries 18 items per trip.
+    /// Seconds every production line takes for one product; level 0 is the lines' working time as built
+    /// (<see cref="ProductionLayout.MachineDuration"/>, 3 s). Each step takes off about 0.4 s, down to 1.4 s,
+    /// where a line keeps up with a mechanic who carries 18 items per trip.
     /// </summary>
     public static readonly IReadOnlyList<ValuePrice> ProductionSpeed =
     [
-        new(3f, 0f, string.Empty),
+        new(ProductionLayout.MachineDuration, 0f, string.Empty),
         new(2.6f, 40f, "A product every 2.6 s"),
         new(2.2f, 80f, "A product every 2.2 s"),
         new(1.8f, 130f, "A product every 1.8 s"),
