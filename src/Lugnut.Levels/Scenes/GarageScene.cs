@@ -29,6 +29,8 @@ public static class GarageScene
         BuildWallFading(mechanic);
         var cash = GarageHud.Build(assets);
         PointWalletAtCounter(mechanic, cash);
+        UpgradeWiring.Build(assets, floor, mechanic);
+        UpgradeMenu.Build(assets);
         PauseMenu.Build();
         _ = floor;
         new GameObject("Level check").AddComponent<LevelCheck>();
