@@ -6,8 +6,8 @@ using EngineColor = Lugnut.Engine.Rendering.Color;
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// Draws the run's world through its main camera with one directional light: opaque meshes in view and particle
-/// cubes, then lines, then everything see-through sorted far to near with blending and without writing
+/// Draws the run's world through its main camera with one directional light: opaque meshes in view (static
+/// ones merged by floor region) and particle cubes, then lines, then everything see-through sorted far to near with blending and without writing
 /// depth. Per frame it only reads engine state and issues draws: no allocation once its buffers are sized.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly TransparentQueue _transparent = new();
     private readonly VisibleRenderers _visible = new();
+    private readonly StaticBatching _statics = new();
 
     /// <param name="softwareRenderer">Whether the renderer draws on the processor, so the cheapest shaders are used.</param>
     public SceneRenderer(bool softwareRenderer)
@@ -52,8 +53,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _transparent.Clear();
         var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
-        _visible.Collect(world.MeshRenderers, frustum, cameraPosition, _transparent, Counts);
-        DrawOpaqueMeshes(world.MeshRenderers);
+        _visible.Collect(world.MeshRenderers, frustum, cameraPosition, _transparent, Counts, _statics);
+        DrawOpaqueMeshes(world.MeshRenderers, frustum);
         ParticleDrawer.DrawOpaqueAndQueueRest(world.ParticleEffects, cameraPosition, _meshes, _transparent);
         _lines.Draw(world.LineRenderers, camera.transform.forward);
         DrawTransparent(world, BillboardBasis.From(view));
@@ -85,8 +86,9 @@ internal sealed class SceneRenderer : IDisposable
     /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: the floor's pixels
     /// that objects standing on it cover then fail the depth test before their shader runs.
     /// </summary>
-    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
     {
+        _meshes.DrawStatic(_statics.Regions, frustum);
         foreach (var index in _visible.Plain)
         {
             _meshes.Queue(renderers[index]);
