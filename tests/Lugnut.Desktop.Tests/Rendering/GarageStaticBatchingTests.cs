@@ -1,4 +1,5 @@
 using Lugnut.Desktop.Rendering;
+using Lugnut.Engine.Animations;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
@@ -7,6 +8,7 @@ using Lugnut.Engine.Storage;
 using Lugnut.Game.Production;
 using Lugnut.Levels;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Templates.Machines;
 
 namespace Lugnut.Desktop.Tests.Rendering;
 
@@ -47,6 +49,34 @@ public sealed class GarageStaticBatchingTests
         Assert.DoesNotContain(drawing.Merged(), renderer => IsUnder(renderer, group));
         drawing.Settle();
         AssertMergedBody(drawing, group);
+    }
+
+    [Fact]
+    public void What_a_machines_clips_move_and_the_truck_are_never_marked_static_the_machines_bodies_are()
+    {
+        using var host = new HeadlessHost(new MemorySettingsStore());
+        GameLevels.Install(host.Runtime);
+        host.Start(GameLevels.BootSceneName);
+        host.RunUntil(() => SceneManager.ActiveSceneName == "Garage", 1, "loading the garage");
+        string[] clips = [MachineClips.WheelPump, MachineClips.DamperWork, MachineClips.GasolineWork, MachineClips.PressDown, MachineClips.PressUp];
+        var machines = EngineObject.FindObjectsByType<StackedStackablesProcessor>(includeInactive: true).Select(station => station.gameObject).ToList();
+        Assert.Equal(ProductionLayout.Lines.Count, machines.Count);
+        foreach (var machine in machines)
+        {
+            Assert.True(machine.transform.Find("Plinth")!.gameObject.isStatic, machine.name);
+            var player = machine.GetComponent<Animation>()!;
+            var bound = clips.Select(player.GetClip).OfType<AnimationClip>().SelectMany(clip => clip.bindings).ToList();
+            Assert.NotEmpty(bound);
+            foreach (var binding in bound)
+            {
+                var part = binding.path.Split('/').Aggregate<string, Transform?>(machine.transform, (at, name) => at?.Find(name));
+                Assert.NotNull(part);
+                Assert.All(part!.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true), renderer => Assert.False(renderer.gameObject.isStatic, $"{machine.name}: {renderer.name} under {binding.path}"));
+            }
+        }
+
+        var truck = EngineObject.FindObjectsByType<TireTruckManager>(includeInactive: true).Single();
+        Assert.All(truck.GetComponentsInChildren<MeshRenderer>(includeInactive: true), renderer => Assert.False(renderer.gameObject.isStatic, renderer.name));
     }
 
     private static void AssertMergedBody(Drawing drawing, GameObject group)
