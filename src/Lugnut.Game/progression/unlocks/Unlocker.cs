@@ -1,0 +1,258 @@
+namespace Lugnut.Game.Progression;
+
+/// <summary>
+/// An unlock zone: a price paid bill by bill, saved under <see cref="PrefsKey"/> after every bill, and the
+/// unlock sequence that runs once when the remaining price reaches 0. The money stack adds its capacity to
+/// the price when the zone is created; at its start the zone writes the full price on a first run and
+/// announces the remaining price. A bought zone destroys <see cref="m_Content"/> when it is created again.
+/// </summary>
+public class Unlocker : Component
+{
+    /// <summary>What the zone's identity is prefixed with in the save.</summary>
+    public const string PrefsKeyPrefix = "Unlocked_";
+
+    /// <summary>The remaining price read when the key is absent.</summary>
+    public const int DefaultUnlockValue = 1000;
+
+    /// <summary>The zone's identity in the save: level data, unique in the game.</summary>
+    public string m_UnlockerID = "";
+
+    /// <summary>The zone's own visuals (floor mark, label, money stack): destroyed once the zone is bought.</summary>
+    public GameObject? m_Content;
+
+    /// <summary>The part of the price the money stack does not hold; the money stack adds its capacity when created.</summary>
+    public int m_FirstUnlockValue;
+
+    private string _prefsKey = PrefsKeyPrefix;
+    private string _prefsKeyOf = "";
+    private int? _configuredFirstUnlockValue;
+    private int _billRoom;
+    private bool _started;
+    private bool _unlockBegun;
+    private bool _payOffWaits;
+    private bool _joined;
+
+    /// <summary>The remaining price may have changed.</summary>
+    public event Action? UnlockValueChanged;
+
+    /// <summary>The remaining price is known: raised once, when the zone starts.</summary>
+    public event Action? UnlockValueLoaded;
+
+    /// <summary>The unlock sequence: every subscriber contributes a routine, and all run side by side.</summary>
+    public event LoopDel? UnlockedEvent;
+
+    public string PrefsKey
+    {
+        get
+        {
+            // Built once per identity: the key is read on every bill.
+            if (!string.Equals(_prefsKeyOf, m_UnlockerID, StringComparison.Ordinal))
+            {
+                _prefsKeyOf = m_UnlockerID;
+                _prefsKey = PrefsKeyPrefix + m_UnlockerID;
+            }
+
+            return _prefsKey;
+        }
+    }
+
+    /// <summary>
+    /// The saved remaining price (1000 when absent). Once the zone has started and its full price is known, a
+    /// stored value outside 0 … full price (a damaged or older save) is read within that range, reported once
+    /// by the store; a value below 0 reads as 0, bought: it is what a bill past zero left behind.
+    /// </summary>
+    public int CurrentUnlockValue => Prefs.GetInt(PrefsKey, DefaultUnlockValue, 0, _started ? FullPrice : int.MaxValue);
+
+    public bool IsUnlocked => CurrentUnlockValue == 0;
+
+    /// <summary>The whole price: the configured part and the money stack's capacity (once created).</summary>
+    public int FullPrice => Math.Max(0, m_FirstUnlockValue);
+
+    /// <summary>True once the zone has started: the key is written and bills count from now on.</summary>
+    public bool IsValueLoaded => _started;
+
+    /// <summary>The number of bills the zone's money stacks take (known once they are created).</summary>
+    public int BillRoom => _billRoom;
+
+    /// <summary>
+    /// Why bills alone cannot pay this zone off, or null when they can; known once the zone and its money
+    /// stack have been created. Bills fill only the money stack, so a positive configured
+    /// <see cref="m_FirstUnlockValue"/> is a part of the price nothing pays.
+    /// </summary>
+    public string? PaymentProblem
+    {
+        get
+        {
+            var configured = _configuredFirstUnlockValue ?? m_FirstUnlockValue;
+            if (_billRoom <= 0)
+            {
+                return "no money stack takes its bills";
+            }
+
+            if (configured > 0)
+            {
+                return $"m_FirstUnlockValue is {configured}: bills fill only the money stack, so that part of the price is never paid";
+            }
+
+            if (configured + _billRoom <= 0)
+            {
+                return $"its price is {configured + _billRoom}: with nothing to pay it never unlocks";
+            }
+
+            return null;
+        }
+    }
+
+    public bool CanBePaidByBills => PaymentProblem is null;
+
+    public void IncreaseUnlockValue(int value)
+    {
+        RememberConfiguredValue();
+        m_FirstUnlockValue += value;
+        UnlockValueChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Pays <paramref name="value"/> off the remaining price and saves it; at 0 the unlock sequence starts.
+    /// Nothing is counted before the zone has started, and the price never goes below 0.
+    /// </summary>
+    public void DecreaseUnlockValue(int value)
+    {
+        if (!_started || !Prefs.HasKey(PrefsKey))
+        {
+            return;
+        }
+
+        var before = CurrentUnlockValue;
+        var after = Math.Clamp((long)before - value, 0L, FullPrice);
+        Prefs.SetInt(PrefsKey, (int)after);
+        UnlockValueChanged?.Invoke();
+        if (after == 0 && before != 0)
+        {
+            Unlock();
+        }
+    }
+
+    /// <summary>
+    /// Pays the whole remaining price at once through <see cref="DecreaseUnlockValue"/>, as if every bill had
+    /// come: a testing shortcut. A zone not started yet is paid a frame after its start, once every part of
+    /// the zone has started and joined the unlock sequence.
+    /// </summary>
+    public void PayOff()
+    {
+        if (_started)
+        {
+            DecreaseUnlockValue(CurrentUnlockValue);
+        }
+        else
+        {
+            _payOffWaits = true;
+        }
+    }
+
+    /// <summary>Starts the unlock sequence; it runs once per zone.</summary>
+    public virtual void Unlock()
+    {
+        if (_unlockBegun)
+        {
+            return;
+        }
+
+        _unlockBegun = true;
+        StartRoutine(UnlockSequence());
+    }
+
+    /// <summary>The money stack's capacity joins the price and the bill room.</summary>
+    internal void AddMoneyStack(int capacity, bool raisesPrice)
+    {
+        RememberConfiguredValue();
+        _billRoom += capacity;
+        if (raisesPrice)
+        {
+            IncreaseUnlockValue(capacity);
+        }
+    }
+
+    protected override void Awake()
+    {
+        RememberConfiguredValue();
+        UnlockZones.Join(this);
+        _joined = true;
+        if (IsUnlocked)
+        {
+            _unlockBegun = true;
+            Destroy(m_Content);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!Prefs.HasKey(PrefsKey))
+        {
+            Prefs.SetInt(PrefsKey, FullPrice);
+        }
+
+        _started = true;
+        KeepStoredValueInRange();
+        UnlockValueChanged?.Invoke();
+        UnlockValueLoaded?.Invoke();
+        if (_payOffWaits)
+        {
+            _payOffWaits = false;
+            StartRoutine(PayOffNextFrame());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_joined)
+        {
+            UnlockZones.Leave(this);
+        }
+    }
+
+    /// <summary>
+    /// Starts every subscriber's routine at once (walking the invocation list: invoking the event would hand
+    /// back only the last one's), waits for all of them, then removes the zone's content.
+    /// </summary>
+    private IEnumerator UnlockSequence()
+    {
+        var parts = UnlockedEvent?.GetInvocationList() ?? [];
+        var running = new List<Routine>(parts.Length);
+        foreach (var part in parts)
+        {
+            if (((LoopDel)part)() is { } routine)
+            {
+                running.Add(StartRoutine(routine));
+            }
+        }
+
+        foreach (var routine in running)
+        {
+            if (!routine.IsDone)
+            {
+                yield return routine;
+            }
+        }
+
+        Destroy(m_Content);
+    }
+
+    private IEnumerator PayOffNextFrame()
+    {
+        yield return null;
+        PayOff();
+    }
+
+    /// <summary>A stored price outside 0 … full price is written back within it, so every bill counts from a sound value.</summary>
+    private void KeepStoredValueInRange()
+    {
+        var held = CurrentUnlockValue;
+        if (Prefs.GetInt(PrefsKey, held) != held)
+        {
+            Prefs.SetInt(PrefsKey, held);
+        }
+    }
+
+    private void RememberConfiguredValue() => _configuredFirstUnlockValue ??= m_FirstUnlockValue;
+}
