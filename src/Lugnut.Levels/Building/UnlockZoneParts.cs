@@ -1,4 +1,5 @@
 using Lugnut.Engine.Rendering.Effects;
+using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Levels.Building;
@@ -11,6 +12,7 @@ namespace Lugnut.Levels.Building;
 /// <param name="MoneyStack">The pile the bills fly into; its capacity is the price.</param>
 public sealed record UnlockZoneParts(
     BuyablePart Part,
+    Unlocker Zone,
     GameObject Root,
     GameObject Content,
     GameObject? Ghost,

@@ -1,5 +1,6 @@
 using Lugnut.Engine.Interface;
 using Lugnut.Engine.Physics;
+using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Data;
@@ -7,9 +8,10 @@ using Lugnut.Levels.Data;
 namespace Lugnut.Levels.Building;
 
 /// <summary>
-/// One unlock zone, from its row and the part it sells: its root at the part's zone point, the content the
-/// purchase removes (floor mark, trigger with the wallet grabber, money stack, price label), the ghost of
-/// what it sells and its sparks.
+/// One unlock zone, from its row and the part it sells: its root at the part's zone point with the zone and
+/// what it shows and hides, the content the purchase removes (floor mark, trigger with the wallet grabber,
+/// money stack, price label), the ghost of what it sells and its sparks. Its whole price is its money
+/// stack's capacity (nothing beyond the bills), so bills alone always pay it off.
 /// </summary>
 public static class UnlockZoneStation
 {
@@ -31,7 +33,47 @@ public static class UnlockZoneStation
         var label = UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, new Vector3(0f, 0f, -Size / 2f), part.Icon, part.Title, row.Price, ring);
         var ghost = Ghost(part, root.transform);
         var sparks = UnlockReveals.Sparks(root.transform);
-        return new UnlockZoneParts(part, root, content, ghost, sparks, money, grabber, label);
+
+        var zone = root.AddComponent<Unlocker>();
+        zone.m_UnlockerID = row.Id;
+        zone.m_Content = content;
+        zone.m_FirstUnlockValue = 0;
+        var counter = root.AddComponent<Unlocker_MoneyStack>();
+        counter.m_Unlocker = zone;
+        counter.m_UnlockerMoneyStack = money;
+        var display = root.AddComponent<Unlocker_MoneyUI>();
+        display.m_Unlocker = zone;
+        display.m_UnlockerMoneyStack = money;
+        display.m_ProgressImage = label.RingFill;
+        display.m_MoneyText = label.Price;
+        var flight = money.gameObject.AddComponent<Unlocker_MoneyStackLayout>();
+        flight.m_Unlocker = zone;
+        flight.m_StackHolder = new(money);
+        flight.m_ScriptableAnimationLoop = assets.Flights.Hop;
+        Reveal(root, zone, row, part, ghost, sparks);
+        return new UnlockZoneParts(part, zone, root, content, ghost, sparks, money, grabber, label);
+    }
+
+    /// <summary>
+    /// What the purchase shows and hides. The scene holds the bought state (a zone bought at load leaves it
+    /// as it is): the part's objects active, the ghost and sparks hidden. While locked the zone hides the
+    /// objects and shows the ghost; at the unlock the ghost sinks away and the objects pop up with sparks.
+    /// </summary>
+    private static void Reveal(GameObject root, Unlocker zone, UnlockZoneRow row, BuyablePart part, GameObject? ghost, Lugnut.Engine.Rendering.Effects.ParticleEffect sparks)
+    {
+        var reveal = root.AddComponent<Unlocker_ObjectsActivator>();
+        reveal.m_Unlocker = zone;
+        reveal.m_OnUnlockObjectsToUnlock = [part.Objects];
+        if (ghost is not null)
+        {
+            reveal.m_BeforeUnlockObjectsToShow = [ghost];
+            reveal.m_OnUnlockObjectsToHide = [ghost];
+            reveal.m_HidingAnimationClip = UnlockReveals.Sink(row.GhostFadeSeconds);
+        }
+
+        reveal.m_UnlockingAnimationClip = UnlockReveals.Pop(row.PopSeconds);
+        reveal.m_UnlockEffect = sparks.gameObject;
+        reveal.m_EffectsDuration = row.RevealSeconds;
     }
 
     /// <summary>Where the bills go: a pile of the price's size, over the pad's middle.</summary>

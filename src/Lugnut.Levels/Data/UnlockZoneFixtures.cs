@@ -5,7 +5,7 @@ public static class UnlockZoneFixtures
 {
     // The floor mark: a pale pad in a dashed gold border, unlike a pile's solid border of its kind's colour,
     // so a zone to pay at never reads as a pile. Just above a pile's paint, so neither flickers.
-    public const float ZoneSize = 1.8f; // he stands still inside: a body's width of room on every side
+    public const float ZoneSize = 2.0f; // he stands still inside with room to spare; as wide as a pile's zone, so it reads as a place to stand
     public const float PadElevation = 0.026f;
     public const float BorderElevation = 0.03f;
     public const float Thickness = 0.004f;

@@ -10,9 +10,6 @@ namespace Lugnut.Levels.Data;
 /// </summary>
 public static class UnlockZoneLayout
 {
-    /// <summary>The save's prefix of a zone's key; the key itself is the prefix and the zone's id.</summary>
-    public const string KeyPrefix = "Unlocked_";
-
     /// <summary>
     /// First and cheapest: the starting cash and bay 1's first bills cover it (46 of 45), so the player learns
     /// to pay at a zone in his first loop, before any customer has come. The line runs by itself from its

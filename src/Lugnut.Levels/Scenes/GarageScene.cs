@@ -26,7 +26,7 @@ public static class GarageScene
         BuildMachines(assets);
         PileStations.Build(assets);
         var floor = GarageFloor.Build(assets);
-        UnlockZones.Build(assets, floor.Buyables);
+        UnlockZoneStations.Build(assets, floor.Buyables);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);

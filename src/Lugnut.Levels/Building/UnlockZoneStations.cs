@@ -6,9 +6,10 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// Builds an unlock zone for every part the garage floor sells, priced by <see cref="UnlockZoneLayout"/>,
-/// under one "Unlock zones" group.
+/// under one "Unlock zones" group; with the run's <see cref="GameAssets.UnlockAllZones"/> set, the group
+/// also buys them all when the garage starts.
 /// </summary>
-public static class UnlockZones
+public static class UnlockZoneStations
 {
     public const string GroupName = "Unlock zones";
 
@@ -23,6 +24,11 @@ public static class UnlockZones
         {
             var row = UnlockZoneLayout.Of(part.Id) ?? throw new ArgumentException($"The garage sells {part.Id} but no unlock zone prices it.", nameof(parts));
             zones.Add(UnlockZoneStation.Build(row, part, assets, group, ring));
+        }
+
+        if (assets.UnlockAllZones)
+        {
+            group.gameObject.AddComponent<UnlockAllAtStart>();
         }
 
         return zones;

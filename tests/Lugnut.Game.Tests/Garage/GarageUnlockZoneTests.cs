@@ -1,0 +1,128 @@
+using Lugnut.Game.Progression;
+using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Checks;
+using Lugnut.Levels.Data;
+
+namespace Lugnut.Game.Tests.Garage;
+
+/// <summary>The garage's unlock zones in the real level: prices, purchases and restarts.</summary>
+public sealed class GarageUnlockZoneTests
+{
+    public static TheoryData<string> ZoneIds => [.. UnlockZoneLayout.All.Select(row => row.Id)];
+
+    [Fact]
+    public void A_first_run_shows_every_zone_locked_at_its_full_price_with_its_ghost_and_passes_the_level_check()
+    {
+        var store = new MemorySettingsStore();
+        using var game = ZoneGarage.Start(store);
+
+        Assert.Empty(LevelCheck.Problems());
+        Assert.Equal(UnlockZoneLayout.All.Count, UnlockZones.All.Count);
+        foreach (var zone in SoldZone.All())
+        {
+            Assert.Equal((zone.Row.Id, "locked"), (zone.Row.Id, zone.Looks));
+            Assert.Equal(zone.Row.Price, store.GetInt(zone.Zone.PrefsKey, -1));
+            Assert.Equal(zone.Row.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), zone.Price.text);
+            Assert.Equal(1f, zone.Ring.fillAmount);
+            Assert.False(zone.Sparks.gameObject.activeSelf);
+        }
+    }
+
+    /// <summary>
+    /// The scene holds the bought state, so a zone bought at load leaves everything as it is: after each
+    /// purchase and a restart, the bought objects stand, its ghost and sparks stay hidden, and every other zone is still locked.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ZoneIds))]
+    public void After_each_purchase_and_a_restart_that_zone_stays_bought_and_the_others_locked(string id)
+    {
+        var store = new MemorySettingsStore();
+        using (var game = ZoneGarage.Start(store))
+        {
+            var zone = new SoldZone(id);
+            zone.Zone.PayOff();
+            game.RunUntil(() => !zone.Content.IsAlive(), 5, $"revealing {id}");
+
+            Assert.Equal("bought", zone.Looks);
+            Assert.Equal(Vector3.One, zone.Objects.transform.localScale);
+            Assert.Equal(0, store.GetInt(zone.Zone.PrefsKey, -1));
+        }
+
+        using var restarted = ZoneGarage.Start(store);
+        restarted.Host.RunSeconds(1.0);
+        foreach (var zone in SoldZone.All())
+        {
+            Assert.Equal((zone.Row.Id, zone.Row.Id == id ? "bought" : "locked"), (zone.Row.Id, zone.Looks));
+            Assert.False(zone.Sparks.gameObject.activeSelf, $"{zone.Row.Id} burst its sparks at load");
+        }
+
+        Assert.Equal(1, UnlockZones.BoughtCount);
+    }
+
+    [Fact]
+    public void Paying_part_of_the_damper_line_survives_a_restart_and_the_rest_of_the_price_buys_it()
+    {
+        var row = UnlockZoneLayout.DamperLine;
+        const int FirstCash = 30;
+        var left = (row.Price - FirstCash).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var store = new MemorySettingsStore();
+        store.SetInt(SaveKeys.Cash, FirstCash);
+        using (var game = ZoneGarage.Start(store))
+        {
+            var zone = new SoldZone(row.Id);
+            StandOn(game, zone);
+            game.RunUntil(() => Cash.Value == 0, 10, "paying his cash into the zone");
+            game.Host.RunSeconds(0.5);
+
+            Assert.Equal(row.Price - FirstCash, store.GetInt(zone.Zone.PrefsKey, -1));
+            Assert.Equal(left, zone.Price.text);
+            Assert.Equal("locked", zone.Looks);
+        }
+
+        using var restarted = ZoneGarage.Start(store);
+        var again = new SoldZone(row.Id);
+        Assert.Equal(left, again.Price.text);
+        Assert.Equal((float)(row.Price - FirstCash) / row.Price, again.Ring.fillAmount, 4);
+        Assert.Equal(FirstCash, again.MoneyStack.StackedItems.Count);
+        Assert.Equal("locked", again.Looks);
+
+        Cash.Value += 20;
+        StandOn(restarted, again);
+        restarted.RunUntil(() => !again.Content.IsAlive(), 10, "paying the rest and revealing the line");
+
+        Assert.Equal("bought", again.Looks);
+        Assert.Equal(5, Cash.Value);
+        Assert.Equal(0, store.GetInt(again.Zone.PrefsKey, -1));
+    }
+
+    [Fact]
+    public void The_unlock_all_flag_buys_every_zone_through_its_saved_price_and_a_later_run_without_it_keeps_them()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = ZoneGarage.Start(store, unlockAll: true))
+        {
+            game.RunUntil(() => SoldZone.All().All(zone => !zone.Content.IsAlive()), 5, "revealing every zone");
+
+            Assert.All(SoldZone.All(), zone => Assert.Equal("bought", zone.Looks));
+            Assert.Equal(StartingValues.Cash, Cash.Value);
+        }
+
+        using var later = ZoneGarage.Start(store);
+        Assert.All(SoldZone.All(), zone => Assert.Equal("bought", zone.Looks));
+        Assert.Equal(UnlockZoneLayout.All.Count, UnlockZones.BoughtCount);
+        Assert.All(UnlockZoneLayout.All, row => Assert.Equal(0, store.GetInt(Unlocker.PrefsKeyPrefix + row.Id, -1)));
+    }
+
+    /// <summary>Puts the mechanic 2 m in front of the zone, walks him in until he is well inside and lets go, so he stands still on it.</summary>
+    private static void StandOn(GarageHost game, SoldZone zone)
+    {
+        var walker = new GarageWalker(game);
+        walker.PlaceAt(zone.Point - new Vector3(0f, 0f, 2f));
+        game.RunUntil(() =>
+        {
+            walker.Walk(Vector3.UnitZ);
+            return walker.Position.Z > zone.Point.Z - 0.3f;
+        }, 3, "walking onto the zone");
+        walker.Release();
+    }
+}
