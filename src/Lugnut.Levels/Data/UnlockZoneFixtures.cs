@@ -41,19 +41,19 @@ public static class UnlockZoneFixtures
     public const float GhostElevation = 0.035f;
     public const float GhostOutlineWidth = 0.08f;
     public static readonly Color GhostPad = Color.FromHex("#FFFFFF26");
-    public static readonly Color GhostOutline = Color.FromHex("#FFE08A99");
+    public static readonly Color GhostOutline = Color.FromHex("#FFE08AB8");
 
     // The pop of each bought object: from nothing past full size and back, so it lands with a bounce.
     public const float PopOvershoot = 1.12f;
     public const float PopPeakAt = 0.7f; // share of the clip at the overshoot's peak
 
     // The sparks at each bought object: a gold and white burst thrown up and falling back.
-    public const int SparkCount = 48;
+    public const int SparkCount = 64;
     public static readonly FloatRange SparkLifetime = new(0.7f, 1.2f);
-    public static readonly FloatRange SparkSpeed = new(3f, 6f);
+    public static readonly FloatRange SparkSpeed = new(4f, 7.5f);
     public const float SparkSpread = 50f;
     public const float SparkGravity = -9f;
-    public const float SparkSize = 0.22f;
+    public const float SparkSize = 0.3f;
     public const float SparkHeight = 0.4f; // burst from above the floor, out of the bought object's base
     public static readonly Color SparkStart = Color.FromHex("#FFE066");
     public static readonly Color SparkEnd = Color.FromHex("#FFFFFF00");
