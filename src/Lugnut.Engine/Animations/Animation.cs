@@ -194,6 +194,18 @@ public sealed class Animation : Component
         }
     }
 
+    /// <summary>The copy gets the same clips under the same names, with their speeds and wrap modes, none playing; it samples its own objects.</summary>
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        foreach (var source in ((Animation)original)._states)
+        {
+            var state = AddClip(source.clip, source.name);
+            state.speed = source.speed;
+            state.wrapMode = source.wrapMode;
+        }
+    }
+
     protected override void OnEnable() => PlayAutomatically();
 
     protected override void Start()

@@ -86,6 +86,21 @@ public sealed class Animator : Component
         return _bools.ContainsKey(name) || _floats.ContainsKey(name);
     }
 
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (Animator)original;
+        foreach (var (name, value) in source._bools)
+        {
+            _bools[name] = value;
+        }
+
+        foreach (var (name, value) in source._floats)
+        {
+            _floats[name] = value;
+        }
+    }
+
     private static void EnsureNotOtherType<T>(string name, Dictionary<string, T> other, string otherType)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -99,6 +99,15 @@ public sealed class AudioSource : Component
 
     public void UnPause() => _mixer?.SetPaused(_voice, paused: false);
 
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (AudioSource)original;
+        _clip = source._clip;
+        _volume = source._volume;
+        _pitch = source._pitch;
+    }
+
     protected override void OnEnable()
     {
         Mixer.AddSource(this);

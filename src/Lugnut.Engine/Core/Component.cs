@@ -205,6 +205,16 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Takes over what a copy keeps of <paramref name="original"/> (a component of the same type) beyond its
+    /// public fields and read-write auto-properties, which are copied already: configuration kept in private
+    /// fields, references that <paramref name="map"/> points to the copies. Runs before the copy wakes.
+    /// Overrides call the base first.
+    /// </summary>
+    internal virtual void CopyStateFrom(Component original, CopyMap map)
+    {
+    }
+
     internal void AddRoutine(Routine routine) => (_routines ??= []).Add(routine);
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);

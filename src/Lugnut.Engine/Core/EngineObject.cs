@@ -53,6 +53,42 @@ public abstract class EngineObject
         return EngineRuntime.Require().Instantiate(template, parent, place: null);
     }
 
+    /// <summary>
+    /// Copies a live object with everything below it (see <c>docs/architecture.md</c>, "Live copies") and
+    /// wakes the copy. Its root, named like the original with " (Clone)", goes under <paramref name="parent"/>
+    /// and stands where the original stands in the world.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        ThrowIfCannotCopy(original, parent);
+        return CopyRoot(EngineRuntime.Require().Copy(original, parent, place: null), original);
+    }
+
+    /// <summary>Copies a live object like <see cref="Instantiate(GameObject, Transform?)"/>, its root placed at a world pose.</summary>
+    public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        ThrowIfCannotCopy(original, parent);
+        return CopyRoot(EngineRuntime.Require().Copy(original, parent, transform => transform.SetPositionAndRotation(position, rotation)), original);
+    }
+
+    /// <summary>Copies the object <paramref name="original"/> is on, like <see cref="Instantiate(GameObject, Transform?)"/>, and returns the copy of that component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : Component
+    {
+        ThrowIfCannotCopy(original);
+        ThrowIfCannotCopy(original.gameObject, parent);
+        return EngineRuntime.Require().Copy(original.gameObject, parent, place: null).Remap(original)!;
+    }
+
+    /// <summary>Copies the object <paramref name="original"/> is on, its root placed at a world pose, and returns the copy of that component.</summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : Component
+    {
+        ThrowIfCannotCopy(original);
+        ThrowIfCannotCopy(original.gameObject, parent);
+        return EngineRuntime.Require().Copy(original.gameObject, parent, transform => transform.SetPositionAndRotation(position, rotation)).Remap(original)!;
+    }
+
     /// <summary>Destroys a scene object and its children at once; does nothing for a dead or null object.</summary>
     public static void Destroy(GameObject? gameObject)
     {
@@ -82,6 +118,29 @@ public abstract class EngineObject
     /// </summary>
     public static T[] FindObjectsByType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Require().FindAll<T>(includeInactive);
+
+    private static GameObject CopyRoot(CopyMap map, GameObject original) => map.Remap(original)!;
+
+    private static void ThrowIfCannotCopy(GameObject original, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed || original.IsBeingDestroyed)
+        {
+            var state = original.IsDestroyed ? "has been destroyed" : "is being destroyed";
+            throw new InvalidOperationException($"'{original.name}' {state} and cannot be copied.");
+        }
+
+        Transform.ThrowIfGone(parent, original.name);
+    }
+
+    private static void ThrowIfCannotCopy(Component original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"The {original.GetType().Name} of '{original.gameObject.name}' has been destroyed and cannot be copied.");
+        }
+    }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject gameObject)

@@ -73,6 +73,29 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Adds a component of a type known only at run time (a copy of another object's), the way <see cref="AddComponent{T}"/> does.</summary>
+    internal Component AddComponent(Type componentType)
+    {
+        Component component;
+        try
+        {
+            component = (Component)Activator.CreateInstance(componentType)!;
+        }
+        catch (MissingMethodException missing)
+        {
+            throw new InvalidOperationException($"'{name}' cannot get a {componentType.Name}: the type has no public parameterless constructor.", missing);
+        }
+
+        component.Attach(this);
+        _components.Add(component);
+        if (InWorld)
+        {
+            component.RefreshLifecycle();
+        }
+
+        return component;
+    }
+
     public T? GetComponent<T>()
         where T : class
     {

@@ -169,6 +169,33 @@ public sealed class EngineRuntime : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Copies a live object inside a build, so the whole copy wakes together when it is there. Without
+    /// <paramref name="place"/> the copy's root stands where the original does; with it the root keeps the
+    /// original's local pose under <paramref name="parent"/> until <paramref name="place"/> moves it.
+    /// </summary>
+    internal CopyMap Copy(GameObject original, Transform? parent, Action<Transform>? place)
+    {
+        CopyMap map = null!;
+        Build(() =>
+        {
+            map = LiveCopy.Make(original);
+            var root = map.Remap(original)!.transform;
+            if (place is null)
+            {
+                var originalParent = original.transform.parent;
+                root.SetParent(originalParent, worldPositionStays: false);
+                root.SetParent(parent, worldPositionStays: true);
+            }
+            else
+            {
+                root.SetParent(parent, worldPositionStays: false);
+                place(root);
+            }
+        });
+        return map;
+    }
+
     internal T? FindAny<T>()
         where T : class
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Physics;
 
@@ -16,6 +17,12 @@ public sealed class BoxCollider : Collider
             _size = value;
             ReshapeIfJoined();
         }
+    }
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        _size = ((BoxCollider)original)._size;
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>

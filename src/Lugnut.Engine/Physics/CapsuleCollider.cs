@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Physics;
 
@@ -30,6 +31,14 @@ public sealed class CapsuleCollider : Collider
             _height = value;
             ReshapeIfJoined();
         }
+    }
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (CapsuleCollider)original;
+        _radius = source._radius;
+        _height = source._height;
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => CapsuleOf(_radius, _height, scale);

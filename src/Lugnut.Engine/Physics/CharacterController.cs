@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Lugnut.Engine.Timing;
+using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Physics;
 
@@ -98,6 +99,14 @@ public sealed class CharacterController : Collider
         var deltaTime = Time.deltaTime;
         velocity = deltaTime > 0f ? (position - start) / deltaTime : Vector3.Zero;
         return _flags;
+    }
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (CharacterController)original;
+        _radius = source._radius;
+        _height = source._height;
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => CapsuleCollider.CapsuleOf(_radius, _height, scale);

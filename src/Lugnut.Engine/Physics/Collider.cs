@@ -111,6 +111,16 @@ public abstract class Collider : Component
         return new ColliderShape(this, CreateShape(scale), translation, orientation);
     }
 
+    /// <summary>The copy joins the world as a body of its own when it is enabled, at its own place.</summary>
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (Collider)original;
+        _isTrigger = source._isTrigger;
+        _center = source._center;
+        _friction = source._friction;
+    }
+
     /// <summary>Sizes set after the collider joined take effect at once.</summary>
     protected void ReshapeIfJoined()
     {

@@ -212,6 +212,19 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The settings only: the copy's body starts at rest at its own place when it joins.</summary>
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (Rigidbody)original;
+        _mass = source._mass;
+        _isKinematic = source._isKinematic;
+        _useGravity = source._useGravity;
+        _drag = source._drag;
+        _angularDrag = source._angularDrag;
+        _constraints = source._constraints;
+    }
+
     /// <summary>The Jitter body, created the first time the body or one of its colliders joins the world.</summary>
     internal JitterBody EnsureBody()
     {

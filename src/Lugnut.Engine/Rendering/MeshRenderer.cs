@@ -87,6 +87,13 @@ public sealed class MeshRenderer : Component
 
     public Material? GetMaterial(int slot) => _materials[slot];
 
+    // The copy shares the original's materials (its own copy, if it made one, too) in a slot array of its own.
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        _materials = (Material?[])((MeshRenderer)original)._materials.Clone();
+    }
+
     protected override void OnEnable() => EngineRuntime.Require().Rendering.Add(this);
 
     protected override void OnDisable() => EngineRuntime.Require().Rendering.Remove(this);

@@ -81,6 +81,15 @@ public static class Palette
     public static readonly Color TrashCan = Color.FromHex("#3E7D5A");
     public static readonly Color TrashCanDark = Color.FromHex("#2C5A41");
 
+    // The production row's machines and the tyre truck, beside their products' colours.
+    public static readonly Color MachineSteel = Color.FromHex("#9AA3AC");
+    public static readonly Color MachineLamp = Color.FromHex("#5BD17A");
+    public static readonly Color TruckCab = Color.FromHex("#3C7DD9");
+    public static readonly Color TruckGlass = Color.FromHex("#24323F");
+    public static readonly Color TruckLight = Color.FromHex("#FFF2B3");
+    public static readonly Color GasolineBubble = Color.FromHex("#FF8A65D0");
+    public static readonly Color GasolineBubbleGone = Color.FromHex("#FFCCBC00");
+
     // The interface.
     public static readonly Color Panel = Color.FromHex("#1B2430C8");
     public static readonly Color PanelEdge = Color.FromHex("#FFFFFF24");

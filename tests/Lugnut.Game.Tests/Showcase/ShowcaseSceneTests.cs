@@ -38,6 +38,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         var items = _host.Runtime.Rendering.MeshRenderers
             .Select(renderer => renderer.GetComponentInParent<Lugnut.Game.Stacking.Stackable>())
             .OfType<Lugnut.Game.Stacking.Stackable>()
+            .Where(item => !InMachineCorner(item.transform))
             .Distinct()
             .ToList();
         var row = items.Where(item => item.transform.parent!.name == "Item row").OrderBy(item => item.transform.position.X).ToList();
@@ -59,10 +60,22 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.True(line.loop);
         Assert.All(line.positions.ToArray(), point => Assert.InRange(point.Y, 0.001f, 0.05f));
 
-        var effects = _host.Runtime.Rendering.ParticleEffects;
+        var effects = _host.Runtime.Rendering.ParticleEffects.Where(effect => !InMachineCorner(effect.transform)).ToList();
         Assert.Equal(2, effects.Count);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Quad && effect.loop && effect.particleCount > 0);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Cube && effect.particleCount > 0);
+    }
+
+    [Fact]
+    public void Its_machine_corner_shows_every_machine_at_work_with_an_item_on_its_intake_and_the_truck_loaded()
+    {
+        var corner = _host.Runtime.Rendering.MeshRenderers.First(renderer => InMachineCorner(renderer.transform)).transform.root;
+        var players = corner.gameObject.GetComponentsInChildren<Lugnut.Engine.Animations.Animation>();
+
+        Assert.Equal(5, players.Length);
+        Assert.Equal(4, players.Count(player => player.isPlaying));
+        Assert.Equal(4 + ShowcaseMachines.TruckLoad, corner.gameObject.GetComponentsInChildren<Lugnut.Game.Stacking.Stackable>().Length);
+        Assert.Contains(_host.Runtime.Rendering.ParticleEffects, effect => InMachineCorner(effect.transform) && effect.particleCount > 0);
     }
 
     [Fact]
@@ -158,4 +171,6 @@ public sealed class ShowcaseSceneTests : IDisposable
         _host.Runtime.Input.FeedPointer(pointer, held);
         _host.Step();
     }
+
+    private static bool InMachineCorner(Transform transform) => transform.root.name == ShowcaseMachines.GroupName;
 }

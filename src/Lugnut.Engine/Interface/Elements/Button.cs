@@ -74,6 +74,13 @@ public sealed class Button : InterfaceElement
     /// <summary>A button counts as interface under the pointer even when not interactable.</summary>
     public override bool isInteractive => true;
 
+    // Listeners added to onClick are the level's wiring of the original and stay with it.
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        _targetGraphic = map.Remap(((Button)original)._targetGraphic);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lugnut.Engine.Rendering.Effects;
+using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Interface;
 
@@ -35,6 +36,12 @@ public sealed class InterfaceParticles : InterfaceElement
     }
 
     public override bool isInteractive => false;
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        effect = map.Remap(((InterfaceParticles)original)._effect);
+    }
 
     /// <summary>
     /// Where the effect's origin is drawn and how many screen pixels one of its units spans per axis, so that a

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Rendering;
+using Lugnut.Engine.Core;
 
 namespace Lugnut.Engine.Interface;
 
@@ -76,6 +77,20 @@ public sealed class Text : Graphic
         _showsNumber = true;
         _textIsStale = true;
         textVersion++;
+    }
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (Text)original;
+        if (source._showsNumber)
+        {
+            SetText(source._number);
+        }
+        else
+        {
+            text = source._text;
+        }
     }
 
     /// <summary>Height of a line in reference pixels.</summary>

@@ -37,6 +37,12 @@ public sealed class CameraBrain : Component
     /// <summary>Seconds the current (or last) blend takes; 0 for a cut.</summary>
     public float blendDuration { get; private set; }
 
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        _defaultBlend = ((CameraBrain)original)._defaultBlend;
+    }
+
     protected override void Awake() => _camera = GetComponent<Camera>();
 
     protected override void LateUpdate()

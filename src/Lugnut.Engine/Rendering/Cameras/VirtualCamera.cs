@@ -49,6 +49,12 @@ public class VirtualCamera : Component
     /// <summary>Order of the last activation within the run; larger is more recent.</summary>
     internal long ActivationOrder { get; set; }
 
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        _blendInTime = ((VirtualCamera)original)._blendInTime;
+    }
+
     /// <summary>Computes this frame's pose once, however many brains ask, and places the transform there.</summary>
     internal CameraPose UpdatePose(float deltaTime)
     {

@@ -100,6 +100,12 @@ public sealed class LineRenderer : Component
         return _count;
     }
 
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        SetPositions(((LineRenderer)original).positions);
+    }
+
     protected override void OnEnable() => EngineRuntime.Require().Rendering.Add(this);
 
     protected override void OnDisable() => EngineRuntime.Require().Rendering.Remove(this);

@@ -140,6 +140,15 @@ public sealed class ParticleEffect : Component
     /// <summary>Removes every live particle at once; emission goes on if it was running.</summary>
     public void Clear() => _count = 0;
 
+    // The configuration only: the copy starts with no live particles and plays on its own when enabled.
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (ParticleEffect)original;
+        _pool = new Particle[source._pool.Length];
+        _duration = source._duration;
+    }
+
     protected override void Awake() => _random = EngineRuntime.Require().Random;
 
     protected override void OnEnable()

@@ -1,35 +1,42 @@
-using Lugnut.Engine.Animations;
 using Lugnut.Levels.Assets;
-using Lugnut.Levels.Building;
 
 namespace Lugnut.Levels.Templates.Machines;
 
-/// <summary>The production row's machines, each built at a place on the floor facing the front of the garage.</summary>
+/// <summary>
+/// The production row's machines, each built at a place on the floor facing the front of the garage (−z):
+/// about 2.4 m wide and 2 m deep, solid over that footprint, standing on its pivot, in its product's colour
+/// with steel and dark trim. Clip names are in <see cref="MachineClips"/>.
+/// </summary>
 public static class MachineModels
 {
-    public static MachineParts WheelFactory(Vector3 position, GameAssets assets, Transform parent) => Placeholder("Wheel factory", position, assets, parent);
+    /// <summary>The tyre-fitting machine and its air pump; its default clip is the pump's stroke, scrubbed once per cycle.</summary>
+    public static MachineParts WheelFactory(Vector3 position, GameAssets assets, Transform parent) =>
+        WheelFactoryModel.Build("Wheel factory", position, Check(assets), parent);
 
-    public static MachineParts DamperFactory(Vector3 position, GameAssets assets, Transform parent) => Placeholder("Damper factory", position, assets, parent);
+    /// <summary>The spring compressor; its default clip loops the ram and the flywheel.</summary>
+    public static MachineParts DamperFactory(Vector3 position, GameAssets assets, Transform parent) =>
+        DamperFactoryModel.Build("Damper factory", position, Check(assets), parent);
 
-    public static MachineParts GasolineFactory(Vector3 position, GameAssets assets, Transform parent) => Placeholder("Gasoline factory", position, assets, parent);
+    /// <summary>The tank fed from an oil drum; its default clip loops, and it hands back the oil stream and the bubbles to switch while it works.</summary>
+    public static MachineParts GasolineFactory(Vector3 position, GameAssets assets, Transform parent) =>
+        GasolineFactoryModel.Build("Gasoline factory", position, Check(assets), parent);
 
-    public static MachineParts WrenchPress(Vector3 position, GameAssets assets, Transform parent) => Placeholder("Wrench press", position, assets, parent);
+    /// <summary>The press with its head; its clips are <see cref="MachineClips.PressDown"/> and <see cref="MachineClips.PressUp"/>.</summary>
+    public static MachineParts WrenchPress(Vector3 position, GameAssets assets, Transform parent) =>
+        WrenchPressModel.Build("Wrench press", position, Check(assets), parent);
 
-    public static TruckParts TyreTruck(Vector3 dock, GameAssets assets, Transform parent)
+    /// <summary>
+    /// The flat-bed truck that serves <paramref name="dock"/>, facing the front of the garage turned by
+    /// <paramref name="headingDegrees"/> about the vertical. Its enter clip drives it forwards from
+    /// <see cref="MachineClips.TruckDriveDistance"/> behind the dock (along its own axis) to the dock, and its
+    /// exit clip reverses it back out there; it is built waiting there, where its first drive starts.
+    /// </summary>
+    public static TruckParts TyreTruck(Vector3 dock, GameAssets assets, Transform parent, float headingDegrees = 0f) =>
+        TyreTruckModel.Build(dock, headingDegrees, Check(assets), parent);
+
+    private static GameAssets Check(GameAssets assets)
     {
-        var root = Blocks.Group("Tyre truck", dock, parent);
-        Blocks.Box("Body", new Vector3(0f, 1f, 0f), new Vector3(2.2f, 2f, 5f), assets.Machine, root.transform);
-        var bed = Blocks.Group("Bed", new Vector3(0f, 1.2f, -1f), root.transform).transform;
-        var spawn = Blocks.Group("Spawn point", new Vector3(0f, 1.2f, 1.5f), root.transform).transform;
-        return new TruckParts(root, root.AddComponent<Animation>(), bed, spawn);
-    }
-
-    private static MachineParts Placeholder(string name, Vector3 position, GameAssets assets, Transform parent)
-    {
-        var root = Blocks.Group(name, position, parent);
-        Blocks.Box("Body", new Vector3(0f, 0.9f, 0f), new Vector3(2.4f, 1.8f, 2f), assets.Machine, root.transform).Solid();
-        var input = Blocks.Group("Input point", new Vector3(-0.6f, 1.2f, -1.2f), root.transform).transform;
-        var output = Blocks.Group("Output point", new Vector3(0.6f, 1.2f, -1.2f), root.transform).transform;
-        return new MachineParts(root, root.AddComponent<Animation>(), input, output);
+        ArgumentNullException.ThrowIfNull(assets);
+        return assets;
     }
 }

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Lugnut.Engine.Core;
+
+/// <summary>
+/// The fields a copy of a live component takes over: its configuration as the code declares it, that is
+/// public fields and the values behind public read-write auto-properties, on every type from the concrete
+/// one up to <see cref="Component"/>. Private fields are runtime state and start as a new component's do;
+/// delegates (events, callbacks) are never copied. Engine types copy their private configuration in their
+/// own <see cref="Component.CopyStateFrom"/>. The list of each type is worked out once.
+/// </summary>
+internal static class CopiedFields
+{
+    private const string BackingFieldSuffix = ">k__BackingField";
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_byType = new();
+
+    public static FieldInfo[] Of(Type componentType) => s_byType.GetOrAdd(componentType, Collect);
+
+    private static FieldInfo[] Collect(Type componentType)
+    {
+        var fields = new List<FieldInfo>();
+        for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) && IsConfiguration(type, field))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return [.. fields];
+    }
+
+    private static bool IsConfiguration(Type declaringType, FieldInfo field)
+    {
+        if (field.IsPublic)
+        {
+            return true;
+        }
+
+        // The compiler names an auto-property's hidden field "<name>k__BackingField".
+        var name = field.Name;
+        var end = name.IndexOf(BackingFieldSuffix, StringComparison.Ordinal);
+        if (name.Length == 0 || name[0] != '<' || end < 0)
+        {
+            return false;
+        }
+
+        var property = declaringType.GetProperty(name[1..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true };
+    }
+}

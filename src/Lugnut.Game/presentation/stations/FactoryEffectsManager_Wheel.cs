@@ -1,0 +1,60 @@
+using System.Diagnostics.CodeAnalysis;
+using Lugnut.Engine.Animations;
+using Lugnut.Game.Production;
+using Lugnut.Game.Progression;
+
+namespace Lugnut.Game.Presentation;
+
+/// <summary>
+/// The wheel factory's pump, driven once per cycle: when a cycle's items have arrived the pump's default
+/// clip is scrubbed from its start over <see cref="m_AnimationDuration"/> (the station's working time,
+/// following its upgrade); when the cycle is done the scrub stops and the pump freezes where it is.
+/// Listens while enabled.
+/// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Its reusable scrub is disposed by the routine that runs it.")]
+public class FactoryEffectsManager_Wheel : Component, IUpgradableDuration
+{
+    public StackablesProcessor? m_StackableProcessor;
+
+    public Animation? m_WheelPumpAnimation;
+
+    public float m_AnimationDuration = 1f;
+
+    private readonly ClipScrub _scrub = new();
+    private StackablesProcessor? _subscribed;
+
+    public void OnUpgradeDuration(float newDuration) => m_AnimationDuration = newDuration;
+
+    /// <summary>The pump's scrub over <paramref name="duration"/> seconds (reused: one at a time).</summary>
+    public IEnumerator PlayAnimation(float duration) => _scrub.Begin(m_WheelPumpAnimation, m_WheelPumpAnimation?.clip, duration);
+
+    protected override void OnEnable()
+    {
+        _subscribed = m_StackableProcessor;
+        if (_subscribed is not null)
+        {
+            _subscribed.InputMaterialReachedToInputPoint += OnInputReached;
+            _subscribed.ProcessingDone += OnProcessingDone;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.InputMaterialReachedToInputPoint -= OnInputReached;
+            _subscribed.ProcessingDone -= OnProcessingDone;
+            _subscribed = null;
+        }
+
+        StopPooledRoutine(_scrub);
+    }
+
+    private void OnInputReached()
+    {
+        StopPooledRoutine(_scrub);
+        StartPooledRoutine(PlayAnimation(m_AnimationDuration));
+    }
+
+    private void OnProcessingDone() => StopPooledRoutine(_scrub);
+}
