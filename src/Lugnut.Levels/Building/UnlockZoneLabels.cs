@@ -18,11 +18,8 @@ public static class UnlockZoneLabels
     /// <summary>Below the screen interface, like the pile labels, so the counter and panels draw over it.</summary>
     public const int CanvasOrder = PileStations.LabelCanvasOrder;
 
-    /// <summary>The label's parts the zone's price display drives.</summary>
-    public readonly record struct Parts(WorldAnchor Anchor, Image RingFill, Text Price);
-
     /// <summary>A label held under <paramref name="target"/> + <paramref name="offset"/> (its top edge there), showing <paramref name="price"/> until the zone says otherwise; <paramref name="ring"/> is the ring sprite every zone shares.</summary>
-    public static Parts Build(string name, Transform content, Transform target, Vector3 offset, IconKind icon, string title, int price, Sprite ring)
+    public static UnlockZoneLabel Build(string name, Transform content, Transform target, Vector3 offset, IconKind icon, string title, int price, Sprite ring)
     {
         var canvas = InterfaceBlocks.Canvas($"{name} canvas", CanvasOrder);
         canvas.transform.SetParent(content, worldPositionStays: false);
@@ -50,7 +47,7 @@ public static class UnlockZoneLabels
         Display(InterfaceBlocks.Image("Cash icon", label.transform, Placement.At(0.5f, 0f, -22f, rowY + ((PriceRow - Cash) / 2f), Cash, Cash), Color.White, GameIcons.Get(IconKind.Cash)));
         var text = InterfaceBlocks.OutlinedText(PriceName, label.transform, Placement.At(0.5f, 0f, 44f, rowY, 80f, PriceRow), Price(price), UnlockZoneFixtures.PriceFontSize, TextAnchor.MiddleLeft);
         InterfaceBlocks.OutlinedText("Title", label.transform, Placement.At(0.5f, 0f, 0f, 0f, UnlockZoneFixtures.LabelWidth, TitleRow), title, UnlockZoneFixtures.TitleFontSize);
-        return new Parts(anchor, fill, text);
+        return new UnlockZoneLabel(anchor, fill, text);
     }
 
     /// <summary>The price as the label shows it: the plain number of bills left.</summary>

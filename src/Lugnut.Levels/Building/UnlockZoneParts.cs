@@ -19,4 +19,4 @@ public sealed record UnlockZoneParts(
     ParticleEffect Sparks,
     StackManager MoneyStack,
     GameResourceStackablesGrabber Grabber,
-    UnlockZoneLabels.Parts Label);
+    UnlockZoneLabel Label);
