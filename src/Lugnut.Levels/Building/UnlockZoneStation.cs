@@ -16,7 +16,7 @@ namespace Lugnut.Levels.Building;
 public static class UnlockZoneStation
 {
     public const string ContentName = "Content";
-    public const string TriggerName = "Zone";
+    public const string TriggerName = "Pay zone";
     public const string MoneyStackName = "Money stack";
     
     public static UnlockZoneParts Build(UnlockZoneRow row, BuyablePart part, GameAssets assets, Transform parent, Sprite ring)
