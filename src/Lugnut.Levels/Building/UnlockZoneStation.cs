@@ -30,7 +30,7 @@ public static class UnlockZoneStation
         UnlockZoneMarks.Build("Mark", Size, content.transform);
         var money = MoneyStack(row, content.transform);
         var grabber = Trigger(content.transform, money, assets);
-        var label = UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, new Vector3(0f, 0f, -Size / 2f), part.Icon, part.Title, row.Price, ring);
+        var label = UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, UnlockZoneFixtures.LabelOffset, part.Icon, part.Title, row.Price, ring);
         var ghost = Ghost(part, root.transform);
         var sparks = UnlockReveals.Sparks(root.transform);
 

@@ -23,16 +23,18 @@ public static class UnlockZoneFixtures
     public static readonly Vector3 BillLanding = new(0f, 0.1f, 0f);
 
     // The price label: the part's icon inside the ring that fills as the zone is paid, and under it the cash
-    // icon and the price left. It hangs from the zone's front edge, so the mechanic standing on the zone is
-    // not hidden by it.
-    public const float LabelWidth = 170f;
-    public const float RingSize = 96f;
+    // icon and the price left and the part's name. The ring lies on the zone's middle, about as wide as the
+    // drawn zone from the default camera, so the zones between the output piles and the shelves stay clear
+    // of the shelves' labels.
+    public static readonly Vector3 LabelOffset = new(0f, 0.05f, 0f);
+    public const float LabelWidth = 150f;
+    public const float RingSize = 76f;
     public const float RingThickness = 0.2f;
     public const int RingSpritePixels = 128;
-    public const float PartIconSize = 54f;
-    public const float CashIconSize = 30f;
-    public const float PriceFontSize = 26f;
-    public const float TitleFontSize = 18f;
+    public const float PartIconSize = 42f;
+    public const float CashIconSize = 26f;
+    public const float PriceFontSize = 22f;
+    public const float TitleFontSize = 16f;
     public static readonly Color RingTrack = Color.FromHex("#1B243099");
     public static readonly Color RingFill = Color.FromHex("#F5B82E");
 
