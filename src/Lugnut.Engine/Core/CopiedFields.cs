@@ -8,15 +8,38 @@ namespace Lugnut.Engine.Core;
 /// public fields and the values behind public read-write auto-properties, on every type from the concrete
 /// one up to <see cref="Component"/>. Private fields are runtime state and start as a new component's do;
 /// delegates (events, callbacks) are never copied. Engine types copy their private configuration in their
-/// own <see cref="Component.CopyStateFrom"/>. The list of each type is worked out once.
+/// own <see cref="Component.CopyStateFrom"/>. A plain configuration object such a field holds is copied
+/// with all its fields (<see cref="AllOf"/>). The list of each type is worked out once.
 /// </summary>
 internal static class CopiedFields
 {
     private const string BackingFieldSuffix = ">k__BackingField";
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_byType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_allByType = new();
 
+    /// <summary>The configured fields of a component type.</summary>
     public static FieldInfo[] Of(Type componentType) => s_byType.GetOrAdd(componentType, Collect);
+
+    /// <summary>Every instance field of a plain configuration object's type, its base types' too, but delegates.</summary>
+    public static FieldInfo[] AllOf(Type objectType) => s_allByType.GetOrAdd(objectType, CollectAll);
+
+    private static FieldInfo[] CollectAll(Type objectType)
+    {
+        var fields = new List<FieldInfo>();
+        for (var type = objectType; type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return [.. fields];
+    }
 
     private static FieldInfo[] Collect(Type componentType)
     {

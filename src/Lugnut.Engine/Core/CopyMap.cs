@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Lugnut.Engine.Core;
 
@@ -9,8 +11,14 @@ namespace Lugnut.Engine.Core;
 /// </summary>
 internal sealed class CopyMap
 {
+    private static readonly ConcurrentDictionary<Type, bool> s_configurationTypes = new();
+    private static readonly string s_engineName = typeof(CopyMap).Assembly.GetName().Name!;
+
     private readonly Dictionary<GameObject, GameObject> _objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Component, Component> _components = new(ReferenceEqualityComparer.Instance);
+
+    // Plain configuration objects already copied: one shared by two fields stays one object in the copy.
+    private readonly Dictionary<object, object> _objectCopies = new(ReferenceEqualityComparer.Instance);
 
     public void Add(GameObject original, GameObject copy) => _objects.Add(original, copy);
 
@@ -23,7 +31,10 @@ internal sealed class CopyMap
     /// <summary>
     /// The value a copy's field takes from the original's: references into the copied hierarchy go to their
     /// copies, arrays and lists are new ones whose elements are copied the same way (a copy never shares a
-    /// list with its original), assets and other values stay as they are.
+    /// list with its original), and a plain configuration object of game code (a class that is no engine
+    /// object, such as a reference through an interface or a speed factor told apart by identity, or a
+    /// struct) is a new one with all its fields copied the same way. Assets, the engine's and the
+    /// framework's own objects and values stay as they are.
     /// </summary>
     public object? CopyValue(object? value, FieldInfo field) => value switch
     {
@@ -33,8 +44,13 @@ internal sealed class CopyMap
         Array array => CopyArray(array, field),
         IList list when IsList(list.GetType()) => CopyList(list, field),
         IEnumerable => throw Unsupported(value, field),
+        _ when IsConfigurationObject(value.GetType()) => CopyObject(value),
         _ => value,
     };
+
+    /// <summary>A class or struct of code built on the engine (the game's, a level's), not the engine's or the framework's own.</summary>
+    private static bool IsConfigurationObject(Type type) => (type.IsClass || (type.IsValueType && !type.IsEnum)) && !typeof(Delegate).IsAssignableFrom(type)
+        && s_configurationTypes.GetOrAdd(type, static candidate => Array.Exists(candidate.Assembly.GetReferencedAssemblies(), static name => name.Name == s_engineName));
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
@@ -65,6 +81,30 @@ internal sealed class CopyMap
         for (var i = 0; i < copy.Length; i++)
         {
             copy.SetValue(CopyValue(array.GetValue(i), field), i);
+        }
+
+        return copy;
+    }
+
+    private object CopyObject(object original)
+    {
+        if (_objectCopies.TryGetValue(original, out var done))
+        {
+            return done;
+        }
+
+        // Every field is set below, as a deserialiser would: no constructor needs to run. A struct is a
+        // value, boxed afresh for every field, so only classes are remembered.
+        var type = original.GetType();
+        var copy = RuntimeHelpers.GetUninitializedObject(type);
+        if (!type.IsValueType)
+        {
+            _objectCopies.Add(original, copy);
+        }
+
+        foreach (var field in CopiedFields.AllOf(type))
+        {
+            field.SetValue(copy, CopyValue(field.GetValue(original), field));
         }
 
         return copy;

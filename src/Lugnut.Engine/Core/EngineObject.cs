@@ -54,9 +54,9 @@ public abstract class EngineObject
     }
 
     /// <summary>
-    /// Copies a live object with everything below it (see <c>docs/architecture.md</c>, "Live copies") and
-    /// wakes the copy. Its root, named like the original with " (Clone)", goes under <paramref name="parent"/>
-    /// and stands where the original stands in the world.
+    /// Copies a live object with everything below it and wakes the copy (what a copy keeps: the architecture
+    /// notes, "Objects and lifecycle"). Its root, named like the original with " (Clone)", goes under
+    /// <paramref name="parent"/> and stands where the original stands in the world.
     /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null)
     {

@@ -14,11 +14,14 @@ namespace Lugnut.Game.Production;
 /// </summary>
 public sealed class ClipScrub : IEnumerator, IDisposable
 {
+    /// <summary>Slack in seconds for reaching the end: frame times add up inexactly, and a duration must not cost a frame more.</summary>
+    private const double EndTolerance = 1e-5;
+
     private Animation? _player;
     private AnimationClip? _clip;
     private AnimationState? _state;
-    private float _duration;
-    private float _elapsed;
+    private double _duration;
+    private double _elapsed;
     private int _startFrame;
     private bool _started;
 
@@ -68,8 +71,13 @@ public sealed class ClipScrub : IEnumerator, IDisposable
             return true;
         }
 
-        _elapsed = MathF.Min(_elapsed + Time.deltaTime, _duration);
-        Show(_elapsed / _duration);
+        _elapsed = Math.Min(_elapsed + Time.deltaTime, _duration);
+        if (_elapsed >= _duration - EndTolerance)
+        {
+            _elapsed = _duration;
+        }
+
+        Show((float)(_elapsed / _duration));
         return _elapsed < _duration || End();
     }
 

@@ -36,7 +36,7 @@ public class StackedStackablesProcessor : Component
 
     private readonly List<Stackable> m_ProcessingStackables = [];
     private readonly List<IStackHolder> _subscribed = [];
-    private readonly CycleLoop _loop;
+    private CycleLoop _loop;
 
     // The running-cycle marker: set when the cycle routine starts, cleared whenever it ends or is stopped.
     private bool _cycling;
@@ -67,8 +67,20 @@ public class StackedStackablesProcessor : Component
         StartPooledRoutine(ProcessLoop());
     }
 
-    /// <summary>The station's cycle routine (one reused iterator: starting it again allocates nothing).</summary>
-    public IEnumerator ProcessLoop() => _loop.Begin();
+    /// <summary>
+    /// The station's cycle routine: one reused iterator, so starting it again allocates nothing. Only a
+    /// loop stopped in the middle of its own step (the station switched off and on by a listener of its
+    /// delivery) is still busy when asked for again; that one is left to end and a new one takes over.
+    /// </summary>
+    public IEnumerator ProcessLoop()
+    {
+        if (_loop.IsBusy)
+        {
+            _loop = new CycleLoop(this);
+        }
+
+        return _loop.Begin();
+    }
 
     protected override void OnEnable()
     {
@@ -156,6 +168,10 @@ public class StackedStackablesProcessor : Component
 
     private void Deliver()
     {
+        // The cycle is over before its products are announced: a listener that switches the station off
+        // and on again must not find the cycle still held and run it a second time.
+        m_ProcessingStackables.Clear();
+        _holdsCycle = false;
         var outputs = m_OutputStackHolders;
         if (m_StackablesProcessor.IsAlive() && outputs.Count > 0)
         {
@@ -169,9 +185,6 @@ public class StackedStackablesProcessor : Component
                 }
             }
         }
-
-        m_ProcessingStackables.Clear();
-        _holdsCycle = false;
     }
 
     /// <summary>
@@ -193,6 +206,12 @@ public class StackedStackablesProcessor : Component
 
         public object? Current { get; private set; }
 
+        /// <summary>Begun and not yet ended or disposed.</summary>
+        public bool IsBusy => _step != Step.Ended;
+
+        /// <summary>Still the station's loop: one that was replaced leaves the station's state alone.</summary>
+        private bool IsCurrent => ReferenceEquals(station._loop, this);
+
         public CycleLoop Begin()
         {
             _step = Step.Start;
@@ -202,6 +221,12 @@ public class StackedStackablesProcessor : Component
 
         public bool MoveNext()
         {
+            if (!IsCurrent)
+            {
+                _step = Step.Ended;
+                return false;
+            }
+
             switch (_step)
             {
                 case Step.Start:
@@ -219,6 +244,13 @@ public class StackedStackablesProcessor : Component
                     return station.TakeInputs() ? Work() : WaitFrameWhileInputs();
                 case Step.Deliver:
                     station.Deliver();
+                    if (!IsCurrent || _step != Step.Deliver)
+                    {
+                        // Stopped and replaced by a listener of the delivery.
+                        _step = Step.Ended;
+                        return false;
+                    }
+
                     return WaitFrameWhileInputs();
                 default:
                     return false;
@@ -233,7 +265,10 @@ public class StackedStackablesProcessor : Component
             {
                 _step = Step.Ended;
                 Current = null;
-                station._cycling = false;
+                if (IsCurrent)
+                {
+                    station._cycling = false;
+                }
             }
         }
 

@@ -3,16 +3,31 @@ using Lugnut.Engine.Tests.Fixtures;
 
 namespace Lugnut.Engine.Tests.Core;
 
-/// <summary>Once armed, copies <see cref="Original"/> in its Update or in a routine, logging "copying" just before.</summary>
+/// <summary>Copies <see cref="Original"/> once armed, in its Update or a routine, or whenever it is enabled; logs "copying" just before.</summary>
 public sealed class CopyMaker : Component
 {
+    public enum Moment
+    {
+        Update,
+        Routine,
+        OnEnable,
+    }
+
     public GameObject? Original;
-    public bool FromRoutine;
+    public Moment When;
     public bool Armed;
+
+    protected override void OnEnable()
+    {
+        if (When == Moment.OnEnable)
+        {
+            Copy();
+        }
+    }
 
     protected override void Start()
     {
-        if (FromRoutine)
+        if (When == Moment.Routine)
         {
             StartRoutine(CopyWhenArmed());
         }
@@ -20,7 +35,7 @@ public sealed class CopyMaker : Component
 
     protected override void Update()
     {
-        if (Armed && !FromRoutine)
+        if (Armed && When == Moment.Update)
         {
             Copy();
         }

@@ -19,6 +19,9 @@ public sealed class LiveCopyTests
 
         /// <summary>What a new component starts with.</summary>
         Fresh,
+
+        /// <summary>A new object of the same type, not the original's.</summary>
+        NewObject,
     }
 
     public enum Placement
@@ -44,6 +47,10 @@ public sealed class LiveCopyTests
         { nameof(Wiring.count), Copied.Same },
         { nameof(Wiring.offset), Copied.Same },
         { nameof(Wiring.label), Copied.Same },
+        { nameof(Wiring.holder), Copied.NewObject },
+        { "holder.Target", Copied.ToCopies },
+        { "mount.Point", Copied.ToCopies },
+        { "mount.Drop", Copied.Same },
         { nameof(Wiring.callback), Copied.Fresh },
         { nameof(Wiring.Seen), Copied.Fresh },
         { nameof(Wiring.Touches), Copied.Fresh },
@@ -73,12 +80,25 @@ public sealed class LiveCopyTests
             case Copied.Same:
                 Assert.Equal(before, after);
                 break;
+            case Copied.NewObject:
+                Assert.NotSame(before, after);
+                Assert.IsType(before!.GetType(), after);
+                break;
             default:
                 var fresh = Read(new Wiring(), member);
                 Assert.NotEqual(fresh, before);
                 Assert.Equal(fresh, after);
                 break;
         }
+    }
+
+    [Fact]
+    public void A_configuration_object_shared_by_two_fields_stays_shared_in_the_copy()
+    {
+        using var rig = new EngineRig();
+        var copy = EngineObject.Instantiate(Wired());
+
+        Assert.Same(copy.holder, copy.sameHolder);
     }
 
     [Fact]
@@ -180,19 +200,23 @@ public sealed class LiveCopyTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_copy_made_in_an_update_or_a_routine_wakes_inside_the_call_and_starts_in_the_next_frame(bool fromRoutine)
+    [InlineData(CopyMaker.Moment.Update)]
+    [InlineData(CopyMaker.Moment.Routine)]
+    [InlineData(CopyMaker.Moment.OnEnable)]
+    public void A_copy_made_in_a_hook_or_a_routine_wakes_inside_the_call_and_starts_in_the_next_frame(CopyMaker.Moment when)
     {
         using var rig = new EngineRig();
         var original = LoggingComponent.Create("Effect");
-        var maker = new GameObject("Maker").AddComponent<CopyMaker>();
+        var makerObject = new GameObject("Maker");
+        makerObject.SetActive(when != CopyMaker.Moment.OnEnable);
+        var maker = makerObject.AddComponent<CopyMaker>();
         maker.Original = original.gameObject;
-        maker.FromRoutine = fromRoutine;
+        maker.When = when;
         rig.StepAndTake();
 
         maker.Armed = true;
-        var frame = rig.StepAndTake();
+        makerObject.SetActive(true);
+        var frame = rig.Log.Take().Concat(when == CopyMaker.Moment.OnEnable ? [] : rig.StepAndTake()).ToArray();
 
         var copying = Array.IndexOf(frame, "copying");
         Assert.Equal(["copying", "Effect (Clone).Awake", "Effect (Clone).OnEnable"], frame.Skip(copying).Take(3));
@@ -316,12 +340,25 @@ public sealed class LiveCopyTests
         wiring.offset = new Vector3(1f, 2f, 3f);
         wiring.label = "wired";
         wiring.callback = static () => { };
+        wiring.holder = new Reference(handPart);
+        wiring.sameHolder = wiring.holder;
+        wiring.mount = new Mount(arm.transform, 0.25f);
         wiring.Touch();
         return wiring;
     }
 
-    private static object? Read(Wiring wiring, string member) =>
-        typeof(Wiring).GetField(member)?.GetValue(wiring) ?? typeof(Wiring).GetProperty(member)?.GetValue(wiring);
+    /// <summary>A field or property, or one of its own ("holder.Target").</summary>
+    private static object? Read(object from, string member)
+    {
+        var dot = member.IndexOf('.', StringComparison.Ordinal);
+        if (dot >= 0)
+        {
+            return Read(Read(from, member[..dot])!, member[(dot + 1)..]);
+        }
+
+        var type = from.GetType();
+        return type.GetField(member)?.GetValue(from) ?? type.GetProperty(member)?.GetValue(from);
+    }
 
     /// <summary>One line per object, depth first: path below the root, layer, own active flag, local pose, and its components with their enabled flags.</summary>
     private static string Describe(GameObject root)

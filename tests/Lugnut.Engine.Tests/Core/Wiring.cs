@@ -23,6 +23,9 @@ public sealed class Wiring : Component
     public Vector3 offset;
     public string? label;
     public Action? callback;
+    public Reference? holder;
+    public Reference? sameHolder;
+    public Mount mount;
 
     private int _touches;
 

@@ -60,6 +60,7 @@ public sealed class MachineModelTests : IDisposable
         Assert.Equal(machine, root.name);
 
         var solid = Assert.IsType<BoxCollider>(Assert.Single(root.GetComponentsInChildren<Collider>(includeInactive: true)));
+        Assert.Same(root, solid.gameObject);
         Assert.False(solid.isTrigger);
         Assert.Equal(LayerMask.NameToLayer(Layers.Default), root.layer);
         Assert.Equal(2.4f, solid.size.X, 3);
@@ -77,12 +78,11 @@ public sealed class MachineModelTests : IDisposable
                 SampleAt(parts.Anim, state.name, t * state.length);
                 foreach (var renderer in renderers)
                 {
-                    var bounds = renderer.bounds;
-                    var local = bounds.min - root.transform.position;
-                    var localMax = bounds.max - root.transform.position;
-                    Assert.True(local.Y >= -0.001f && localMax.Y <= solid.size.Y + 0.001f, $"{renderer.name} leaves the machine's height at {state.name} {t}.");
-                    Assert.True(MathF.Abs(local.X) <= 1.201f && MathF.Abs(localMax.X) <= 1.201f, $"{renderer.name} pokes out of the machine's sides.");
-                    Assert.True(MathF.Abs(local.Z) <= 1.001f && MathF.Abs(localMax.Z) <= 1.001f, $"{renderer.name} pokes out of the machine's front or back.");
+                    var low = renderer.bounds.min - root.transform.position;
+                    var high = renderer.bounds.max - root.transform.position;
+                    Assert.True(low.Y >= -0.001f && high.Y <= solid.size.Y + 0.001f, $"{renderer.name} leaves the machine's height at {state.name} {t}.");
+                    Assert.True(MathF.Abs(low.X) <= 1.201f && MathF.Abs(high.X) <= 1.201f, $"{renderer.name} pokes out of the machine's sides.");
+                    Assert.True(MathF.Abs(low.Z) <= 1.001f && MathF.Abs(high.Z) <= 1.001f, $"{renderer.name} pokes out of the machine's front or back.");
                 }
             }
         }
@@ -186,6 +186,25 @@ public sealed class MachineModelTests : IDisposable
         Assert.True(effect.particleCount > 0);
     }
 
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void A_live_copy_of_a_machine_keeps_its_clips_standing_still_and_animates_its_own_parts(string machine)
+    {
+        var original = Build(machine, Place);
+        var copy = EngineObject.Instantiate(original.Root, _floor);
+        var anim = copy.GetComponent<Animation>()!;
+        _host.Step();
+
+        Assert.False(anim.isPlaying);
+        Assert.Equal(original.Anim.clip!.name, anim.clip!.name);
+        var clip = anim.clip.name;
+        var before = Poses(original.Root, original.Anim, clip, 0f);
+        var start = Poses(copy, anim, clip, 0f);
+        var half = Poses(copy, anim, clip, anim[clip].length / 2f);
+        Assert.Contains(start.Keys, renderer => Moved(start[renderer], half[renderer]));
+        Assert.All(before.Keys, renderer => Assert.False(Moved(before[renderer], (renderer.transform.position, renderer.transform.rotation)), $"Animating the copy moved the original's {renderer.name}."));
+    }
+
     [Fact]
     public void Every_part_of_every_machine_of_the_run_shares_one_material_per_colour()
     {
@@ -243,6 +262,14 @@ public sealed class MachineModelTests : IDisposable
         var deck = truck.Root.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.name == "Deck");
         Assert.Equal(deck.bounds.max.Y, truck.Bed.position.Y, 3);
         Assert.True(deck.bounds.Contains(truck.Bed.position - new Vector3(0f, 0.01f, 0f)));
+
+        // The room it gives for the load is the room between the rails and the boards.
+        var sides = truck.Root.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.name is "Rail" or "Headboard" or "Tailboard").Select(renderer => renderer.bounds).ToList();
+        var bed = truck.Bed.position;
+        Assert.Equal(MachineModels.TruckBedWidth / 2f, sides.Where(b => b.min.X > bed.X).Min(b => b.min.X) - bed.X, 3);
+        Assert.Equal(MachineModels.TruckBedWidth / 2f, bed.X - sides.Where(b => b.max.X < bed.X).Max(b => b.max.X), 3);
+        Assert.Equal(MachineModels.TruckBedLength / 2f, sides.Where(b => b.min.Z > bed.Z).Min(b => b.min.Z) - bed.Z, 3);
+        Assert.Equal(MachineModels.TruckBedLength / 2f, bed.Z - sides.Where(b => b.max.Z < bed.Z).Max(b => b.max.Z), 3);
 
         var tyre = EngineObject.Instantiate(_assets.Items.Tyre.Template, truck.Bed);
         var parked = tyre.transform.position;

@@ -1,7 +1,9 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Interface;
+using Lugnut.Game.Movement;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
+using Lugnut.Game.Tests.Stacking;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Assets;
 
@@ -102,6 +104,25 @@ public sealed class ZoneRig : IDisposable
     public int LiveBills => MoneyStack.StackedItems.Count(item => item is not null && item.IsAlive());
 
     public int Placeholders => MoneyStack.StackedItems.Count(item => item is null);
+
+    /// <summary>
+    /// The mechanic with a wallet of cash standing still in the zone: the game's wallet grabber pays one
+    /// bill every 0.1 s into the money stack while he has cash and the stack has room.
+    /// </summary>
+    public GrabberRig StandInZone()
+    {
+        var mechanic = new GrabberRig(Fixture);
+        var wallet = mechanic.Back.AddComponent<GameResourceStack>();
+        wallet.m_StackedItems.Add(mechanic.Currency(Cash));
+        mechanic.Grabber<GameResourceStackablesGrabber>(grabber =>
+        {
+            grabber.m_GrabbingTriggerInterface = mechanic.Relay;
+            grabber.m_TargetStackHolder = MoneyStack;
+            grabber.m_PlayerMovementHelper = new PlayerMovementHelper();
+        });
+        mechanic.Relay.StartGrabbing(mechanic.Character);
+        return mechanic;
+    }
 
     public void Dispose() => Fixture.Dispose();
 

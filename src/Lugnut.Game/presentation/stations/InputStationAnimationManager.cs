@@ -14,38 +14,55 @@ public class InputStationAnimationManager : Component
 
     public Animation? m_Anim;
 
-    private IEnumerator? _watch;
+    private readonly Watch _watch;
 
-    protected override void OnEnable()
+    public InputStationAnimationManager() => _watch = new Watch(this);
+
+    protected override void OnEnable() => StartPooledRoutine(_watch);
+
+    protected override void OnDisable() => StopPooledRoutine(_watch);
+
+    private void Follow()
     {
-        _watch ??= Watch();
-        StartPooledRoutine(_watch);
-    }
-
-    protected override void OnDisable() => StopPooledRoutine(_watch!);
-
-    /// <summary>One endless iterator, made once and resumed every time the component is enabled.</summary>
-    private IEnumerator Watch()
-    {
-        while (true)
+        if (!m_StationStack.IsAlive() || !m_Anim.IsAlive())
         {
-            yield return Wait.EndOfFrame;
-            if (!m_StationStack.IsAlive() || !m_Anim.IsAlive())
-            {
-                continue;
-            }
+            return;
+        }
 
-            if (m_StationStack!.HasCapacity)
+        if (m_StationStack!.HasCapacity)
+        {
+            if (!m_Anim!.isPlaying)
             {
-                if (!m_Anim!.isPlaying)
-                {
-                    m_Anim.Play();
-                }
-            }
-            else if (m_Anim!.isPlaying)
-            {
-                m_Anim.Stop();
+                m_Anim.Play();
             }
         }
+        else if (m_Anim!.isPlaying)
+        {
+            m_Anim.Stop();
+        }
+    }
+
+    /// <summary>
+    /// The endless end-of-frame look as a reusable iterator: a compiler-made one, once stopped (disposed),
+    /// would never run again, and the component is enabled again after every time it was switched off.
+    /// </summary>
+    private sealed class Watch(InputStationAnimationManager station) : IEnumerator
+    {
+        private bool _started;
+
+        public object? Current => Wait.EndOfFrame;
+
+        public bool MoveNext()
+        {
+            if (_started)
+            {
+                station.Follow();
+            }
+
+            _started = true;
+            return true;
+        }
+
+        public void Reset() => _started = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Presentation;
@@ -10,7 +9,6 @@ namespace Lugnut.Game.Presentation;
 /// or the output pile full; a pile that is not set does not count. One reusable check per effect: asking
 /// again while one is pending changes nothing, so nothing is allocated per cycle.
 /// </summary>
-[SuppressMessage("Naming", "CA1711", Justification = "Not a collection.")]
 public sealed class StationStallCheck(Component owner, Action onStalled) : IEnumerator, IDisposable
 {
     private StackManager? _input;

@@ -30,6 +30,7 @@ public class Unlocker : Component
     private bool _started;
     private bool _unlockBegun;
     private bool _payOffWaits;
+    private bool _sequenceWaits;
     private bool _joined;
 
     /// <summary>The remaining price may have changed.</summary>
@@ -76,7 +77,8 @@ public class Unlocker : Component
 
     /// <summary>
     /// Why bills alone cannot pay this zone off, or null when they can; known once the zone and its money
-    /// stack have been created. Bills fill only the money stack, so a positive configured
+    /// stack have been created (a zone bought in an earlier run drops its money stack before it wakes, so
+    /// only its configured part is looked at). Bills fill only the money stack, so a positive configured
     /// <see cref="m_FirstUnlockValue"/> is a part of the price nothing pays.
     /// </summary>
     public string? PaymentProblem
@@ -84,19 +86,19 @@ public class Unlocker : Component
         get
         {
             var configured = _configuredFirstUnlockValue ?? m_FirstUnlockValue;
-            if (_billRoom <= 0)
-            {
-                return "no money stack takes its bills";
-            }
-
             if (configured > 0)
             {
                 return $"m_FirstUnlockValue is {configured}: bills fill only the money stack, so that part of the price is never paid";
             }
 
+            if (_billRoom <= 0)
+            {
+                return IsUnlocked ? null : "no money stack takes its bills";
+            }
+
             if (configured + _billRoom <= 0)
             {
-                return $"its price is {configured + _billRoom}: with nothing to pay it never unlocks";
+                return $"its price is {configured + _billRoom}: it is given away at its start";
             }
 
             return null;
@@ -140,13 +142,18 @@ public class Unlocker : Component
     /// </summary>
     public void PayOff()
     {
-        if (_started)
+        if (!_started)
         {
-            DecreaseUnlockValue(CurrentUnlockValue);
+            _payOffWaits = true;
+        }
+        else if (CurrentUnlockValue == 0)
+        {
+            // A zone that cost nothing: saved as bought, but no bill ever started its sequence.
+            Unlock();
         }
         else
         {
-            _payOffWaits = true;
+            DecreaseUnlockValue(CurrentUnlockValue);
         }
     }
 
@@ -159,7 +166,16 @@ public class Unlocker : Component
         }
 
         _unlockBegun = true;
-        StartRoutine(UnlockSequence());
+
+        // An inactive object runs no routine: a zone paid off while hidden plays its sequence when shown.
+        if (gameObject.activeInHierarchy)
+        {
+            StartRoutine(UnlockSequence());
+        }
+        else
+        {
+            _sequenceWaits = true;
+        }
     }
 
     /// <summary>The money stack's capacity joins the price and the bill room.</summary>
@@ -194,12 +210,24 @@ public class Unlocker : Component
 
         _started = true;
         KeepStoredValueInRange();
+
+        // Nothing to pay (a price of 0): it is bought as if paid off, a frame on, like a zone paid off before its start.
+        _payOffWaits |= FullPrice == 0 && !_unlockBegun;
         UnlockValueChanged?.Invoke();
         UnlockValueLoaded?.Invoke();
         if (_payOffWaits)
         {
             _payOffWaits = false;
             StartRoutine(PayOffNextFrame());
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_sequenceWaits)
+        {
+            _sequenceWaits = false;
+            StartRoutine(UnlockSequence());
         }
     }
 

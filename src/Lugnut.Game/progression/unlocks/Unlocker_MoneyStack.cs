@@ -5,8 +5,11 @@ namespace Lugnut.Game.Progression;
 /// <summary>
 /// Counts the bills that reach the zone's money stack: each lowers the price by one. When the zone is
 /// created its capacity joins the price; when the remaining price is known the stack gets one empty entry
-/// per bill already paid, so its free room is exactly what is left to pay. It listens only while enabled,
-/// so a zone hidden and shown again counts each bill once.
+/// per bill already paid, so its free room is exactly what is left to pay (and it is topped up whenever the
+/// price drops faster than bills come, as when the zone is paid off at once). A bill that reaches the stack
+/// before the zone has started (and so before the price can be lowered) is counted at the start, after the
+/// empty entries, so the room still matches the price. It listens only while enabled, so a zone hidden and
+/// shown again counts each bill once.
 /// </summary>
 public class Unlocker_MoneyStack : Component
 {
@@ -17,25 +20,60 @@ public class Unlocker_MoneyStack : Component
 
     private bool _subscribed;
     private bool _placeholdersAdded;
+    private int _earlyBills;
 
     public void OnUnlockerValueLoaded()
     {
-        if (_placeholdersAdded || m_Unlocker is not { } zone || m_UnlockerMoneyStack is not { } stack || !stack.IsAlive())
+        if (_placeholdersAdded || m_Unlocker is not { } zone)
         {
             return;
         }
 
         _placeholdersAdded = true;
+        KeepRoomAtPrice();
+        if (_earlyBills > 0)
+        {
+            var early = _earlyBills;
+            _earlyBills = 0;
+            zone.DecreaseUnlockValue(early);
+        }
+    }
 
-        // Entries already there (a bill that came before the zone started, and so was not counted) take their room.
-        var paid = stack.MaxCapacity - zone.CurrentUnlockValue - stack.StackedItems.Count;
-        for (var i = 0; i < paid; i++)
+    /// <summary>
+    /// Fills the stack with empty entries until its free room is no more than the price left: at the load
+    /// one per bill paid in earlier runs, later whenever the price drops by more than the bills that came (a
+    /// zone paid off at once), so the wallet never pays into a zone that is already bought.
+    /// </summary>
+    public void KeepRoomAtPrice()
+    {
+        if (!_placeholdersAdded || m_Unlocker is not { } zone || m_UnlockerMoneyStack is not { } stack || !stack.IsAlive())
+        {
+            return;
+        }
+
+        var surplus = stack.MaxCapacity - stack.StackedItems.Count - zone.CurrentUnlockValue;
+        for (var i = 0; i < surplus; i++)
         {
             stack.AddNullStackable();
         }
     }
 
-    public void OnNewMoney(Stackable stackable, bool isImmediate) => m_Unlocker?.DecreaseUnlockValue(1);
+    public void OnNewMoney(Stackable stackable, bool isImmediate)
+    {
+        if (m_Unlocker is not { } zone)
+        {
+            return;
+        }
+
+        if (zone.IsValueLoaded)
+        {
+            zone.DecreaseUnlockValue(1);
+        }
+        else
+        {
+            _earlyBills++;
+        }
+    }
 
     protected override void Awake()
     {
@@ -53,13 +91,15 @@ public class Unlocker_MoneyStack : Component
         }
 
         zone.UnlockValueLoaded += OnUnlockerValueLoaded;
+        zone.UnlockValueChanged += KeepRoomAtPrice;
         stack.NewStackableAddedEvent += OnNewMoney;
         _subscribed = true;
 
-        // Enabled again after the zone announced its price: the empty entries are still owed.
+        // Enabled again after the zone announced its price: the empty entries may still be owed.
         if (zone.IsValueLoaded)
         {
             OnUnlockerValueLoaded();
+            KeepRoomAtPrice();
         }
     }
 
@@ -74,6 +114,7 @@ public class Unlocker_MoneyStack : Component
         if (m_Unlocker is { } zone)
         {
             zone.UnlockValueLoaded -= OnUnlockerValueLoaded;
+            zone.UnlockValueChanged -= KeepRoomAtPrice;
         }
 
         if (m_UnlockerMoneyStack is { } stack)

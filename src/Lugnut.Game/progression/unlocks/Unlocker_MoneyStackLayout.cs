@@ -7,7 +7,8 @@ namespace Lugnut.Game.Progression;
 /// <summary>
 /// Flies each bill paid into the zone onto this object and destroys it there, and holds the unlock
 /// sequence until the last bill in the air has landed. Flights are reusable iterators from a small pool,
-/// so a payment allocates nothing per bill once warm. It listens only while enabled.
+/// run by this component, so a payment allocates nothing per bill once warm. It listens only while
+/// enabled; switched off, it ends its flights by destroying their bills where they are.
 /// </summary>
 public class Unlocker_MoneyStackLayout : Component
 {
@@ -23,6 +24,7 @@ public class Unlocker_MoneyStackLayout : Component
     public int m_RunningAnimationsCount;
 
     private readonly Stack<ZoneBillFlight> _idleFlights = new();
+    private readonly List<ZoneBillFlight> _inAir = new(8);
     private IStackHolder? _listenedTo;
     private bool _joinedSequence;
 
@@ -37,12 +39,25 @@ public class Unlocker_MoneyStackLayout : Component
         }
 
         flight.Begin(stackable);
-        stackable.StartPooledRoutine(flight);
+        _inAir.Add(flight);
+        m_RunningAnimationsCount++;
+        StartPooledRoutine(flight);
     }
 
     public void OnStackableRemoved(Stackable stackable)
     {
         stackable.StopAllRoutines();
+        for (var i = _inAir.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_inAir[i].Bill, stackable))
+            {
+                var flight = _inAir[i];
+                flight.LetGo();
+                StopPooledRoutine(flight);
+                flight.Dispose();
+            }
+        }
+
         if (Holder is not { } holder)
         {
             return;
@@ -68,16 +83,13 @@ public class Unlocker_MoneyStackLayout : Component
         }
     }
 
-    internal void FlightStarted() => m_RunningAnimationsCount++;
-
-    internal void FlightEnded(ZoneBillFlight flight, bool wasInAir)
+    internal void FlightEnded(ZoneBillFlight flight)
     {
-        if (wasInAir)
+        if (_inAir.Remove(flight))
         {
             m_RunningAnimationsCount = Math.Max(0, m_RunningAnimationsCount - 1);
+            _idleFlights.Push(flight);
         }
-
-        _idleFlights.Push(flight);
     }
 
     protected override void OnEnable()
@@ -106,6 +118,23 @@ public class Unlocker_MoneyStackLayout : Component
         }
 
         LeaveSequence();
+        LandEveryFlight();
+    }
+
+    /// <summary>Ends the flights at once: a zone switched off mid-payment leaves no bill hanging in the air.</summary>
+    private void LandEveryFlight()
+    {
+        while (_inAir.Count > 0)
+        {
+            var flight = _inAir[^1];
+            var bill = flight.Bill;
+            StopPooledRoutine(flight);
+            flight.Dispose();
+            if (bill.IsAlive())
+            {
+                Destroy(bill!.gameObject);
+            }
+        }
     }
 
     private void LeaveSequence()

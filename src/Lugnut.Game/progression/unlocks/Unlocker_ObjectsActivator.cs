@@ -62,6 +62,7 @@ public class Unlocker_ObjectsActivator : Component
     public IEnumerator OnUnlocked()
     {
         LeaveSequence();
+        PlaceEffects(makeCopies: true);
 
         var hidingTime = m_HidingAnimationClip is { } hiding ? PlayOnEach(m_OnUnlockObjectsToHide, hiding, HidingClipName) : 0f;
         if (hidingTime > 0f)
@@ -111,18 +112,18 @@ public class Unlocker_ObjectsActivator : Component
         RemoveAddedPlayers();
     }
 
-    protected override void Start() => PrepareBeforeUnlock();
+    protected override void Start() => PrepareBeforeUnlock(makeCopies: true);
 
     protected override void OnDisable()
     {
         // Disabled before its start: the locked state is still set up, so the bought objects stay hidden.
-        PrepareBeforeUnlock();
+        PrepareBeforeUnlock(makeCopies: false);
     }
 
     protected override void OnDestroy() => LeaveSequence();
 
     /// <summary>Sets up the locked state once; a zone bought before it starts leaves everything as the scene has it.</summary>
-    private void PrepareBeforeUnlock()
+    private void PrepareBeforeUnlock(bool makeCopies)
     {
         if (m_IsStartDone || m_Unlocker is not { } zone || zone.IsUnlocked)
         {
@@ -136,7 +137,7 @@ public class Unlocker_ObjectsActivator : Component
             transform.position = alignTo.transform.position;
         }
 
-        PlaceEffects();
+        PlaceEffects(makeCopies);
         SetActive(m_BeforeUnlockObjectsToHide, false);
         SetActive(m_OnUnlockObjectsToUnlock, false);
         SetActive(m_BeforeUnlockObjectsToShow, true);
@@ -145,24 +146,40 @@ public class Unlocker_ObjectsActivator : Component
         _joinedSequence = true;
     }
 
-    /// <summary>One effect per bought object, at its position, all hidden until the reveal.</summary>
-    private void PlaceEffects()
+    /// <summary>
+    /// One effect per bought object, at its position, all hidden until the reveal. Without
+    /// <paramref name="makeCopies"/> only the effect itself is placed: a component disabled before its start
+    /// may be on its way out with the scene, and copies made then would outlive it; the reveal makes them.
+    /// </summary>
+    private void PlaceEffects(bool makeCopies)
     {
         if (m_UnlockEffect is not { } effect || !effect.IsAlive())
         {
             return;
         }
 
-        m_UnlockEffects.Add(effect);
+        if (m_UnlockEffects.Count == 0)
+        {
+            m_UnlockEffects.Add(effect);
+            effect.SetActive(false);
+        }
+
+        // The effect itself serves the first bought object; copies of the live object (its children and
+        // components with it) serve the others, beside it under the same parent.
+        while (makeCopies && m_UnlockEffects.Count < m_OnUnlockObjectsToUnlock.Count)
+        {
+            var copy = Instantiate(effect, effect.transform.parent);
+            copy.SetActive(false);
+            m_UnlockEffects.Add(copy);
+        }
+
         for (var i = 0; i < m_UnlockEffects.Count && i < m_OnUnlockObjectsToUnlock.Count; i++)
         {
-            if (m_OnUnlockObjectsToUnlock[i] is { } bought && bought.IsAlive())
+            if (m_OnUnlockObjectsToUnlock[i] is { } bought && bought.IsAlive() && m_UnlockEffects[i].IsAlive())
             {
                 m_UnlockEffects[i].transform.position = bought.transform.position;
             }
         }
-
-        SetActive(m_UnlockEffects, false);
     }
 
     /// <summary>Plays <paramref name="clip"/> on every live object of <paramref name="objects"/>; returns its length.</summary>

@@ -1,28 +1,34 @@
 using Lugnut.Game.Presentation;
+using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Progression;
 
 /// <summary>
-/// One bill's flight into an unlock zone, run on the bill: detach it, fly it onto the zone's layout, destroy
-/// it there. A reusable iterator: it counts itself in the air from its start until it ends or its routine is
-/// stopped, and then goes back to its layout's pool.
+/// One bill's flight into an unlock zone, run by the zone's layout: detach the bill, fly it onto the layout,
+/// destroy it there. A reusable iterator from the layout's pool: it counts as in the air from its first step
+/// until it ends or is stopped, and then goes back to the pool.
 /// </summary>
 internal sealed class ZoneBillFlight(Unlocker_MoneyStackLayout layout) : IEnumerator, IDisposable
 {
-    private Stacking.Stackable? _bill;
+    private Stackable? _bill;
     private bool _inUse;
-    private bool _inAir;
     private bool _flying;
 
     public object? Current { get; private set; }
 
-    public void Begin(Stacking.Stackable bill)
+    /// <summary>The bill being flown, or null.</summary>
+    public Stackable? Bill => _inUse ? _bill : null;
+
+    public void Begin(Stackable bill)
     {
         _bill = bill;
         _inUse = true;
         _flying = false;
         Current = null;
     }
+
+    /// <summary>Lets go of the bill without destroying it (it was taken out of the zone); the routine is stopped next.</summary>
+    public void LetGo() => _bill = null;
 
     public bool MoveNext()
     {
@@ -35,17 +41,15 @@ internal sealed class ZoneBillFlight(Unlocker_MoneyStackLayout layout) : IEnumer
         if (!_flying)
         {
             _flying = true;
-            _inAir = true;
-            layout.FlightStarted();
             bill.transform.SetParent(null, worldPositionStays: true);
-            if (layout.m_ScriptableAnimationLoop is { } loop && layout.IsAlive())
+            if (layout.m_ScriptableAnimationLoop is { } loop)
             {
-                Current = loop.AnimationLoop(bill, new AnimationLoopData(bill.transform, layout.transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
+                Current = loop.AnimationLoop(layout, new AnimationLoopData(bill.transform, layout.transform, Vector3.Zero, Quaternion.Identity, Vector3.One));
                 return true;
             }
         }
 
-        // Landed (or no flight to make). Released first: destroying the bill stops this very routine.
+        // Landed (or there was no flight to make).
         Release();
         EngineObject.Destroy(bill.gameObject);
         return false;
@@ -65,8 +69,6 @@ internal sealed class ZoneBillFlight(Unlocker_MoneyStackLayout layout) : IEnumer
         _inUse = false;
         _bill = null;
         Current = null;
-        var wasInAir = _inAir;
-        _inAir = false;
-        layout.FlightEnded(this, wasInAir);
+        layout.FlightEnded(this);
     }
 }

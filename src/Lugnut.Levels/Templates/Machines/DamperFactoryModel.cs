@@ -44,7 +44,7 @@ internal static class DamperFactoryModel
 
         Blocks.Box("Housing", new Vector3(0.65f, 0.775f, 0.15f), new Vector3(1f, 1.25f, 1.5f), body, at);
         Blocks.Box("Vent", new Vector3(0.65f, 1.425f, 0.1f), new Vector3(0.6f, 0.05f, 0.4f), trim, at);
-        Blocks.Shape("Lamp", PrimitiveMesh.Sphere, new Vector3(0.65f, 1.48f, 0.55f), new Vector3(0.16f), paint.Lamp, at);
+        Upright("Lamp", new Vector3(0.65f, 1.4f, 0.55f), 0.14f, 0.12f, paint.Lamp, at);
 
         // The wheel faces the front; its spoke and hub show it turning.
         var flywheel = Point(Flywheel, new Vector3(0.65f, 0.85f, -0.64f), at);

@@ -33,7 +33,8 @@ internal static class GasolineFactoryModel
         var at = root.transform;
 
         Upright("Tank", new Vector3(0.4f, PlinthHeight, 0.25f), 1.2f, 1.4f, items.Gasoline, at);
-        Blocks.Shape("Dome", PrimitiveMesh.Sphere, new Vector3(0.4f, 1.55f, 0.25f), new Vector3(1.2f, 0.36f, 1.2f), items.Gasoline, at);
+        // A low cone, not a flattened sphere: it reads the same from above at a sixteenth of the triangles.
+        Blocks.Shape("Roof", PrimitiveMesh.Cone, new Vector3(0.4f, 1.55f + 0.11f, 0.25f), new Vector3(1.2f, 0.22f, 1.2f), items.Gasoline, at);
         foreach (var y in (ReadOnlySpan<float>)[0.5f, 1.15f])
         {
             Upright("Band", new Vector3(0.4f, y, 0.25f), 1.24f, 0.07f, items.GasolineDark, at);

@@ -9,6 +9,12 @@ namespace Lugnut.Levels.Templates.Machines;
 /// </summary>
 public static class MachineModels
 {
+    /// <summary>The room on the truck's bed between its rails (across) and between its head- and tailboard (along), centred on <see cref="TruckParts.Bed"/>.</summary>
+    public const float TruckBedWidth = TyreTruckModel.BedWidth;
+
+    /// <inheritdoc cref="TruckBedWidth"/>
+    public const float TruckBedLength = TyreTruckModel.BedLength;
+
     /// <summary>The tyre-fitting machine and its air pump; its default clip is the pump's stroke, scrubbed once per cycle.</summary>
     public static MachineParts WheelFactory(Vector3 position, GameAssets assets, Transform parent) =>
         WheelFactoryModel.Build("Wheel factory", position, Check(assets), parent);

@@ -15,6 +15,9 @@ internal static class TyreTruckModel
 {
     public const float BedTop = 0.825f;
     public const float BedCenterZ = 0.75f;
+    public const float BedWidth = 1.84f;
+    public const float BedLength = 2.74f;
+    private const float Board = 0.08f;
 
     // New tyres drop onto the load from just above the bed's rails.
     public const float SpawnHeight = 1.6f;
@@ -37,14 +40,17 @@ internal static class TyreTruckModel
             Blocks.Box("Headlight", new Vector3(x, 0.85f, -2.21f), new Vector3(0.3f, 0.14f, 0.04f), paint.TruckLight, at);
         }
 
-        Blocks.Box("Deck", new Vector3(0f, BedTop - 0.075f, BedCenterZ), new Vector3(2f, 0.15f, 2.9f), paint.TruckBed, at);
-        foreach (var x in (ReadOnlySpan<float>)[-0.96f, 0.96f])
+        // The rails and boards stand round the room the load is given, so a load laid out within it stays on the bed.
+        const float Outer = BedWidth + (2f * Board);
+        const float Long = BedLength + (2f * Board);
+        Blocks.Box("Deck", new Vector3(0f, BedTop - 0.075f, BedCenterZ), new Vector3(Outer, 0.15f, Long), paint.TruckBed, at);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Blocks.Box("Rail", new Vector3(x, BedTop + 0.125f, BedCenterZ), new Vector3(0.08f, 0.25f, 2.9f), trim, at);
+            Blocks.Box("Rail", new Vector3(side * (Outer - Board) / 2f, BedTop + 0.125f, BedCenterZ), new Vector3(Board, 0.25f, Long), trim, at);
         }
 
-        Blocks.Box("Headboard", new Vector3(0f, BedTop + 0.3f, -0.66f), new Vector3(2f, 0.6f, 0.08f), trim, at);
-        Blocks.Box("Tailboard", new Vector3(0f, BedTop + 0.125f, 2.16f), new Vector3(2f, 0.25f, 0.08f), trim, at);
+        Blocks.Box("Headboard", new Vector3(0f, BedTop + 0.3f, BedCenterZ - ((Long - Board) / 2f)), new Vector3(Outer, 0.6f, Board), trim, at);
+        Blocks.Box("Tailboard", new Vector3(0f, BedTop + 0.125f, BedCenterZ + ((Long - Board) / 2f)), new Vector3(Outer, 0.25f, Board), trim, at);
 
         var rubber = assets.Items.Materials.Tyre;
         foreach (var z in (ReadOnlySpan<float>)[-1.45f, 1.4f])

@@ -46,7 +46,7 @@ internal static class WheelFactoryModel
         Blocks.Box("Column", new Vector3(-0.4f, 1.61f, 0.75f), new Vector3(0.2f, 1.22f, 0.2f), trim, at);
         Blocks.Box("Arm", new Vector3(-0.4f, 2.12f, 0.375f), new Vector3(0.16f, 0.14f, 0.85f), trim, at);
         Upright("Mounting head", new Vector3(-0.4f, 1.62f, -0.05f), 0.14f, 0.45f, paint.Steel, at);
-        Blocks.Shape("Lamp", PrimitiveMesh.Sphere, new Vector3(-0.4f, 2.3f, 0.75f), new Vector3(0.16f), paint.Lamp, at);
+        Upright("Lamp", new Vector3(-0.4f, 2.22f, 0.75f), 0.14f, 0.12f, paint.Lamp, at);
 
         Blocks.Box("Gauge", new Vector3(0f, 0.65f, -0.67f), new Vector3(0.26f, 0.26f, 0.04f), items.Chrome, at);
         var needle = Point(Needle, new Vector3(0f, 0.65f, -0.695f), at);

@@ -45,7 +45,7 @@ internal static class WrenchPressModel
         Blocks.Box("Punch", new Vector3(0f, -0.4f, 0f), new Vector3(0.5f, 0.1f, 0.3f), paint.Steel, head);
 
         Blocks.Box("Control box", new Vector3(0.95f, 1.2f, -0.4f), new Vector3(0.25f, 0.4f, 0.2f), trim, at);
-        Blocks.Shape("Button", PrimitiveMesh.Sphere, new Vector3(0.95f, 1.25f, -0.5f), new Vector3(0.1f), paint.Lamp, at);
+        AlongZ("Button", new Vector3(0.95f, 1.25f, -0.52f), 0.1f, 0.04f, paint.Lamp, at);
 
         var chute = Blocks.Box("Chute", new Vector3(0.45f, 0.5f, -0.78f), new Vector3(0.55f, 0.04f, 0.4f), paint.Steel, at);
         chute.transform.localRotation = Quaternion.Euler(-12f, 0f, 0f);
