@@ -37,6 +37,15 @@ public abstract class StackablesProcessor : Component
     /// <summary>The products of the last cycle, in template order.</summary>
     public IReadOnlyList<Stackable> OutputStackables => _outputStackables;
 
+    /// <summary>
+    /// A cycle's products exist and its station has not put them on its piles yet: a station stopped in
+    /// that moment (the press going up) delivers these when it resumes instead of having them made again.
+    /// </summary>
+    internal bool HasUndeliveredProducts { get; private set; }
+
+    /// <summary>Told by the station once it has put <see cref="OutputStackables"/> on its piles.</summary>
+    internal void OnProductsDelivered() => HasUndeliveredProducts = false;
+
     /// <summary>One cycle of work on <paramref name="stackables"/>, the items taken from the input piles.</summary>
     public abstract IEnumerator ProcessLoop(List<Stackable> stackables);
 
@@ -99,5 +108,7 @@ public abstract class StackablesProcessor : Component
                 _outputStackables.Add(Instantiate(template, point.position, point.rotation));
             }
         }
+
+        HasUndeliveredProducts = true;
     }
 }

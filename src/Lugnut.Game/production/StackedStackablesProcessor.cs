@@ -18,7 +18,8 @@ namespace Lugnut.Game.Production;
 /// the station keeps that cycle's items (<see cref="ProcessingStackables"/>) where they had got to; enabled
 /// again it resumes that cycle first: the machine starts its work on them over (they fly on to its input
 /// point, the working time is spent afresh; items the machine had already used up are not needed again)
-/// and the products are delivered as usual. No item of the cycle is lost and none is consumed twice.
+/// and the products are delivered as usual; if the machine had already made them (the press going up), they
+/// are delivered at once. No item of the cycle is lost, none is consumed twice and no product is made twice.
 /// </para>
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Its reusable iterator is disposed by the routine that runs it, which is what tells it that it was stopped.")]
@@ -166,6 +167,8 @@ public class StackedStackablesProcessor : Component
         return m_StackablesProcessor.IsAlive() ? m_StackablesProcessor!.ProcessLoop(m_ProcessingStackables) : null;
     }
 
+    private bool ProductsAreMade => m_StackablesProcessor.IsAlive() && m_StackablesProcessor!.HasUndeliveredProducts;
+
     private void Deliver()
     {
         // The cycle is over before its products are announced: a listener that switches the station off
@@ -173,6 +176,11 @@ public class StackedStackablesProcessor : Component
         m_ProcessingStackables.Clear();
         _holdsCycle = false;
         var outputs = m_OutputStackHolders;
+        if (m_StackablesProcessor.IsAlive())
+        {
+            m_StackablesProcessor!.OnProductsDelivered();
+        }
+
         if (m_StackablesProcessor.IsAlive() && outputs.Count > 0)
         {
             var products = m_StackablesProcessor!.OutputStackables;
@@ -230,7 +238,13 @@ public class StackedStackablesProcessor : Component
             switch (_step)
             {
                 case Step.Start:
-                    return station._holdsCycle ? Work() : WaitFrameWhileInputs();
+                    if (!station._holdsCycle)
+                    {
+                        return WaitFrameWhileInputs();
+                    }
+
+                    // Resuming: products the machine made before it was stopped are delivered, not made again.
+                    return station.ProductsAreMade ? DeliverAndGoOn() : Work();
                 case Step.CheckRoom:
                     if (!station.OutputsHaveRoom())
                     {
@@ -243,15 +257,7 @@ public class StackedStackablesProcessor : Component
                 case Step.Take:
                     return station.TakeInputs() ? Work() : WaitFrameWhileInputs();
                 case Step.Deliver:
-                    station.Deliver();
-                    if (!IsCurrent || _step != Step.Deliver)
-                    {
-                        // Stopped and replaced by a listener of the delivery.
-                        _step = Step.Ended;
-                        return false;
-                    }
-
-                    return WaitFrameWhileInputs();
+                    return DeliverAndGoOn();
                 default:
                     return false;
             }
@@ -287,6 +293,20 @@ public class StackedStackablesProcessor : Component
             Current = null;
             _step = Step.CheckRoom;
             return true;
+        }
+
+        private bool DeliverAndGoOn()
+        {
+            _step = Step.Deliver;
+            station.Deliver();
+            if (!IsCurrent || _step != Step.Deliver)
+            {
+                // Stopped and replaced by a listener of the delivery.
+                _step = Step.Ended;
+                return false;
+            }
+
+            return WaitFrameWhileInputs();
         }
 
         private bool Work()

@@ -71,6 +71,28 @@ public sealed class AnimationLoopTests
         Assert.InRange(frames, 18, 20);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.01f, 30)]
+    [InlineData(0.5f, 0.01f, 50)]
+    [InlineData(0.3f, 0.02f, 15)]
+    public void A_flight_spends_its_duration_in_whole_frames_and_ends_the_frame_after(float duration, float frame, int framesFlying)
+    {
+        // Frame times summed in floats fall a hair short of the duration: that must not cost one more frame.
+        using var run = new FixtureScene(static () => { }, frameDelta: frame);
+        run.Host.Step();
+        var (mover, target) = MoverAndTarget(Vector3.Zero, new Vector3(2f, 0f, 0f));
+        var ended = Fly(mover, Bundle(duration), new AnimationLoopData(mover, target, Vector3.Zero, Quaternion.Identity, Vector3.One));
+
+        var frames = 0;
+        while (!ended.Value && frames < 2 * framesFlying)
+        {
+            run.Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(framesFlying, frames);
+    }
+
     [Fact]
     public void A_bundle_with_no_loops_ends_at_once_and_leaves_the_object_alone()
     {

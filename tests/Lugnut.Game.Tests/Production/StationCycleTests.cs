@@ -38,6 +38,25 @@ public sealed class StationCycleTests
     }
 
     [Fact]
+    public void A_pile_emptied_during_the_wait_before_the_take_leaves_the_other_piles_untouched()
+    {
+        using var rig = new StationRig(inputs: 2, duration: 0.5f);
+        var kept = rig.Feed(0, 1)[0];
+        rig.Feed(1, 1);
+        rig.Host.RunSeconds(0.2);
+        Stackable? taken = null;
+        rig.Inputs[1].GetLastStackable(ref taken);
+
+        rig.Host.RunSeconds(2);
+
+        Assert.Same(kept, Assert.Single(rig.Inputs[0].StackedItems));
+        Assert.Empty(rig.Outputs[0].StackedItems);
+        Assert.Empty(rig.Times("reached"));
+        Assert.False(rig.Station.IsProcessing);
+        Assert.Empty(rig.Station.ProcessingStackables);
+    }
+
+    [Fact]
     public void A_full_output_holds_the_cycle_before_its_wait_and_one_free_slot_starts_it_a_frame_later()
     {
         using var rig = new StationRig(duration: 0.5f);
@@ -58,6 +77,49 @@ public sealed class StationCycleTests
         // The next frame sees the room, then the 0.4 s wait runs before the take.
         Assert.Equal(freed + StationRig.Frame + 0.4, Assert.Single(rig.Times("take")), 3);
         Assert.Single(rig.Outputs[0].StackedItems);
+    }
+
+    [Theory]
+    [InlineData(1, 1, new[] { 1 })]
+    [InlineData(2, 1, new[] { 2 })]
+    [InlineData(2, 2, new[] { 1, 1 })]
+    [InlineData(3, 2, new[] { 1, 2 })]
+    [InlineData(1, 2, new[] { 1, 0 })]
+    [InlineData(0, 2, new[] { 0, 0 })]
+    public void Product_i_goes_to_output_pile_i_and_the_rest_to_the_last_pile(int products, int outputs, int[] perPile)
+    {
+        using var rig = new StationRig(outputs: outputs, duration: 0.5f);
+        rig.Machine.m_OutputStackableTemplates.Clear();
+        for (var i = 0; i < products; i++)
+        {
+            rig.Machine.m_OutputStackableTemplates.Add(new Template<Stackable>("Damper", static () => StationRig.NewItem("Damper", StationRig.Damper)));
+        }
+
+        var spring = rig.Feed(0, 1)[0];
+        rig.Host.RunSeconds(2);
+
+        Assert.Equal(perPile, rig.Outputs.Select(pile => pile.StackedItems.Count).ToArray());
+        Assert.Equal(products, rig.ProductsInScene());
+        Assert.False(spring.IsAlive());
+        Assert.False(rig.Station.IsProcessing);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Any_full_output_pile_holds_the_cycle_even_one_that_gets_no_product(int fullPile)
+    {
+        using var rig = new StationRig(outputs: 2, duration: 0.5f);
+        rig.Outputs[fullPile].maxCapacity = 0;
+        rig.Feed(0, 1);
+
+        rig.Host.RunSeconds(2);
+        Assert.Empty(rig.Times("take"));
+        Assert.True(rig.Station.IsProcessing);
+
+        rig.Outputs[fullPile].maxCapacity = 1;
+        rig.Host.RunSeconds(2);
+        Assert.Single(rig.Times("take"));
     }
 
     [Theory]
@@ -125,23 +187,34 @@ public sealed class StationCycleTests
         Assert.Equal(start + frames + (int)MathF.Round(StationRig.PressUpSeconds / StationRig.Frame), Assert.Single(rig.Frames("deliver")));
     }
 
+    // With a 0.3 s flight and 2 s of work the upgrade lands, by the seconds after the take: the plain machine
+    // flying (0.1) or working (1.0); the press flying (0.1), going down (0.5), holding (1.0) or going up (2.0).
     [Theory]
-    [InlineData(MachineKind.Plain, 0.0)]
-    [InlineData(MachineKind.Press, StationRig.PressUpSeconds)]
-    public void A_duration_upgrade_during_a_cycle_changes_only_the_next_cycle(MachineKind kind, double afterWork)
+    [InlineData(MachineKind.Plain, 0.0, -1f, 0.5)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, -1f, 0.5)]
+    [InlineData(MachineKind.Plain, 0.0, 0.3f, 0.1)]
+    [InlineData(MachineKind.Plain, 0.0, 0.3f, 1.0)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 0.1)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 0.5)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 1.0)]
+    [InlineData(MachineKind.Press, StationRig.PressUpSeconds, 0.3f, 2.0)]
+    public void A_duration_upgrade_during_a_cycle_changes_only_the_next_cycle(MachineKind kind, double afterWork, float flightSeconds, double upgradeAfter)
     {
-        using var rig = new StationRig(kind, duration: 2f);
+        using var rig = new StationRig(kind, duration: 2f, flightSeconds: flightSeconds);
         rig.Feed(0, 2);
         rig.Host.RunUntil(() => rig.Times("take").Count > 0, 2);
-        rig.Host.RunSeconds(0.5);
+        rig.Host.RunSeconds(upgradeAfter);
 
         ((Lugnut.Game.Progression.IUpgradableDuration)rig.Machine).OnUpgradeDuration(1f);
         rig.Host.RunUntil(() => rig.Outputs[0].StackedItems.Count == 2, 10);
 
         var takes = rig.Times("take");
         var deliveries = rig.Times("deliver");
-        Assert.Equal(2.0 + afterWork, deliveries[0] - takes[0], 2);
-        Assert.Equal(1.0 + afterWork, deliveries[1] - takes[1], 2);
+        // A flight may end a frame late (its time is summed in single floats): the cycles differ by the upgrade alone.
+        var first = deliveries[0] - takes[0];
+        var expected = Math.Max(0.0, flightSeconds) + 2.0 + afterWork;
+        Assert.InRange(first, expected - 0.005, expected + StationRig.Frame + 0.005);
+        Assert.Equal(1.0, first - (deliveries[1] - takes[1]), 2);
     }
 
     [Fact]

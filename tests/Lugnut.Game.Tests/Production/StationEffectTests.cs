@@ -169,31 +169,7 @@ public sealed class StationEffectTests
     {
         using var rig = new StationRig(duration: 1f, switchOn: false);
         rig.Outputs[0].maxCapacity = outputCapacity;
-        var machine = rig.Machine.gameObject;
-        var anim = machine.AddComponent<Animation>();
-        anim.playAutomatically = false;
-        anim.clip = new AnimationClip("Churn", 0.5f, WrapMode.Loop).Rotation("", Axis.Y, AnimationCurve.Linear(0f, 0f, 0.5f, 360f));
-        var oil = new GameObject("Oil");
-        var particles = new GameObject("Gasoline");
-        if (effect == Effect.Damper)
-        {
-            var damper = machine.AddComponent<FactoryEffectsManager_Damper>();
-            damper.m_InputStack = rig.Inputs[0];
-            damper.m_OutputStack = rig.Outputs[0];
-            damper.m_StackableProcessor = rig.Machine;
-            damper.m_DamperFactoryAnimation = anim;
-        }
-        else
-        {
-            var gasoline = machine.AddComponent<FactoryEffectsManager_Gasoline>();
-            gasoline.m_InputStack = rig.Inputs[0];
-            gasoline.m_OutputStack = rig.Outputs[0];
-            gasoline.m_StackableProcessor = rig.Machine;
-            gasoline.m_GasolineFactoryAnimation = anim;
-            gasoline.m_InputOilEffect = oil;
-            gasoline.m_GasolineParticle = particles;
-        }
-
+        var (_, anim, oil, particles) = AddMachineEffect(rig, effect);
         rig.Root.SetActive(true);
         Assert.Equal(effect == Effect.Damper, oil.activeSelf && particles.activeSelf);
 
@@ -207,7 +183,9 @@ public sealed class StationEffectTests
         }
 
         // Judged on the real order of events: the product reaches the output pile after the machine says it is done.
+        // Judged at the end of the frame the product arrived in, not a frame later.
         rig.Host.RunUntil(() => rig.Outputs[0].HasAnyItem, 3);
+        Assert.Equal(runsOn, anim.isPlaying);
         rig.Host.Step();
 
         Assert.Equal(runsOn, anim.isPlaying);
@@ -216,5 +194,60 @@ public sealed class StationEffectTests
             Assert.False(oil.activeSelf);
             Assert.Equal(runsOn, particles.activeSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(Effect.Damper)]
+    [InlineData(Effect.Gasoline)]
+    public void A_machine_effect_switched_off_does_not_follow_its_machine_and_switched_on_again_does(Effect effect)
+    {
+        using var rig = new StationRig(duration: 0.5f, switchOn: false);
+        var (component, anim, oil, _) = AddMachineEffect(rig, effect);
+        rig.Root.SetActive(true);
+        component.enabled = false;
+
+        rig.Feed(0, 1);
+        rig.Host.RunUntil(() => rig.Times("reached").Count > 0, 2);
+        Assert.False(anim.isPlaying);
+        if (effect == Effect.Gasoline)
+        {
+            Assert.False(oil.activeSelf);
+        }
+
+        rig.Host.RunUntil(() => rig.Outputs[0].HasAnyItem, 2);
+
+        component.enabled = true;
+        rig.Feed(0, 1);
+        rig.Host.RunUntil(() => rig.Times("reached").Count > 1, 2);
+        Assert.True(anim.isPlaying);
+    }
+
+    /// <summary>The damper or gasoline machine's effect on the rig's machine, its looping animation and (gasoline) its two effect objects.</summary>
+    private static (Component Effect, Animation Anim, GameObject Oil, GameObject Particles) AddMachineEffect(StationRig rig, Effect effect)
+    {
+        var machine = rig.Machine.gameObject;
+        var anim = machine.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.clip = new AnimationClip("Churn", 0.5f, WrapMode.Loop).Rotation("", Axis.Y, AnimationCurve.Linear(0f, 0f, 0.5f, 360f));
+        var oil = new GameObject("Oil");
+        var particles = new GameObject("Gasoline");
+        if (effect == Effect.Damper)
+        {
+            var damper = machine.AddComponent<FactoryEffectsManager_Damper>();
+            damper.m_InputStack = rig.Inputs[0];
+            damper.m_OutputStack = rig.Outputs[0];
+            damper.m_StackableProcessor = rig.Machine;
+            damper.m_DamperFactoryAnimation = anim;
+            return (damper, anim, oil, particles);
+        }
+
+        var gasoline = machine.AddComponent<FactoryEffectsManager_Gasoline>();
+        gasoline.m_InputStack = rig.Inputs[0];
+        gasoline.m_OutputStack = rig.Outputs[0];
+        gasoline.m_StackableProcessor = rig.Machine;
+        gasoline.m_GasolineFactoryAnimation = anim;
+        gasoline.m_InputOilEffect = oil;
+        gasoline.m_GasolineParticle = particles;
+        return (gasoline, anim, oil, particles);
     }
 }

@@ -106,6 +106,9 @@ internal sealed class StationRig : IDisposable
     /// <summary>The frames of every logged moment of one kind, in order.</summary>
     public List<int> Frames(string what) => _log.Where(entry => entry.What == what).Select(entry => entry.Frame).ToList();
 
+    /// <summary>Every product in the scene, on a pile or not (active or not): a product made twice shows here.</summary>
+    public int ProductsInScene() => EngineObject.FindObjectsByType<Stackable>(includeInactive: true).Count(item => item.IsAlive() && item.ID == Damper.ID);
+
     /// <summary>Steps until <paramref name="frame"/> frames have run since the run began.</summary>
     public void StepTo(int frame)
     {

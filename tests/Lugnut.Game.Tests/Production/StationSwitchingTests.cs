@@ -31,10 +31,13 @@ public sealed class StationSwitchingTests
     [InlineData(MachineKind.Plain, SwitchOff.DeactivateObject, 0.6)]
     [InlineData(MachineKind.Press, SwitchOff.DisableStation, 0.6)]
     [InlineData(MachineKind.Press, SwitchOff.DeactivateObject, 0.6)]
+    [InlineData(MachineKind.Press, SwitchOff.DisableStation, 1.5)]
+    [InlineData(MachineKind.Press, SwitchOff.DeactivateObject, 1.5)]
     public void Switched_off_mid_cycle_it_keeps_the_cycle_and_finishes_it_when_switched_on(MachineKind kind, SwitchOff how, double secondsAfterTake)
     {
         // Flights of 0.3 s and a working time of 1 s: 0.1 s after the take the item is flying, 0.6 s after it
-        // the machine is working (the press has already used the item up).
+        // the machine is working (the press has already used the item up); 1.5 s after it the press has made
+        // its product and is going up.
         using var rig = new StationRig(kind, duration: 1f, flightSeconds: 0.3f);
         var springs = rig.Feed(0, 2);
         rig.Host.RunUntil(() => rig.Times("take").Count > 0, 2);
@@ -51,6 +54,7 @@ public sealed class StationSwitchingTests
         rig.Host.RunSeconds(6);
 
         Assert.Equal(2, rig.Outputs[0].StackedItems.Count);
+        Assert.Equal(2, rig.ProductsInScene());
         Assert.Empty(rig.Inputs[0].StackedItems);
         Assert.Equal(2, rig.Times("take").Count);
         Assert.All(springs, spring => Assert.False(spring.IsAlive()));
@@ -58,13 +62,15 @@ public sealed class StationSwitchingTests
     }
 
     [Theory]
-    [InlineData(SwitchOff.DisableStation)]
-    [InlineData(SwitchOff.DeactivateObject)]
-    public void Switched_off_and_on_by_a_listener_of_its_first_product_it_delivers_each_cycle_once(SwitchOff how)
+    [InlineData(SwitchOff.DisableStation, false)]
+    [InlineData(SwitchOff.DeactivateObject, false)]
+    [InlineData(SwitchOff.DisableStation, true)]
+    [InlineData(SwitchOff.DeactivateObject, true)]
+    public void Switched_off_and_on_by_a_listener_of_its_first_product_it_delivers_each_cycle_once(SwitchOff how, bool whenMachineIsDone)
     {
         using var rig = new StationRig(duration: 0.5f);
         var toggled = false;
-        rig.Outputs[0].NewStackableAddedEvent += (_, _) =>
+        void Toggle()
         {
             if (!toggled)
             {
@@ -72,13 +78,25 @@ public sealed class StationSwitchingTests
                 Switch(rig, how, on: false);
                 Switch(rig, how, on: true);
             }
-        };
+        }
+
+        // The machine says it is done before the station puts the product on its pile.
+        if (whenMachineIsDone)
+        {
+            rig.Machine.ProcessingDone += Toggle;
+        }
+        else
+        {
+            rig.Outputs[0].NewStackableAddedEvent += (_, _) => Toggle();
+        }
+
         rig.Feed(0, 2);
 
         rig.Host.RunSeconds(4);
 
         Assert.True(toggled);
         Assert.Equal(2, rig.Outputs[0].StackedItems.Count);
+        Assert.Equal(2, rig.ProductsInScene());
         Assert.Equal(2, rig.Times("take").Count);
         Assert.False(rig.Station.IsProcessing);
     }

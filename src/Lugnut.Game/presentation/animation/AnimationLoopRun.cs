@@ -9,6 +9,9 @@ public sealed class AnimationLoopRun : IEnumerator, IDisposable
 {
     private ScriptableAnimationLoop? _asset;
     private Component? _starter;
+    /// <summary>Slack in seconds for reaching the end of a flight.</summary>
+    private const float EndTolerance = 1e-5f;
+
     private AnimationLoopData _data;
     private AnimationLoopStart _start;
     private float _elapsed;
@@ -56,6 +59,13 @@ public sealed class AnimationLoopRun : IEnumerator, IDisposable
         if (_elapsed < duration)
         {
             _elapsed = MathF.Min(_elapsed + Time.deltaTime, duration);
+
+            // Frame times summed in floats fall a hair short of a whole duration: that must not cost a frame more.
+            if (_elapsed >= duration - EndTolerance)
+            {
+                _elapsed = duration;
+            }
+
             var u = _elapsed / duration;
             for (var i = 0; i < loops.Count; i++)
             {

@@ -24,34 +24,24 @@ public class FactoryEffectsManager_Damper : Component, IUpgradableDuration
     public Animation? m_DamperFactoryAnimation;
 
     private readonly StationStallCheck _stall;
-    private StackablesProcessor? _subscribed;
+    private readonly MachineEventsListener _events;
 
-    public FactoryEffectsManager_Damper() => _stall = new StationStallCheck(this, OnStalled);
+    public FactoryEffectsManager_Damper()
+    {
+        _stall = new StationStallCheck(this, OnStalled);
+        _events = new MachineEventsListener(OnInputReached, OnProcessingDone);
+    }
 
     /// <summary>The animation keeps its own pace: nothing to retime.</summary>
     public void OnUpgradeDuration(float newDuration)
     {
     }
 
-    protected override void OnEnable()
-    {
-        _subscribed = m_StackableProcessor;
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint += OnInputReached;
-            _subscribed.ProcessingDone += OnProcessingDone;
-        }
-    }
+    protected override void OnEnable() => _events.Listen(m_StackableProcessor);
 
     protected override void OnDisable()
     {
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint -= OnInputReached;
-            _subscribed.ProcessingDone -= OnProcessingDone;
-            _subscribed = null;
-        }
-
+        _events.Stop();
         _stall.Cancel();
     }
 

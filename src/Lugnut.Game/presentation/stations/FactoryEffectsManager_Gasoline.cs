@@ -28,9 +28,13 @@ public class FactoryEffectsManager_Gasoline : Component
     public Animation? m_GasolineFactoryAnimation;
 
     private readonly StationStallCheck _stall;
-    private StackablesProcessor? _subscribed;
+    private readonly MachineEventsListener _events;
 
-    public FactoryEffectsManager_Gasoline() => _stall = new StationStallCheck(this, OnStalled);
+    public FactoryEffectsManager_Gasoline()
+    {
+        _stall = new StationStallCheck(this, OnStalled);
+        _events = new MachineEventsListener(OnInputReached, OnProcessingDone);
+    }
 
     protected override void Awake()
     {
@@ -38,25 +42,11 @@ public class FactoryEffectsManager_Gasoline : Component
         Show(m_GasolineParticle, false);
     }
 
-    protected override void OnEnable()
-    {
-        _subscribed = m_StackableProcessor;
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint += OnInputReached;
-            _subscribed.ProcessingDone += OnProcessingDone;
-        }
-    }
+    protected override void OnEnable() => _events.Listen(m_StackableProcessor);
 
     protected override void OnDisable()
     {
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint -= OnInputReached;
-            _subscribed.ProcessingDone -= OnProcessingDone;
-            _subscribed = null;
-        }
-
+        _events.Stop();
         _stall.Cancel();
     }
 

@@ -21,32 +21,20 @@ public class FactoryEffectsManager_Wheel : Component, IUpgradableDuration
     public float m_AnimationDuration = 1f;
 
     private readonly ClipScrub _scrub = new();
-    private StackablesProcessor? _subscribed;
+    private readonly MachineEventsListener _events;
+
+    public FactoryEffectsManager_Wheel() => _events = new MachineEventsListener(OnInputReached, OnProcessingDone);
 
     public void OnUpgradeDuration(float newDuration) => m_AnimationDuration = newDuration;
 
     /// <summary>The pump's scrub over <paramref name="duration"/> seconds (reused: one at a time).</summary>
     public IEnumerator PlayAnimation(float duration) => _scrub.Begin(m_WheelPumpAnimation, m_WheelPumpAnimation?.clip, duration);
 
-    protected override void OnEnable()
-    {
-        _subscribed = m_StackableProcessor;
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint += OnInputReached;
-            _subscribed.ProcessingDone += OnProcessingDone;
-        }
-    }
+    protected override void OnEnable() => _events.Listen(m_StackableProcessor);
 
     protected override void OnDisable()
     {
-        if (_subscribed is not null)
-        {
-            _subscribed.InputMaterialReachedToInputPoint -= OnInputReached;
-            _subscribed.ProcessingDone -= OnProcessingDone;
-            _subscribed = null;
-        }
-
+        _events.Stop();
         StopPooledRoutine(_scrub);
     }
 

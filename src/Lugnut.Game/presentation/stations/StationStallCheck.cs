@@ -5,7 +5,8 @@ namespace Lugnut.Game.Presentation;
 /// <summary>
 /// Whether a producing station has stalled, judged at the end of the frame in which its machine said it
 /// was done: the machine raises that before its products are put on the output pile, so judging at once
-/// would miss the output filling up with this very cycle's products. Stalled means the input pile is empty
+/// would miss the output filling up with this very cycle's products (asked in a frame's end-of-frame pass
+/// itself, it judges in the next frame's). Stalled means the input pile is empty
 /// or the output pile full; a pile that is not set does not count. One reusable check per effect: asking
 /// again while one is pending changes nothing, so nothing is allocated per cycle.
 /// </summary>
@@ -16,7 +17,8 @@ public sealed class StationStallCheck(Component owner, Action onStalled) : IEnum
     private bool _pending;
     private bool _waited;
 
-    public object? Current => _waited ? null : Wait.EndOfFrame;
+    // Read after the first step: the one wait, to the end of the frame the check was asked in.
+    public object? Current => Wait.EndOfFrame;
 
     public static bool IsStalled(StackManager? input, StackManager? output) =>
         (input.IsAlive() && !input!.HasAnyItem) || (output.IsAlive() && !output!.HasCapacity);
