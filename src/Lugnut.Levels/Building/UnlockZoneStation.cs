@@ -1,5 +1,6 @@
 using Lugnut.Engine.Interface;
 using Lugnut.Engine.Physics;
+using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
@@ -18,7 +19,7 @@ public static class UnlockZoneStation
     public const string ContentName = "Content";
     public const string TriggerName = "Pay zone";
     public const string MoneyStackName = "Money stack";
-    
+
     public static UnlockZoneParts Build(UnlockZoneRow row, BuyablePart part, GameAssets assets, Transform parent, Sprite ring)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -26,6 +27,9 @@ public static class UnlockZoneStation
         ArgumentNullException.ThrowIfNull(assets);
         const float Size = UnlockZoneFixtures.ZoneSize;
         var root = Blocks.Group($"{part.Id} zone", part.ZonePoint, parent);
+
+        // Wired before anything of it wakes, also when built into a scene already running.
+        root.SetActive(false);
         var content = Blocks.Group(ContentName, Vector3.Zero, root.transform);
         UnlockZoneMarks.Build("Mark", Size, content.transform);
         var money = MoneyStack(row, content.transform);
@@ -51,6 +55,7 @@ public static class UnlockZoneStation
         flight.m_StackHolder = new(money);
         flight.m_ScriptableAnimationLoop = assets.Flights.Hop;
         Reveal(root, zone, row, part, ghost, sparks);
+        root.SetActive(true);
         return new UnlockZoneParts(part, zone, root, content, ghost, sparks, money, grabber, label);
     }
 
@@ -59,7 +64,7 @@ public static class UnlockZoneStation
     /// as it is): the part's objects active, the ghost and sparks hidden. While locked the zone hides the
     /// objects and shows the ghost; at the unlock the ghost sinks away and the objects pop up with sparks.
     /// </summary>
-    private static void Reveal(GameObject root, Unlocker zone, UnlockZoneRow row, BuyablePart part, GameObject? ghost, Lugnut.Engine.Rendering.Effects.ParticleEffect sparks)
+    private static void Reveal(GameObject root, Unlocker zone, UnlockZoneRow row, BuyablePart part, GameObject? ghost, ParticleEffect sparks)
     {
         var reveal = root.AddComponent<Unlocker_ObjectsActivator>();
         reveal.m_Unlocker = zone;
