@@ -25,6 +25,9 @@ public sealed class GameAssets
     /// <summary>What the wallet pays in: a cash bill, worth one unit of <see cref="Cash"/>.</summary>
     public Lugnut.Game.Stacking.CurrencyTemplate CashCurrency { get; }
 
+    /// <summary>The upgrades the garage's panel sells and the request that opens the panel.</summary>
+    public UpgradeAssets Upgrades { get; } = new();
+
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();
 

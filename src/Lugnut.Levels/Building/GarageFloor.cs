@@ -1,13 +1,24 @@
+using Lugnut.Game.Progression;
 using Lugnut.Levels.Assets;
+using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Building;
 
-/// <summary>The garage's production row, shelf row and service row: the lines, their piles and the repair bays.</summary>
+/// <summary>
+/// The garage's floor: the production row along the back wall (the truck dock and the lines), the shelf row
+/// and the other pile stations, and the service row at the front (the bays and the check-in desk). What an
+/// unlock zone sells is built too, in its bought state: the zones hide it while it is locked.
+/// </summary>
 public static class GarageFloor
 {
     public static GarageFloorParts Build(GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return GarageFloorParts.None;
+        var piles = PileStations.Build(assets);
+        var durations = new List<IUpgradableDuration>();
+        var buyables = new List<BuyablePart>();
+        ProductionRow.Build(assets, piles[PileLayout.TyrePile], durations, buyables);
+        ServiceRow.Build(assets, buyables);
+        return new GarageFloorParts(durations, buyables);
     }
 }

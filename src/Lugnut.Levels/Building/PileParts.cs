@@ -11,13 +11,14 @@ public static class PileParts
 {
     public const string PileName = "Pile";
     public const string ZoneName = "Zone";
+    public const string ZoneMarkName = "Zone mark";
 
     /// <summary>The station's root on the floor at the row's place, with its zone drawn in <paramref name="color"/>.</summary>
     public static Transform Station(PileRow row, Color color, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(row);
         var root = Blocks.Group(row.Name, new Vector3(row.CenterX, 0f, row.CenterZ), parent).transform;
-        ZoneMarks.Build(new BlockSpec("Zone mark", 0f, 0f, row.ZoneSizeX, row.ZoneSizeZ), color, root);
+        ZoneMarks.Build(new BlockSpec(ZoneMarkName, 0f, 0f, row.ZoneSizeX, row.ZoneSizeZ), color, root);
         return root;
     }
 
@@ -28,6 +29,26 @@ public static class PileParts
         const float Margin = 0.1f;
         Pallets.Build(new BlockSpec("Pallet", 0f, 0f, (row.Cols * row.Pitch.X) + Margin, (row.Rows * row.Pitch.Z) + Margin), station);
         return PileFixtures.PalletHeight;
+    }
+
+    /// <summary>A steel tray just larger than the row's grid, one slab; returns the height its first layer stands on.</summary>
+    public static float Tray(PileRow row, Transform station, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        const float Margin = 0.1f;
+        var steel = new Material($"{row.Name} tray", Color.Lerp(Palette.ShelfTop, color, 0.2f));
+        var height = PileFixtures.TrayHeight;
+        Blocks.Box("Tray", new Vector3(0f, height / 2f, 0f), new Vector3((row.Cols * row.Pitch.X) + Margin, height, (row.Rows * row.Pitch.Z) + Margin), steel, station);
+        return height;
+    }
+
+    /// <summary>A shelf just larger than the row's grid; returns the height its first layer stands on.</summary>
+    public static float Shelf(PileRow row, Transform station)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        const float Margin = 0.16f;
+        Shelves.Build(new BlockSpec("Shelf", 0f, 0f, (row.Cols * row.Pitch.X) + Margin, (row.Rows * row.Pitch.Z) + Margin), station);
+        return PileFixtures.ShelfHeight;
     }
 
     /// <summary>The row's pile: a holder of its capacity and a grid of its rows, columns and pitch whose first layer is at <paramref name="floor"/>.</summary>

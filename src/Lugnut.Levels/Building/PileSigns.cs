@@ -46,6 +46,19 @@ public static class PileSigns
         return anchor;
     }
 
+    /// <summary>An icon alone over <paramref name="target"/> + <paramref name="offset"/>, on <paramref name="worldCanvas"/>: a machine's sign, whose output pile's label already names the product.</summary>
+    public static WorldAnchor Icon(string name, Transform worldCanvas, Transform target, Vector3 offset, IconKind icon)
+    {
+        var size = PileFixtures.SignIconSize;
+        var sign = InterfaceBlocks.Group(name, worldCanvas, Placement.At(0f, 0f, 0f, 0f, size, size));
+        sign.pivot = new Vector2(0.5f, 0f);
+        var anchor = sign.gameObject.AddComponent<WorldAnchor>();
+        anchor.target = target;
+        anchor.offset = offset;
+        InterfaceBlocks.Image("Icon", sign.transform, Placement.At(0.5f, 0.5f, 0f, 0f, size, size), Color.White, GameIcons.Get(icon)).raycastTarget = false;
+        return anchor;
+    }
+
     /// <summary>The label of an item kind's pile.</summary>
     public static WorldAnchor Label(ItemKind kind, Transform worldCanvas, Transform target, Vector3 offset)
     {

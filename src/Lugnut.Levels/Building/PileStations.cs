@@ -16,31 +16,49 @@ public static class PileStations
     /// <summary>Below the screen interface, so the counter and the panels always draw over pile labels.</summary>
     public const int LabelCanvasOrder = 0;
 
-    public static void Build(GameAssets assets)
+    /// <summary>Builds the stations of <see cref="PileLayout.All"/> under one group; returns each row's pile.</summary>
+    public static IReadOnlyDictionary<PileRow, StackManager> Build(GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var group = Blocks.Group(GroupName).transform;
-        var labels = InterfaceBlocks.Canvas("Pile labels", LabelCanvasOrder).transform;
+        var labels = LabelCanvas("Pile labels");
+        var piles = new Dictionary<PileRow, StackManager>();
         foreach (var row in PileLayout.All)
         {
-            Build(row, assets, group, labels);
+            piles.Add(row, Build(row, assets, group, labels));
         }
+
+        return piles;
     }
 
-    public static void Build(PileRow row, GameAssets assets, Transform parent, Transform labels)
+    /// <summary>A world canvas for pile and machine labels, below the screen interface; under <paramref name="parent"/>, it hides with it.</summary>
+    public static Transform LabelCanvas(string name, Transform? parent = null)
+    {
+        var canvas = InterfaceBlocks.Canvas(name, LabelCanvasOrder).transform;
+        canvas.SetParent(parent, worldPositionStays: false);
+        return canvas;
+    }
+
+    /// <summary>Builds one station under <paramref name="parent"/> with its label on <paramref name="labels"/>; returns its pile.</summary>
+    public static StackManager Build(PileRow row, GameAssets assets, Transform parent, Transform labels)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(assets);
         if (row.Role == PileRole.Trash)
         {
-            TrashCanStation.Build(row, assets, parent, labels);
-            return;
+            return TrashCanStation.Build(row, assets, parent, labels);
         }
 
         var kind = row.Kind ?? throw new ArgumentException($"{row.Name} holds no kind.", nameof(row));
         var item = assets.Items.Of(kind);
         var station = PileParts.Station(row, kind.Color, parent);
-        var grid = PileParts.Pile(row, station, PileParts.Pallet(row, station), assets.Flights);
+        var floor = row.Stand switch
+        {
+            PileStand.Shelf => PileParts.Shelf(row, station),
+            PileStand.Tray => PileParts.Tray(row, station, kind.Color),
+            _ => PileParts.Pallet(row, station),
+        };
+        var grid = PileParts.Pile(row, station, floor, assets.Flights);
         var pile = grid.GetComponent<StackManager>()!;
         var zone = PileParts.Zone(row, station);
         PileParts.Sign(row, station, labels, kind.Color, kind.Icon, kind.Label);
@@ -66,6 +84,8 @@ public static class PileStations
             filler.m_TargetStackableTemplate = item.Template;
             filler.m_SpawnInterval = row.FillInterval;
         }
+
+        return pile;
     }
 
     /// <summary>The zone names the pile, so a pick-up zone that enters it takes from it.</summary>

@@ -10,7 +10,7 @@ public static class TrashCanStation
 {
     public const string Label = "Trash";
 
-    public static void Build(PileRow row, GameAssets assets, Transform parent, Transform labels)
+    public static StackManager Build(PileRow row, GameAssets assets, Transform parent, Transform labels)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(assets);
@@ -29,5 +29,6 @@ public static class TrashCanStation
         grabber.m_GrabbingTriggerInterface = relay;
         grabber.m_TargetStackHolder = new(pile);
         PileParts.Sign(row, station, labels, Palette.TrashCan, IconKind.Trash, Label, PileLayout.TrashLabelHeight);
+        return pile;
     }
 }

@@ -14,16 +14,12 @@ public static class ZoneMarks
 
         var pad = new Material($"{area.Name} pad", Color.Lerp(Palette.Floor, color, PileFixtures.ZonePadTint));
         var border = new Material($"{area.Name} border", color);
-        Blocks.Box(PadName, new Vector3(0f, PileFixtures.ZonePadElevation, 0f), new Vector3(area.SizeX, PileFixtures.ZoneThickness, area.SizeZ), pad, group);
 
+        // Two slabs rather than a pad and four strips: the border's colour fills the whole area and the pad
+        // lies on it, inset by the border's width. Fewer objects to draw, the same look.
         const float Width = PileFixtures.ZoneBorderWidth;
-        var halfX = (area.SizeX - Width) / 2f;
-        var halfZ = (area.SizeZ - Width) / 2f;
-        var y = PileFixtures.ZoneBorderElevation;
-        Blocks.Box("Border near", new Vector3(0f, y, -halfZ), new Vector3(area.SizeX, PileFixtures.ZoneThickness, Width), border, group);
-        Blocks.Box("Border far", new Vector3(0f, y, halfZ), new Vector3(area.SizeX, PileFixtures.ZoneThickness, Width), border, group);
-        Blocks.Box("Border left", new Vector3(-halfX, y, 0f), new Vector3(Width, PileFixtures.ZoneThickness, area.SizeZ - (2f * Width)), border, group);
-        Blocks.Box("Border right", new Vector3(halfX, y, 0f), new Vector3(Width, PileFixtures.ZoneThickness, area.SizeZ - (2f * Width)), border, group);
+        Blocks.Box("Border", new Vector3(0f, PileFixtures.ZoneBorderElevation, 0f), new Vector3(area.SizeX, PileFixtures.ZoneThickness, area.SizeZ), border, group);
+        Blocks.Box(PadName, new Vector3(0f, PileFixtures.ZonePadElevation, 0f), new Vector3(area.SizeX - (2f * Width), PileFixtures.ZoneThickness, area.SizeZ - (2f * Width)), pad, group);
         return mark;
     }
 }

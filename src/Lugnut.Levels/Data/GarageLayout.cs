@@ -15,15 +15,23 @@ public static class GarageLayout
     /// <summary>Where the front wall is open for cars: from this x to the right-hand wall.</summary>
     public const float EntranceLeftX = 6f;
 
-    /// <summary>Each wall as a block: centre on the floor and full size.</summary>
+    /// <summary>Each wall as a block: centre on the floor and full size. The left wall opens near the back for the truck dock.</summary>
     public static readonly IReadOnlyList<BlockSpec> Walls =
     [
-        //    name            centre x                         centre z                   size x                         size z
-        new("Back wall",     0f,                              Depth / 2f,                Width + WallThickness,         WallThickness),
-        new("Left wall",     -Width / 2f,                     0f,                        WallThickness,                 Depth),
-        new("Right wall",    Width / 2f,                      0f,                        WallThickness,                 Depth),
-        new("Front wall",    (-Width / 2f + EntranceLeftX) / 2f, -Depth / 2f,            EntranceLeftX + (Width / 2f),  WallThickness),
+        //    name              centre x                            centre z                   size x                         size z
+        new("Back wall",       0f,                                 Depth / 2f,                Width + WallThickness,         WallThickness),
+        new("Left wall",       -Width / 2f,                        (-Depth / 2f + DockNearZ) / 2f, WallThickness,            DockNearZ + (Depth / 2f)),
+        new("Left wall back",  -Width / 2f,                        (DockFarZ + (Depth / 2f)) / 2f, WallThickness,            (Depth / 2f) - DockFarZ),
+        new("Right wall",      Width / 2f,                         0f,                        WallThickness,                 Depth),
+        new("Front wall",      (-Width / 2f + EntranceLeftX) / 2f, -Depth / 2f,               EntranceLeftX + (Width / 2f),  WallThickness),
     ];
+
+    /// <summary>The dock's opening in the left wall, from this z to that.</summary>
+    public const float DockNearZ = ProductionLayout.DockZ - (ProductionLayout.DockWidth / 2f);
+    public const float DockFarZ = ProductionLayout.DockZ + (ProductionLayout.DockWidth / 2f);
+
+    /// <summary>The low edge across the dock's opening, in the wall's line.</summary>
+    public static readonly BlockSpec DockEdge = new("Dock edge", -Width / 2f, ProductionLayout.DockZ, WallThickness, ProductionLayout.DockWidth);
 
     /// <summary>The asphalt outside lies lower than the garage floor; a ramp climbs from it into the entrance.</summary>
     public const float ApronDrop = 0.5f;
@@ -40,32 +48,16 @@ public static class GarageLayout
 
     public static float EntranceWidth => (Width / 2f) - EntranceLeftX;
 
-    /// <summary>
-    /// Machines standing in the garage, blocks the mechanic walks round until the stations that fill these
-    /// places are built. Centre (x, z), footprint (x, z); height in <see cref="MachineHeights"/>.
-    /// </summary>
-    public static readonly IReadOnlyList<BlockSpec> Machines =
-    [
-        //    name               centre x  centre z  size x  size z
-        new("Tyre machine",      -10f,      7f,      2.4f,   2f),
-        new("Wheel press",       -6f,       7f,      2.4f,   2f),
-        new("Parts shelf",       -12f,      0f,      1.2f,   5f),
-        new("Workbench",         -2f,       9.2f,    5f,     1.2f),
-        new("Repair lift",       9f,        3f,      4f,     6f),
-        new("Check-in desk",     3f,        -7f,     3f,     1.2f),
-    ];
-
-    public static readonly IReadOnlyList<float> MachineHeights = [1.6f, 1.8f, 2.2f, 1f, 0.3f, 1.1f];
-
-    /// <summary>The machine whose hum fills the garage, and how loud it is.</summary>
-    public const string HummingMachine = "Wheel press";
-    public const float HumVolume = 0.12f;
-
     /// <summary>Painted lines on the floor: centre and size, flat.</summary>
     public static readonly IReadOnlyList<BlockSpec> FloorStripes =
     [
-        new("Entrance lane left",  EntranceLeftX + 0.3f, -Depth / 2f + 3f, 0.15f, 6f),
-        new("Entrance lane right", (Width / 2f) - 0.3f,  -Depth / 2f + 3f, 0.15f, 6f),
-        new("Walkway",             -2f,                  0f,               0.15f, Depth - 4f),
+        new("Entrance lane left",  EntranceLeftX + 0.3f, -Depth / 2f + 1f, 0.15f, 2f),
+        new("Entrance lane right", (Width / 2f) - 0.3f,  -Depth / 2f + 1f, 0.15f, 2f),
+
+        // Between the shelf row and the service row, where people walk; it ends left of the bin.
+        new("Walkway",             -6.25f,               WalkwayZ,         13.5f, 0.15f),
     ];
+
+    /// <summary>The walkway's line: 1.9 m below the shelves' zones, 2 m above the lifts.</summary>
+    public const float WalkwayZ = -1f;
 }

@@ -76,8 +76,11 @@ public static class GroundsLayout
         new("Row house west",        -16f,      24f,      14f,    9f,     5f,     Palette.BuildingPlaster),
         new("Row house middle",       0f,       24f,      16f,    9f,     6f,     Palette.BuildingBrick),
         new("Row house east",         17f,      24f,      14f,    9f,     4.6f,   Palette.BuildingBlue),
-        new("Tree west trunk",       -20f,      9f,       0.5f,   0.5f,   1.6f,   Palette.TreeTrunk),
-        new("Tree west crown",       -20f,      9f,       3f,     3f,     4.8f,   Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
+        new("Tree west trunk",       -20f,      -2f,      0.5f,   0.5f,   1.6f,   Palette.TreeTrunk), // clear of the truck's drive
+        new("Tree west crown",       -20f,      -2f,      3f,     3f,     4.8f,   Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
+
+        // The truck's drive up to the dock in the garage's left wall: asphalt a hair over the grass.
+        new("Dock drive",            -22.1f,    ProductionLayout.DockZ, 15.8f, 3.4f, 0.005f, Palette.Apron, -0.01f),
         new("Tree east trunk",        21f,      -5f,      0.5f,   0.5f,   1.6f,   Palette.TreeTrunk),
         new("Tree east crown",        21f,      -5f,      3.2f,   3.2f,   5f,     Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
     ];

@@ -81,6 +81,11 @@ public static class Palette
     public static readonly Color TrashCan = Color.FromHex("#3E7D5A");
     public static readonly Color TrashCanDark = Color.FromHex("#2C5A41");
 
+    // The garage floor's furniture: a repair lift's steel deck and its pads, and the supply crates' wood.
+    public static readonly Color Lift = Color.FromHex("#56606B");
+    public static readonly Color LiftPad = Color.FromHex("#2B3036");
+    public static readonly Color Crate = Color.FromHex("#A8793F");
+
     // The production row's machines and the tyre truck, beside their products' colours.
     public static readonly Color MachineSteel = Color.FromHex("#9AA3AC");
     public static readonly Color MachineLamp = Color.FromHex("#5BD17A");

@@ -3,12 +3,13 @@ namespace Lugnut.Levels.Data;
 /// <summary>Sizes of the things every pile is drawn with: its floor zone, its sign, its pallet, and the trash can.</summary>
 public static class PileFixtures
 {
-    // The floor zone: a pad tinted towards the kind's colour inside a border of the colour itself. Both
-    // lie just above the floor's stripes (top 0.02 m) so neither flickers against the floor.
+    // The floor zone: a pad tinted towards the kind's colour inside a border of the colour itself. The
+    // border is a slab under the whole zone and the pad lies on it, both just above the floor's stripes
+    // (top 0.02 m) so neither flickers against the floor or the other.
     public const float ZoneBorderWidth = 0.1f;
     public const float ZonePadTint = 0.35f;
-    public const float ZonePadElevation = 0.024f;
-    public const float ZoneBorderElevation = 0.028f;
+    public const float ZoneBorderElevation = 0.024f;
+    public const float ZonePadElevation = 0.028f;
     public const float ZoneThickness = 0.004f;
 
     // The sign: a post a little taller than a full tyre column on a pallet, so it shows beside it, and a
@@ -25,6 +26,12 @@ public static class PileFixtures
     public const float LabelIconSize = 56f;
     public const float LabelWidth = 220f;
     public const float LabelFontSize = 22f;
+
+    /// <summary>A machine's sign: its product's icon alone, larger than a pile label's, so it reads over the machine from across the garage.</summary>
+    public const float SignIconSize = 72f;
+
+    // A tray a line's pile stands on beside its machine: one steel slab, cheaper to draw than a pallet.
+    public const float TrayHeight = 0.08f;
 
     // A pallet: a deck of slats on three runners of blocks. Its height is what a pile's first item stands on.
     public const float PalletHeight = 0.14f;

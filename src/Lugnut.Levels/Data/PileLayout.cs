@@ -1,10 +1,14 @@
 namespace Lugnut.Levels.Data;
 
 /// <summary>
-/// The piles of the garage before customers come: where the mechanic picks tyres, where he drops them, the
-/// bin for garbage, bills to collect at bay 1 and a scrap heap to throw away. Places follow the floor plan
-/// (production row at the back, service row at the front, the mechanic's start between) and keep clear of
-/// the walkway, the car lane and each other: a pick-up zone reaching two piles at once would pass items on.
+/// The piles of the garage. Places follow the floor plan: the production row along the back wall (the
+/// truck's tyre pile by the dock, each line's input beside its machine and its output in front of it), the
+/// shelf row in the middle (one shelf per product, where the mechanic and later the workers bring parts),
+/// the service row at the front (bay 1's bills), the bin and the scrap heap between the shelves and the
+/// bays. Every zone keeps clear of the walkway, the car lane, anything solid and each other: a pick-up
+/// zone reaching two piles at once would pass items on. <see cref="All"/> is built at start in one group;
+/// a line's own piles (<see cref="LinePiles"/>) are built with its line, so a line sold at a zone comes and
+/// goes as a whole.
 /// </summary>
 public static class PileLayout
 {
@@ -23,6 +27,21 @@ public static class PileLayout
     // Grids. A tyre is 0.6 m across and 0.22 m thick: flat, a little apart, a layer as high as a step of a carried column.
     private static readonly Vector3 TyrePitch = new(0.66f, ItemKinds.Tyre.Step.Y, 0.66f);
 
+    // A wheel is a tyre with its rim: the same footprint, a little taller.
+    private static readonly Vector3 WheelPitch = new(0.66f, ItemKinds.Wheel.Step.Y, 0.66f);
+
+    // Springs stand upright (0.3 m across), dampers lie on their side (0.5 m long): both fit a 0.55 m cell.
+    private static readonly Vector3 SpringPitch = new(0.5f, ItemKinds.Spring.Step.Y, 0.5f);
+    private static readonly Vector3 DamperPitch = new(0.6f, ItemKinds.Damper.Step.Y, 0.4f);
+
+    // Drums and jerry cans stand upright, about 0.45 m across.
+    private static readonly Vector3 OilPitch = new(0.55f, ItemKinds.Oil.Step.Y, 0.55f);
+    private static readonly Vector3 CanPitch = new(0.5f, ItemKinds.GasolineCan.Step.Y, 0.4f);
+
+    // Ingots and spanners lie flat and low: many layers stay under a metre.
+    private static readonly Vector3 IronPitch = new(0.5f, ItemKinds.Iron.Step.Y, 0.3f);
+    private static readonly Vector3 WrenchPitch = new(0.5f, ItemKinds.Wrench.Step.Y, 0.3f);
+
     // A bill is 0.5 × 0.26 m and 0.04 m thick: laid edge to edge, a stack climbs slowly.
     private static readonly Vector3 BillPitch = new(0.54f, ItemKinds.CashBillHeight, 0.3f);
 
@@ -32,55 +51,119 @@ public static class PileLayout
     // Everything dropped in the bin lands in one spot and is destroyed there, so layers need no height.
     private static readonly Vector3 TrashPitch = new(0.6f, 0f, 0.6f);
 
-    /// <summary>Tyres to pick, in front of the tyre machine where the truck dock will be (back left).</summary>
+    /// <summary>Tyres the truck unloads, inside the dock in the left wall; the mechanic picks them here.</summary>
     public static readonly PileRow TyrePile = new(
         "Tyre pile", PileRole.Supply, ItemKinds.Tyre,
-        CenterX: -10f, CenterZ: 4.6f, // the tyre machine's front is z 6: half a metre of floor between
+        CenterX: -12.4f, CenterZ: ProductionLayout.DockZ, // just inside the dock's edge, so tyres hop over it from the truck's bed
         Rows: 2, Cols: 2, Pitch: TyrePitch, // four to a layer fit a pallet the mechanic walks round easily
-        Capacity: 16, // more than a full back, so one visit fills him
+        Capacity: 16, // more than a full back, so one visit fills him; also one truck load
         ZoneSizeX: 2.2f, ZoneSizeZ: 1.8f,
         SaveKey: "TyrePile",
-        StartingCount: 16, // full when the garage first opens, so the first thing to pick is there at once
-        FillInterval: 0.5f); // slower than he takes them (0.1 s): the pile visibly empties, and is full again in 8 s
+        StartingCount: 16); // full when the garage first opens, so the first thing to pick is there at once
 
-    /// <summary>Where tyres go, in front of the wheel press (the wheel line's place): its input later.</summary>
+    /// <summary>The wheel line's input, left of the wheel factory: the mechanic brings tyres here.</summary>
     public static readonly PileRow TyreDropPile = new(
         "Tyre drop pile", PileRole.Drop, ItemKinds.Tyre,
-        CenterX: -5.8f, CenterZ: 4.6f, // 3 m of floor from the tyre pile's zone: no pick-up zone reaches both
-        Rows: 2, Cols: 3, Pitch: TyrePitch,
-        Capacity: 18, // a full back and then some, so a second trip still unloads
-        ZoneSizeX: 2.0f, ZoneSizeZ: 1.8f,
+        CenterX: ProductionLayout.WheelX - ProductionLayout.InputOffset, CenterZ: ProductionLayout.MachineZ, // 2 m of floor from the tyre pile's zone: no pick-up zone reaches both
+        Rows: 2, Cols: 2, Pitch: TyrePitch,
+        Capacity: 16, // two full backs: a second trip still unloads while the factory works on the first
+        ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
         SaveKey: "TyreDropPile",
-        Sign: "Tyres in"); // the tyre pile beside it is also "Tyres": this one says where they go
+        Sign: "Tyres in", // the tyre pile by the dock is also "Tyres": this one says where they go
+        Stand: PileStand.Tray);
 
-    /// <summary>The bin, right of the mechanic's start, between the service row and the shelves.</summary>
+    /// <summary>Wheels out of the wheel factory, in front of it.</summary>
+    public static readonly PileRow WheelPile = Output("Wheel pile", ItemKinds.Wheel, ProductionLayout.WheelX, WheelPitch, 16, "WheelPile");
+
+    /// <summary>Springs from the damper line's crate, left of the damper factory.</summary>
+    public static readonly PileRow SpringPile = Input("Spring pile", ItemKinds.Spring, ProductionLayout.DamperX, SpringPitch, "SpringPile", ProductionLayout.SpringFillInterval);
+
+    public static readonly PileRow DamperPile = Output("Damper pile", ItemKinds.Damper, ProductionLayout.DamperX, DamperPitch, 16, "DamperPile");
+
+    public static readonly PileRow OilPile = Input("Oil pile", ItemKinds.Oil, ProductionLayout.GasolineX, OilPitch, "OilPile", ProductionLayout.OilFillInterval);
+
+    // Cans are tall (0.58 m): three layers of four make a pile still lower than the sign.
+    public static readonly PileRow GasolinePile = Output("Gasoline pile", ItemKinds.GasolineCan, ProductionLayout.GasolineX, CanPitch, 12, "GasolinePile");
+
+    public static readonly PileRow IronPile = Input("Iron pile", ItemKinds.Iron, ProductionLayout.WrenchX, IronPitch, "IronPile", ProductionLayout.IronFillInterval);
+
+    public static readonly PileRow WrenchPile = Output("Wrench pile", ItemKinds.Wrench, ProductionLayout.WrenchX, WrenchPitch, 16, "WrenchPile");
+
+    /// <summary>The shelves: one per product, below its line, each a drop zone for its product only.</summary>
+    public static readonly PileRow WheelShelf = Shelf("Wheel shelf", ItemKinds.Wheel, ProductionLayout.WheelX, WheelPitch, "WheelShelf");
+
+    public static readonly PileRow DamperShelf = Shelf("Damper shelf", ItemKinds.Damper, ProductionLayout.DamperX, DamperPitch, "DamperShelf");
+
+    public static readonly PileRow GasolineShelf = Shelf("Gasoline shelf", ItemKinds.GasolineCan, ProductionLayout.GasolineX, CanPitch, "GasolineShelf");
+
+    public static readonly PileRow WrenchShelf = Shelf("Wrench shelf", ItemKinds.Wrench, ProductionLayout.WrenchX, WrenchPitch, "WrenchShelf");
+
+    /// <summary>The bin, between the shelves and bay 2, right of the mechanic's start and of the walkway's end.</summary>
     public static readonly PileRow TrashCan = new(
         "Trash can", PileRole.Trash, Kind: null,
-        CenterX: 4.8f, CenterZ: -4.2f, // 3 m right of the start (not in his first steps), clear of the desk (z −6.4) and the car lane (x ≥ 6)
+        CenterX: 3f, CenterZ: -1.9f, // 1.9 m below the shelves' zones, clear of bay 2's lift (z −3) and 1.6 m right of the walkway
         Rows: 1, Cols: 1, Pitch: TrashPitch,
         Capacity: 40, // every item of a full back can be in the air at once and still find a slot
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.8f);
 
-    /// <summary>Bills at bay 1 (the repair lift's place), where customers will pay.</summary>
+    /// <summary>Bills at bay 1, beside the lift's left side, where customers will pay.</summary>
     public static readonly PileRow CashPile = new(
         "Bay 1 cash pile", PileRole.Cash, ItemKinds.CashBill,
-        CenterX: 4.9f, CenterZ: 1.6f, // beside the lift's left side (x 7), on the mechanic's side: its front is the cars' way in
+        CenterX: 7.1f, CenterZ: ServiceLayout.LiftZ, // between bay 2's floor marks (x 5.75) and bay 1's (x 8.13), on the mechanic's side: the lift's front is the cars' way in
         Rows: 3, Cols: 3, Pitch: BillPitch, // nine a layer: a few hundred bills stay under 1.4 m
         Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
         ZoneSizeX: 2.0f, ZoneSizeZ: 1.6f,
         SaveKey: "Bay1CashPile",
         StartingCount: 6); // a few bills to find on a first run, before any customer has paid
 
-    /// <summary>Garbage to throw away, so the bin has a use before cars bring broken parts.</summary>
+    /// <summary>Garbage to throw away behind bay 1, where the bays' garbage will come out; the bin is 6 m away.</summary>
     public static readonly PileRow ScrapHeap = new(
         "Scrap heap", PileRole.Scrap, ItemKinds.BrokenWheel,
-        CenterX: 0f, CenterZ: 1.8f, // a pick-up zone's reach (0.9 m) and more off the walkway (x −2), off the ways onto the lift (where carrying would slow him) and 8 m from the bin
+        CenterX: 9f, CenterZ: -1.9f, // behind bay 1's lift (its back at z −3) on its left, off the way straight onto it; 2 m below the wrench shelf's zone
         Rows: 2, Cols: 2, Pitch: ScrapPitch,
         Capacity: 8,
         ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
         SaveKey: "ScrapHeap",
         StartingCount: 4); // a small heap: once thrown away it stays gone (saved)
 
-    /// <summary>Every pile station, in the order they are built.</summary>
-    public static readonly IReadOnlyList<PileRow> All = [TyrePile, TyreDropPile, TrashCan, CashPile, ScrapHeap];
+    /// <summary>The pile stations built at start in one group, in the order they are built.</summary>
+    public static readonly IReadOnlyList<PileRow> All = [TyrePile, WheelShelf, DamperShelf, GasolineShelf, WrenchShelf, TrashCan, CashPile, ScrapHeap];
+
+    /// <summary>The piles the production lines build with themselves.</summary>
+    public static readonly IReadOnlyList<PileRow> LinePiles = [TyreDropPile, WheelPile, SpringPile, DamperPile, OilPile, GasolinePile, IronPile, WrenchPile];
+
+    /// <summary>Every pile of the garage.</summary>
+    public static readonly IReadOnlyList<PileRow> Every = [.. All, .. LinePiles];
+
+    /// <summary>A line's input, left of its machine, fed from the crate behind it; the mechanic could drop its kind here too.</summary>
+    private static PileRow Input(string name, ItemKind kind, float machineX, Vector3 pitch, string key, float fillInterval) => new(
+        name, PileRole.Drop, kind,
+        CenterX: machineX - ProductionLayout.InputOffset, CenterZ: ProductionLayout.MachineZ,
+        Rows: 2, Cols: 2, Pitch: pitch,
+        Capacity: 8, // two layers: enough stock to watch it grow while the machine keeps up, small enough to fill within minutes
+        ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
+        SaveKey: key,
+        FillInterval: fillInterval,
+        Stand: PileStand.Tray);
+
+    /// <summary>A line's output, in front of its machine and facing the shelves: the pick-up point of its products.</summary>
+    private static PileRow Output(string name, ItemKind kind, float machineX, Vector3 pitch, int capacity, string key) => new(
+        name, PileRole.Supply, kind,
+        CenterX: machineX, CenterZ: ProductionLayout.OutputZ,
+        Rows: 2, Cols: 2, Pitch: pitch,
+        Capacity: capacity, // a line stalls when its output is full: about a minute of work waits for the mechanic
+        ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
+        SaveKey: key,
+        Stand: PileStand.Tray);
+
+    /// <summary>A shelf of the shelf row, under its line, so carriers later walk straight down from the output.</summary>
+    private static PileRow Shelf(string name, ItemKind kind, float x, Vector3 pitch, string key) => new(
+        name, PileRole.Drop, kind,
+        CenterX: x, CenterZ: ProductionLayout.ShelfZ,
+        Rows: 2, Cols: 2, Pitch: pitch,
+        Capacity: 16, // two full backs
+        ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
+        SaveKey: key,
+        Sign: name,
+        Stand: PileStand.Shelf);
 }

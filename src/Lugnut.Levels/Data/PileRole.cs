@@ -3,10 +3,10 @@ namespace Lugnut.Levels.Data;
 /// <summary>What a pile station does in the garage, which decides how its zone is wired.</summary>
 public enum PileRole
 {
-    /// <summary>A pile the mechanic picks from, kept topped up by a filler.</summary>
+    /// <summary>A pile the mechanic picks from: the truck's tyres, a line's products.</summary>
     Supply,
 
-    /// <summary>A pile the mechanic unloads his kind into; saved.</summary>
+    /// <summary>A pile the mechanic unloads his kind into (a line's input, a shelf); saved.</summary>
     Drop,
 
     /// <summary>A bin that takes everything he carries and destroys it.</summary>

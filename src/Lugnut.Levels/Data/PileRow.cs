@@ -9,6 +9,7 @@ namespace Lugnut.Levels.Data;
 /// <param name="SaveKey">The settings-store key of a saved pile (part of the save format); null for a pile that is not saved.</param>
 /// <param name="FillInterval">Seconds between the filler's items; 0 for a pile without a filler.</param>
 /// <param name="Sign">The name on its sign when the kind's own name would not tell it from another pile of that kind.</param>
+/// <param name="Stand">What the pile stands on.</param>
 public sealed record PileRow(
     string Name,
     PileRole Role,
@@ -24,4 +25,5 @@ public sealed record PileRow(
     string? SaveKey = null,
     int StartingCount = 0,
     float FillInterval = 0f,
-    string? Sign = null);
+    string? Sign = null,
+    PileStand Stand = PileStand.Pallet);

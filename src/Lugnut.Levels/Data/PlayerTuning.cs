@@ -47,6 +47,9 @@ public static class PlayerTuning
 
     public static readonly Vector3 PickUpCenter = new(0f, 0.6f, 0f);
 
-    /// <summary>Where the mechanic starts: in the middle of the garage, facing the back wall.</summary>
-    public static readonly Vector3 SpawnPoint = new(2f, 0f, -3f);
+    /// <summary>
+    /// Where the mechanic starts: between the shelf row and the service row, on the walkway, facing the back
+    /// wall; in line with the gap between the wheel factory and the damper line, so the way up to the dock is clear.
+    /// </summary>
+    public static readonly Vector3 SpawnPoint = new(-4f, 0f, -1f);
 }

@@ -12,7 +12,7 @@ using Lugnut.Levels.Hud;
 
 namespace Lugnut.Levels.Scenes;
 
-/// <summary>The garage: its managers, the shell and machines, the piles, the mechanic, the joystick, the light, the follow camera and the screen interface; its level check runs when it starts.</summary>
+/// <summary>The garage: its managers, the shell, the floor (production lines, piles, bays), the mechanic, the joystick, the light, the follow camera and the screen interface; its level check runs when it starts.</summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
@@ -23,8 +23,6 @@ public static class GarageScene
         LayerRules.Apply();
         BuildShell(assets);
         Grounds.Build();
-        BuildMachines(assets);
-        PileStations.Build(assets);
         var floor = GarageFloor.Build(assets);
         UnlockZoneStations.Build(assets, floor.Buyables);
         var mechanic = BuildPlayer(assets);
@@ -32,6 +30,8 @@ public static class GarageScene
         BuildWallFading(mechanic);
         var cash = GarageHud.Build(assets);
         PointWalletAtCounter(mechanic, cash);
+        UpgradeWiring.Build(assets, floor, mechanic);
+        UpgradeMenu.Build(assets);
         PauseMenu.Build();
         _ = floor;
         new GameObject("Level check").AddComponent<LevelCheck>();
@@ -61,6 +61,10 @@ public static class GarageScene
             trim.transform.localScale += new Vector3(0.05f, 0f, 0.05f);
             MakeSeeThrough(block, trim);
         }
+
+        // Across the dock's opening, a low edge in the wall's line: the mechanic sees the truck over it but cannot walk out.
+        Blocks.Standing(GarageLayout.DockEdge, ProductionLayout.DockEdgeHeight, assets.Wall, shell).Solid();
+        Blocks.Standing(GarageLayout.DockEdge with { Name = "Dock edge trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell).transform.localScale += new Vector3(0.05f, 0f, 0.05f);
     }
 
     /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
@@ -116,32 +120,6 @@ public static class GarageScene
             var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), assets.RampKerb, shell).Solid();
             kerb.transform.localRotation = tilt;
         }
-    }
-
-    private static void BuildMachines(GameAssets assets)
-    {
-        var machines = Blocks.Group("Machines").transform;
-        for (var i = 0; i < GarageLayout.Machines.Count; i++)
-        {
-            var machine = GarageLayout.Machines[i];
-            var height = GarageLayout.MachineHeights[i];
-            var block = Blocks.Standing(machine, height, assets.Machine, machines).Solid();
-            if (machine.Name == GarageLayout.HummingMachine)
-            {
-                Hum(block.gameObject, assets);
-            }
-
-            Blocks.Standing(machine with { Name = machine.Name + " base" }, 0.12f, assets.MachineTrim, machines).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
-        }
-    }
-
-    /// <summary>A quiet machine hum, so the garage sounds like it is working.</summary>
-    private static void Hum(GameObject machine, GameAssets assets)
-    {
-        var hum = machine.AddComponent<AudioSource>();
-        hum.clip = assets.Sounds.Machine;
-        hum.loop = true;
-        hum.volume = GarageLayout.HumVolume;
     }
 
     private static Transform BuildPlayer(GameAssets assets)

@@ -31,8 +31,14 @@ public sealed class PileFixtureTests : IDisposable
         Assert.Equal(area.SizeZ, bounds.size.Z, 3);
         Assert.InRange(bounds.min.Y, 0.02f, 0.04f);
         Assert.InRange(bounds.max.Y, 0.02f, 0.04f);
-        Assert.Equal(4, renderers.Count(renderer => renderer.sharedMaterial!.color == ItemKinds.Tyre.Color));
-        Assert.NotEqual(ItemKinds.Tyre.Color, renderers.Single(renderer => renderer.name == ZoneMarks.PadName).sharedMaterial!.color);
+
+        // The border's colour shows in a ring round the pad: the pad lies above it, inset by the border's width.
+        var border = renderers.Single(renderer => renderer.sharedMaterial!.color == ItemKinds.Tyre.Color).bounds;
+        var pad = renderers.Single(renderer => renderer.name == ZoneMarks.PadName);
+        Assert.NotEqual(ItemKinds.Tyre.Color, pad.sharedMaterial!.color);
+        Assert.Equal(area.SizeX - (2f * PileFixtures.ZoneBorderWidth), pad.bounds.size.X, 3);
+        Assert.Equal(area.SizeZ - (2f * PileFixtures.ZoneBorderWidth), pad.bounds.size.Z, 3);
+        Assert.True(pad.bounds.min.Y > border.max.Y - 1e-4f, "the pad does not lie on the border");
     }
 
     [Fact]

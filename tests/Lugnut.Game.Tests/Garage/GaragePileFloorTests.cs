@@ -5,28 +5,36 @@ using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
 
-/// <summary>Where the built garage's pile zones lie on its floor, measured from their trigger boxes.</summary>
+/// <summary>Where the built garage's pile zones, solid furniture and unlock zones' places lie on its floor, measured from the built colliders.</summary>
 public sealed class GaragePileFloorTests
 {
     private static readonly float Reach = PlayerTuning.PickUpRadius;
 
+    /// <summary>An unlock zone stands this far at least from every pile zone already there, so standing on it takes nothing.</summary>
+    private const float ZoneClearance = 1.9f;
+
+    /// <summary>The groups sold at unlock zones, by name.</summary>
+    private static readonly HashSet<string> s_sold =
+    [
+        .. ProductionLayout.Lines.Where(line => line.BuyableId is not null).Select(line => line.Name),
+        .. ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => bay.Name),
+    ];
+
     [Fact]
-    public void No_pick_up_zone_reaches_two_pile_zones_and_none_lies_on_the_walkway_the_car_lane_or_a_machine()
+    public void No_pick_up_zone_reaches_two_pile_zones_and_none_lies_on_the_walkway_the_car_lane_or_anything_solid()
     {
         using var game = GarageHost.InGarage();
         game.Host.Step();
-        var zones = EngineObject.FindObjectsByType<BoxCollider>()
-            .Where(box => box.isTrigger && box.name == PileParts.ZoneName)
-            .Select(box => (Name: box.transform.parent!.name, Area: Rect.Of(box)))
-            .ToList();
+        var zones = PileZones();
+        var solids = Solids();
         var walkway = Rect.Of(GarageLayout.FloorStripes.Single(stripe => stripe.Name == "Walkway"));
-        var lift = Rect.Of(GarageLayout.Machines.Single(machine => machine.Name == "Repair lift"));
+        var lift = Rect.Of(ServiceLayout.Bay1.Lift);
 
         // Cars come in through the entrance and drive up to the lift's front: that floor is theirs.
         var carWay = new Rect(GarageLayout.EntranceLeftX, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, lift.MinZ);
 
         var problems = new List<string>();
-        foreach (var (name, area) in zones)
+        foreach (var (name, area, _) in zones)
         {
             problems.AddRange(zones.Where(other => string.CompareOrdinal(other.Name, name) > 0 && area.Gap(other.Area) <= 2f * Reach)
                 .Select(other => $"{name} and {other.Name} are {area.Gap(other.Area):0.00} m apart: one pick-up zone reaches both"));
@@ -40,23 +48,119 @@ public sealed class GaragePileFloorTests
                 problems.Add($"{name} lies on the cars' way from the entrance to the lift");
             }
 
-            problems.AddRange(GarageLayout.Machines.Where(machine => area.Gap(Rect.Of(machine)) <= 0f).Select(machine => $"{name} lies under the {machine.Name}"));
+            problems.AddRange(solids.Where(solid => area.Gap(solid.Area) <= 0f).Select(solid => $"{name} lies on the {solid.Name}"));
         }
 
-        Assert.Equal(PileLayout.All.Count, zones.Count);
+        Assert.Equal(PileLayout.Every.Count, zones.Count);
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Each_unlock_zone_stands_on_free_floor_inside_the_garage_away_from_the_piles_already_there()
+    {
+        using var game = GarageHost.InGarage();
+        game.Host.Step();
+        var active = PileZones().Where(zone => zone.Group is null).ToList();
+        var solids = Solids();
+        var places = ProductionLayout.Lines.Where(line => line.BuyableId is not null).Select(line => (line.Name, Point: line.ZonePoint))
+            .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (bay.Name, Point: bay.ZonePoint)))
+            .ToList();
+        var inside = new Rect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
+
+        var problems = new List<string>();
+        foreach (var (name, point) in places)
+        {
+            var spot = new Rect(point.X, point.X, point.Z, point.Z);
+            if (inside.Gap(spot) > -2f)
+            {
+                problems.Add($"{name}'s zone is within 2 m of the garage's edge or outside it");
+            }
+
+            problems.AddRange(active.Where(zone => spot.Gap(zone.Area) < ZoneClearance).Select(zone => $"{name}'s zone is {spot.Gap(zone.Area):0.00} m from {zone.Name}"));
+
+            // What the zone sells is built in its place: only its own objects may stand on the spot.
+            problems.AddRange(solids.Where(solid => solid.Group != name && spot.Gap(solid.Area) <= 0f).Select(solid => $"{name}'s zone lies on the {solid.Name}"));
+        }
+
+        Assert.Equal(5, places.Count);
+        Assert.Empty(problems);
+    }
+
+    /// <summary>The wheel line's hops, centre to centre: tyres to its input, its input to its output, wheels to their shelf.</summary>
+    public static TheoryData<string, string> WheelLineHops => new()
+    {
+        { PileLayout.TyrePile.Name, PileLayout.TyreDropPile.Name },
+        { PileLayout.TyreDropPile.Name, PileLayout.WheelPile.Name },
+        { PileLayout.WheelPile.Name, PileLayout.WheelShelf.Name },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelLineHops))]
+    public void Each_hop_of_the_first_loop_is_a_few_steps_so_the_whole_walk_from_the_truck_to_the_shelf_stays_under_15_m(string from, string to)
+    {
+        using var game = GarageHost.InGarage();
+        var zones = PileZones().ToDictionary(zone => zone.Name, zone => zone.Area);
+
+        Assert.InRange(Vector2.Distance(zones[from].Centre, zones[to].Centre), 0f, 15f / 3f);
+    }
+
+    /// <summary>Every pile zone built, named for its station, with the sold group it belongs to (null for one there from the start).</summary>
+    private static List<(string Name, Rect Area, string? Group)> PileZones() =>
+        EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
+            .Where(box => box.isTrigger && box.name == PileParts.ZoneName)
+            .Select(box => (box.transform.parent!.name, Rect.Of(box), SoldGroup(box.transform)))
+            .ToList();
+
+    /// <summary>Everything solid standing on the floor (walls, machines, lifts, desk, crates), but the floors themselves.</summary>
+    private static List<(string Name, Rect Area, string? Group)> Solids()
+    {
+        var ground = LayerMask.NameToLayer(Layers.Ground);
+        return EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
+            .Where(box => !box.isTrigger && box.gameObject.layer != ground)
+            .Select(box => (ObjectName(box.transform), Rect.Of(box), SoldGroup(box.transform)))
+            .ToList();
+    }
+
+    private static string ObjectName(Transform transform) => transform.parent is { } parent ? $"{transform.name} of {parent.name}" : transform.name;
+
+    private static string? SoldGroup(Transform transform)
+    {
+        for (var at = transform; at is not null; at = at.parent)
+        {
+            if (s_sold.Contains(at.name))
+            {
+                return at.name;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>An upright rectangle of floor, from x to x and z to z.</summary>
     private readonly record struct Rect(float MinX, float MaxX, float MinZ, float MaxZ)
     {
+        public Vector2 Centre => new((MinX + MaxX) / 2f, (MinZ + MaxZ) / 2f);
+
         public static Rect Of(BlockSpec block) =>
             new(block.CenterX - (block.SizeX / 2f), block.CenterX + (block.SizeX / 2f), block.CenterZ - (block.SizeZ / 2f), block.CenterZ + (block.SizeZ / 2f));
 
+        /// <summary>The box's footprint in the world, from its eight corners (so a scaled or turned box counts as it stands).</summary>
         public static Rect Of(BoxCollider box)
         {
-            var center = box.transform.position + box.center;
-            return new(center.X - (box.size.X / 2f), center.X + (box.size.X / 2f), center.Z - (box.size.Z / 2f), center.Z + (box.size.Z / 2f));
+            var rect = new Rect(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+            foreach (var x in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+            {
+                foreach (var y in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+                {
+                    foreach (var z in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+                    {
+                        var corner = box.transform.TransformPoint(box.center + (box.size * new Vector3(x, y, z)));
+                        rect = new Rect(MathF.Min(rect.MinX, corner.X), MathF.Max(rect.MaxX, corner.X), MathF.Min(rect.MinZ, corner.Z), MathF.Max(rect.MaxZ, corner.Z));
+                    }
+                }
+            }
+
+            return rect;
         }
 
         /// <summary>The shortest distance between the two on the floor; zero or less where they overlap.</summary>

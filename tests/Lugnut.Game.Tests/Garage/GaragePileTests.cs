@@ -1,7 +1,9 @@
+using Lugnut.Game.Production;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Checks;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Templates.Machines;
 
 namespace Lugnut.Game.Tests.Garage;
 
@@ -26,6 +28,9 @@ public sealed class GaragePileTests
     public void At_the_tyre_pile_his_back_fills_a_tenth_of_a_second_apart_up_to_its_capacity_and_the_drop_pile_takes_them_all()
     {
         using var game = GarageHost.InGarage();
+
+        // The wheel factory would start on the tyres at once: here only the piles are looked at.
+        GarageProduction.Station(ProductionLayout.Lines[0]).enabled = false;
         var mechanic = new PileWalker(game);
         var arrivals = new List<double>();
         mechanic.Back.NewStackableAddedEvent += (_, _) => arrivals.Add(game.Host.Seconds);
@@ -48,26 +53,33 @@ public sealed class GaragePileTests
     }
 
     [Fact]
-    public void The_tyre_pile_refills_one_tyre_per_interval_after_he_leaves_and_stops_at_its_capacity()
+    public void After_he_takes_tyres_the_truck_unloads_one_per_interval_until_the_tyre_pile_is_full_and_stays_while_its_load_lasts()
     {
         using var game = GarageHost.InGarage();
         var mechanic = new PileWalker(game);
         var tyres = PileWalker.Pile(PileLayout.TyrePile);
+        var truck = EngineObject.FindAnyObjectByType<TireTruckManager>()!;
+        var load = truck.m_TruckStackManager!;
+        game.RunUntil(() => !load.HasCapacity, 2, "the truck loading");
         mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
         game.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
         mechanic.Walker.PlaceAt(new Vector3(PlayerTuning.SpawnPoint.X, 0f, PlayerTuning.SpawnPoint.Z));
-        game.Host.Step();
         var left = tyres.StackedItems.Count;
         var refills = new List<double>();
         tyres.NewStackableAddedEvent += (_, _) => refills.Add(game.Host.Seconds);
 
-        game.RunUntil(() => tyres.StackedItems.Count == PileLayout.TyrePile.Capacity, (PileLayout.TyrePile.Capacity - left + 1) * PileLayout.TyrePile.FillInterval, "the tyre pile refilling");
-        game.Host.RunSeconds(PileLayout.TyrePile.FillInterval * 3);
+        // It drives in first (its clip), then fills the gap he left from its load.
+        game.RunUntil(() => tyres.StackedItems.Count == PileLayout.TyrePile.Capacity, MachineClips.TruckDriveLength + 5, "the truck refilling the tyre pile");
+        game.Host.RunSeconds(1);
 
-        Assert.InRange(left, 0, PileLayout.TyrePile.Capacity - 2);
-        Assert.Equal(PileLayout.TyrePile.Capacity - left, refills.Count);
-        Assert.All(refills.Zip(refills.Skip(1), (earlier, later) => later - earlier), gap => Assert.InRange(gap, PileLayout.TyrePile.FillInterval - 1e-6, PileLayout.TyrePile.FillInterval + (1.0 / 60.0) + 1e-6));
+        Assert.Equal(PileLayout.TyrePile.Capacity - PlayerTuning.BackCapacity, left);
+        Assert.Equal(PlayerTuning.BackCapacity, refills.Count);
+        Assert.All(refills.Zip(refills.Skip(1), (earlier, later) => later - earlier), gap => Assert.InRange(gap, ProductionLayout.TruckUnloadInterval - 1e-6, ProductionLayout.TruckUnloadInterval + (1.0 / 60.0) + 1e-6));
         Assert.All(tyres.StackedItems, item => Assert.Equal(ItemKinds.Tyre.ID, item!.ID));
+
+        // Half its load is left: it stays at the dock for the next gap.
+        Assert.Equal(ProductionLayout.TruckCapacity - PlayerTuning.BackCapacity, load.StackedItems.Count);
+        Assert.Equal(ProductionLayout.TruckDock.X, truck.transform.position.X, 0.01f);
     }
 
     [Fact]
@@ -115,6 +127,7 @@ public sealed class GaragePileTests
         var held = new Dictionary<string, int>();
         using (var first = GarageHost.InGarage(store))
         {
+            GarageProduction.Station(ProductionLayout.Lines[0]).enabled = false;
             var mechanic = new PileWalker(first);
             mechanic.WalkInto(PileLayout.TyrePile, () => mechanic.Back.HasAnyItem);
             first.RunUntil(() => !mechanic.Back.HasCapacity, 2, "filling his back");
@@ -139,7 +152,7 @@ public sealed class GaragePileTests
         Assert.All(PileWalker.Pile(PileLayout.TyreDropPile).StackedItems, item => Assert.Equal(ItemKinds.Tyre.ID, item!.ID));
     }
 
-    private static IEnumerable<PileRow> SavedRows => PileLayout.All.Where(row => row.SaveKey is not null);
+    private static IEnumerable<PileRow> SavedRows => PileLayout.Every.Where(row => row.SaveKey is not null);
 
     private static StackManager Pile(PileRow row) => PileWalker.Pile(row);
 }

@@ -5,18 +5,22 @@ namespace Lugnut.Game.Tests.Garage;
 
 public sealed class GarageStepTests
 {
-    private static readonly BlockSpec s_lift = GarageLayout.Machines.Single(m => m.Name == "Repair lift");
-    private static readonly float s_liftTop = GarageLayout.MachineHeights[GarageLayout.Machines.ToList().IndexOf(s_lift)];
+    private static readonly BlockSpec s_lift = ServiceLayout.Bay1.Lift;
+    private static readonly float s_liftTop = ServiceLayout.LiftHeight;
 
-    /// <summary>Start points on the floor and directions that cross the lift's edges at full speed.</summary>
+    /// <summary>
+    /// Start points on the floor and directions that cross bay 1's lift's edges at full speed: its left side
+    /// (clear of the bills beside it), its right side from the wall, its front from the entrance, its back
+    /// (clear of the scrap heap), and two slants across its front corner and front edge.
+    /// </summary>
     public static TheoryData<Vector3, Vector3> LiftApproaches => new()
     {
-        { new Vector3(3f, 0f, 3f), Vector3.UnitX },
-        { new Vector3(13.4f, 0f, 3f), -Vector3.UnitX },
-        { new Vector3(9f, 0f, -4f), Vector3.UnitZ },
-        { new Vector3(9f, 0f, 10f), -Vector3.UnitZ },
-        { new Vector3(4f, 0f, -2f), Vector3.Normalize(new Vector3(1f, 0f, 1f)) },
-        { new Vector3(8f, 0f, -4f), Vector3.Normalize(new Vector3(0.3f, 0f, 1f)) },
+        { new Vector3(7f, 0f, -4f), Vector3.UnitX },
+        { new Vector3(13.4f, 0f, -6f), -Vector3.UnitX },
+        { new Vector3(10.5f, 0f, -10.3f), Vector3.UnitZ },
+        { new Vector3(11.5f, 0f, 0f), -Vector3.UnitZ },
+        { new Vector3(6.8f, 0f, -9.8f), Vector3.Normalize(new Vector3(1f, 0f, 1f)) },
+        { new Vector3(9.5f, 0f, -10.5f), Vector3.Normalize(new Vector3(0.3f, 0f, 1f)) },
     };
 
     [Theory]
@@ -31,7 +35,11 @@ public sealed class GarageStepTests
         var highest = float.NegativeInfinity;
         var slowest = float.PositiveInfinity;
 
-        walker.WalkFor(direction, 0.3);
+        game.RunUntil(() =>
+        {
+            walker.Walk(direction);
+            return walker.HorizontalSpeed >= PlayerTuning.MaxMoveSpeed * 0.95f;
+        }, 1, "reaching full speed");
         game.RunUntil(() =>
         {
             walker.Walk(direction);
@@ -97,7 +105,9 @@ public sealed class GarageStepTests
         using var game = GarageHost.InGarage();
         var walker = new GarageWalker(game);
         var top = -GarageLayout.Depth / 2f;
-        walker.PlaceAt(new Vector3(GarageLayout.EntranceCenterX, 0f, top + 4f));
+        // Between the entrance's left side and bay 1's lift, which stands in the entrance's middle.
+        var lift = ServiceLayout.Bay1.Lift;
+        walker.PlaceAt(new Vector3((GarageLayout.EntranceLeftX + lift.CenterX - (lift.SizeX / 2f)) / 2f, 0f, top + 3f));
         var widest = 0f;
 
         walker.WalkFor(-Vector3.UnitZ, 0.2);

@@ -18,8 +18,8 @@ public sealed class GarageWallFadingTests
         var back = Renderer("Back wall");
         Assert.Same(game.Assets.Wall, front.sharedMaterial);
 
-        // Clear of the check-in desk, down the screen (toward the street) until the front wall stops him.
-        body.position = new Vector3(-4f, 0f, -4f);
+        // Between the check-in desk and bay 3, down the screen (toward the street) until the front wall stops him.
+        body.position = new Vector3(-7f, 0f, -4f);
         game.Host.RunSeconds(0.3);
         Assert.Same(game.Assets.Wall, front.sharedMaterial);
         game.RunUntil(() =>
@@ -53,6 +53,7 @@ public sealed class GarageWallFadingTests
     public void Fading_in_and_out_allocates_nothing_per_frame()
     {
         using var game = GarageHost.InGarage();
+        GarageProduction.Quiet();
         var wall = EngineObject.FindAnyObjectByType<FadingWall>()!;
         game.Host.StepFrames(2);
 

@@ -22,7 +22,7 @@ public sealed class PileWalker
 
     /// <summary>The holder of a pile station of the table.</summary>
     public static StackManager Pile(PileRow row) =>
-        EngineObject.FindObjectsByType<StackManager>().Single(pile => pile.transform.parent?.gameObject.name == row.Name);
+        EngineObject.FindObjectsByType<StackManager>(includeInactive: true).Single(pile => pile.transform.parent?.gameObject.name == row.Name);
 
     /// <summary>
     /// Puts him on the floor 2 m in front of <paramref name="row"/>'s zone (keeping what he carries), walks

@@ -110,6 +110,33 @@ public sealed class UnlockSequenceTests
         Assert.Equal(rig.Lift.transform.position, rig.Sparkle.transform.position);
     }
 
+    /// <summary>
+    /// The hiding clip's length (0: none) and when, after the last bill, the zone is hidden for half a
+    /// second: during the hiding clip (before the callbacks) or during the reveal (after them). Hiding stops
+    /// its routines, so when shown again it plays the reveal again and finishes the purchase.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.2)]
+    [InlineData(0.5f, 0.8)]
+    [InlineData(0f, 0.5)]
+    public void A_zone_hidden_during_its_sequence_finishes_the_purchase_once_shown_again(float hidingClip, double hiddenAt)
+    {
+        using var rig = new ZoneRig(configure: zone => zone.Activator.m_HidingAnimationClip = hidingClip > 0 ? ZoneRig.Clip("sink", hidingClip) : null);
+        rig.Host.Step();
+        rig.Bills(150);
+        rig.Host.RunSeconds(hiddenAt);
+        rig.Zone.gameObject.SetActive(false);
+        rig.Host.RunSeconds(0.5);
+        rig.Zone.gameObject.SetActive(true);
+        rig.Host.RunSeconds(3);
+
+        Assert.Equal((false, true, false), (rig.Content.IsAlive(), rig.Lift.activeSelf, rig.Barrier.activeSelf));
+        Assert.True(rig.Sparkle.activeSelf);
+        Assert.Null(rig.Lift.GetComponent<Animation>());
+        Assert.Null(rig.Barrier.GetComponent<Animation>());
+        Assert.Single(rig.CallbackTimes);
+    }
+
     /// <summary>The bought object the activator's own object is moved onto (out of range: it stays).</summary>
     [Theory]
     [InlineData(-1, false)]

@@ -110,7 +110,9 @@ public sealed class UnlockZonePaymentTests
         Assert.Equal(hideAndShow == 0 ? 60 : 0, rig.LiveBills);
         Assert.Equal(rig.LiveBills, rig.Layout.m_RunningAnimationsCount);
 
+        // One flight per bill: a layout left listening would fly each bill twice.
         rig.Bills(90);
+        Assert.Equal(rig.LiveBills, rig.Layout.m_RunningAnimationsCount);
         rig.Host.RunSeconds(3);
         Assert.Equal(0, rig.Saved);
         Assert.False(rig.Content.IsAlive());

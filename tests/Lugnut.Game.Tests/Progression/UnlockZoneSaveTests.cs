@@ -7,7 +7,10 @@ public sealed class UnlockZoneSaveTests
 {
     private const string Key = Unlocker.PrefsKeyPrefix + ZoneRig.ZoneId;
 
-    /// <summary>A stored remaining price for a 150-bill zone, what the zone takes it for, and whether the store reports it.</summary>
+    /// <summary>
+    /// A stored remaining price for a 150-bill zone (a number, or text: no number at all, so the whole price is
+    /// asked again), what the zone takes it for, and whether the store reports it.
+    /// </summary>
     [Theory]
     [InlineData(110, 110, false)]
     [InlineData(150, 150, false)]
@@ -15,10 +18,21 @@ public sealed class UnlockZoneSaveTests
     [InlineData(5000, 150, true)]
     [InlineData(0, 0, false)]
     [InlineData(-5, 0, true)]
-    public void A_stored_price_outside_the_full_price_is_held_within_it_reported_once_and_paid_off_by_that_many_bills(int stored, int price, bool reported)
+    [InlineData("abc", 150, true)]
+    [InlineData("", 150, true)]
+    [InlineData("110", 150, true)]
+    public void A_stored_price_outside_the_full_price_is_held_within_it_reported_once_and_paid_off_by_that_many_bills(object stored, int price, bool reported)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(Key, stored);
+        if (stored is string text)
+        {
+            store.SetString(Key, text);
+        }
+        else
+        {
+            store.SetInt(Key, (int)stored);
+        }
+
         using var rig = new ZoneRig(store);
         rig.Host.Step();
 
@@ -104,6 +118,39 @@ public sealed class UnlockZoneSaveTests
         again.Host.RunSeconds(2);
         Assert.Equal((1, 1), (UnlockZones.All.Count, UnlockZones.BoughtCount));
         Assert.Empty(again.CallbackTimes);
+    }
+
+    /// <summary>
+    /// Money stack capacity (0: a zone given away at its start), whether the zone is built hidden (and so
+    /// created only when shown, after the run's zones were paid off), and how often it reveals. Otherwise it is
+    /// hidden in the frame after its start, the one it is to be paid in, and shown a few frames later.
+    /// </summary>
+    [Theory]
+    [InlineData(150, false, 1)]
+    [InlineData(0, false, 0)]
+    [InlineData(150, true, 1)]
+    public void A_zone_to_be_paid_off_that_is_hidden_at_the_time_is_bought_once_shown(int capacity, bool builtHidden, int reveals)
+    {
+        using var rig = new ZoneRig(capacity: capacity, active: !builtHidden);
+        if (builtHidden)
+        {
+            rig.Host.Step();
+            UnlockZones.PayOffAll();
+        }
+        else
+        {
+            UnlockZones.PayOffAll();
+            rig.Host.Step();
+            rig.Zone.gameObject.SetActive(false);
+        }
+
+        rig.Host.StepFrames(3);
+        Assert.True(rig.Content.IsAlive());
+        rig.Zone.gameObject.SetActive(true);
+        rig.Host.RunSeconds(2);
+
+        Assert.Equal((0, false, true), (rig.Saved, rig.Content.IsAlive(), rig.Lift.activeSelf));
+        Assert.Equal(reveals, rig.CallbackTimes.Count);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class Unlocker : Component
     private bool _unlockBegun;
     private bool _payOffWaits;
     private bool _sequenceWaits;
-    private bool _joined;
+    private bool _sequenceRuns;
 
     /// <summary>The remaining price may have changed.</summary>
     public event Action? UnlockValueChanged;
@@ -193,7 +193,6 @@ public class Unlocker : Component
     {
         RememberConfiguredValue();
         UnlockZones.Join(this);
-        _joined = true;
         if (IsUnlocked)
         {
             _unlockBegun = true;
@@ -217,13 +216,18 @@ public class Unlocker : Component
         UnlockValueLoaded?.Invoke();
         if (_payOffWaits)
         {
-            _payOffWaits = false;
             StartRoutine(PayOffNextFrame());
         }
     }
 
     protected override void OnEnable()
     {
+        // Hidden in the frame it was to be paid off in: hiding stopped that routine, so it waits again.
+        if (_started && _payOffWaits)
+        {
+            StartRoutine(PayOffNextFrame());
+        }
+
         if (_sequenceWaits)
         {
             _sequenceWaits = false;
@@ -231,13 +235,19 @@ public class Unlocker : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        if (_joined)
+        // Hiding the zone stops its routines: a sequence cut short runs again, with the parts that had not
+        // ended, when it is shown, so the purchase is still revealed and its content removed.
+        if (_sequenceRuns && !gameObject.activeInHierarchy)
         {
-            UnlockZones.Leave(this);
+            _sequenceRuns = false;
+            _sequenceWaits = true;
         }
     }
+
+    // Runs only for a zone that was created, and so joined the run's list.
+    protected override void OnDestroy() => UnlockZones.Leave(this);
 
     /// <summary>
     /// Starts every subscriber's routine at once (walking the invocation list: invoking the event would hand
@@ -245,6 +255,7 @@ public class Unlocker : Component
     /// </summary>
     private IEnumerator UnlockSequence()
     {
+        _sequenceRuns = true;
         var parts = UnlockedEvent?.GetInvocationList() ?? [];
         var running = new List<Routine>(parts.Length);
         foreach (var part in parts)
@@ -263,20 +274,26 @@ public class Unlocker : Component
             }
         }
 
+        _sequenceRuns = false;
         Destroy(m_Content);
     }
 
     private IEnumerator PayOffNextFrame()
     {
         yield return null;
+        _payOffWaits = false;
         PayOff();
     }
 
-    /// <summary>A stored price outside 0 … full price is written back within it, so every bill counts from a sound value.</summary>
+    /// <summary>
+    /// A stored price outside 0 … full price is written back within it, so every bill counts from a sound
+    /// value. One that is no number at all is asked again in full: read as the default 1000 it would stand
+    /// above what the money stack can take, and the zone could never be paid off.
+    /// </summary>
     private void KeepStoredValueInRange()
     {
-        var held = CurrentUnlockValue;
-        if (Prefs.GetInt(PrefsKey, held) != held)
+        var held = Prefs.GetInt(PrefsKey, FullPrice, 0, FullPrice);
+        if (Prefs.GetInt(PrefsKey, int.MinValue) != held)
         {
             Prefs.SetInt(PrefsKey, held);
         }

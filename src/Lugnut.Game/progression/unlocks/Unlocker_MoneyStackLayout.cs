@@ -21,7 +21,7 @@ public class Unlocker_MoneyStackLayout : Component
     public ScriptableAnimationLoop? m_ScriptableAnimationLoop;
 
     /// <summary>Bills in the air.</summary>
-    public int m_RunningAnimationsCount;
+    public int m_RunningAnimationsCount { get; private set; }
 
     private readonly Stack<ZoneBillFlight> _idleFlights = new();
     private readonly List<ZoneBillFlight> _inAir = new(8);

@@ -54,14 +54,18 @@ public class Unlocker_ObjectsActivator : Component
     private readonly List<Animation> _addedPlayers = [];
     private bool m_IsStartDone;
     private bool _joinedSequence;
+    private bool _eventsRun;
 
     /// <summary>The effects placed at the bought objects, in their order (a view).</summary>
     public IReadOnlyList<GameObject> UnlockEffects => m_UnlockEffects;
 
-    /// <summary>This part of the unlock sequence: hide, show, reveal, run the callbacks, wait for the reveal to play.</summary>
+    /// <summary>
+    /// This part of the unlock sequence: hide, show, reveal, run the callbacks, wait for the reveal to play.
+    /// It leaves the sequence only at its end: cut short (the zone hidden, which stops its routines), it plays
+    /// again when the zone runs the sequence again, and the callbacks still run once.
+    /// </summary>
     public IEnumerator OnUnlocked()
     {
-        LeaveSequence();
         PlaceEffects(makeCopies: true);
 
         var hidingTime = m_HidingAnimationClip is { } hiding ? PlayOnEach(m_OnUnlockObjectsToHide, hiding, HidingClipName) : 0f;
@@ -98,10 +102,12 @@ public class Unlocker_ObjectsActivator : Component
             }
         }
 
-        for (var i = 0; i < m_OnUnlockEventsToExecute.Count; i++)
+        for (var i = 0; !_eventsRun && i < m_OnUnlockEventsToExecute.Count; i++)
         {
             m_OnUnlockEventsToExecute[i]();
         }
+
+        _eventsRun = true;
 
         var revealTime = MathF.Max(MathF.Max(showingTime, unlockingTime), m_EffectsDuration);
         if (revealTime > 0f)
@@ -110,6 +116,7 @@ public class Unlocker_ObjectsActivator : Component
         }
 
         RemoveAddedPlayers();
+        LeaveSequence();
     }
 
     protected override void Start() => PrepareBeforeUnlock(makeCopies: true);

@@ -1,0 +1,73 @@
+using Lugnut.Levels.Assets;
+using Lugnut.Levels.Data;
+using Lugnut.Levels.Icons;
+
+namespace Lugnut.Levels.Building;
+
+/// <summary>
+/// The service row of <see cref="ServiceLayout"/>: the check-in desk and the bays, each under its own group
+/// (its lift, the painted frame of its floor, its sign); a bay sold at a zone is handed over as a
+/// <see cref="BuyablePart"/>.
+/// </summary>
+public static class ServiceRow
+{
+    public const string GroupName = "Service row";
+    public const string LiftName = "Lift";
+
+    public static void Build(GameAssets assets, ICollection<BuyablePart> buyables)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(buyables);
+        var row = Blocks.Group(GroupName).transform;
+        var desk = ServiceLayout.Desk;
+        Blocks.Standing(desk, ServiceLayout.DeskHeight, assets.Machine, row).Solid();
+        Blocks.Standing(desk with { Name = desk.Name + " base" }, 0.12f, assets.MachineTrim, row).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
+
+        var deck = new Material("Lift deck", Palette.Lift);
+        var pads = new Material("Lift pads", Palette.LiftPad);
+        foreach (var bay in ServiceLayout.Bays)
+        {
+            var group = Bay(bay, assets, deck, pads, row);
+            if (bay.BuyableId is not null)
+            {
+                buyables.Add(new BuyablePart(bay.BuyableId, bay.Name, group, bay.ZonePoint, IconKind.Gear));
+            }
+        }
+    }
+
+    private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent)
+    {
+        var group = Blocks.Group(bay.Name, Vector3.Zero, parent);
+        var root = group.transform;
+        var lift = bay.Lift;
+        Blocks.Standing(lift with { Name = LiftName }, ServiceLayout.LiftHeight, deck, root).Solid();
+
+        // Two dark runners where a car's wheels will stand, so the lift reads as a lift.
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var at = new Vector3(lift.CenterX + (side * lift.SizeX * 0.28f), ServiceLayout.LiftHeight + 0.01f, lift.CenterZ);
+            Blocks.Box("Runner", at, new Vector3(0.6f, 0.02f, lift.SizeZ * 0.9f), pads, root);
+        }
+
+        FloorMarks(lift, assets, root);
+        var sign = new Vector3(lift.CenterX + ServiceLayout.SignOffset.X, 0f, lift.CenterZ + ServiceLayout.SignOffset.Y);
+        PileSigns.Post("Sign", sign, Palette.FloorStripe, root);
+        var labels = PileStations.LabelCanvas($"{bay.Name} labels", root);
+        PileSigns.Label($"{bay.Name} label", labels, root, sign + new Vector3(0f, PileLayout.LabelHeight, 0f), IconKind.Gear, bay.Name);
+        return group;
+    }
+
+    /// <summary>A painted frame round the lift: the bay's floor, which the cars' lane will lead into.</summary>
+    private static void FloorMarks(BlockSpec lift, GameAssets assets, Transform parent)
+    {
+        const float Margin = ServiceLayout.MarkMargin;
+        const float Width = ServiceLayout.MarkWidth;
+        var halfX = (lift.SizeX / 2f) + Margin - (Width / 2f);
+        var halfZ = (lift.SizeZ / 2f) + Margin - (Width / 2f);
+        var spanX = lift.SizeX + (2f * Margin);
+        var spanZ = lift.SizeZ + (2f * Margin);
+        Blocks.Flat(new BlockSpec("Mark left", lift.CenterX - halfX, lift.CenterZ, Width, spanZ), 0.01f, assets.FloorStripe, parent);
+        Blocks.Flat(new BlockSpec("Mark right", lift.CenterX + halfX, lift.CenterZ, Width, spanZ), 0.01f, assets.FloorStripe, parent);
+        Blocks.Flat(new BlockSpec("Mark back", lift.CenterX, lift.CenterZ + halfZ, spanX - (2f * Width), Width), 0.01f, assets.FloorStripe, parent);
+    }
+}
