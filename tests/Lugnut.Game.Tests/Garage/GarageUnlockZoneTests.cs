@@ -93,6 +93,11 @@ public sealed class GarageUnlockZoneTests
         Assert.Equal("bought", again.Looks);
         Assert.Equal(5, Cash.Value);
         Assert.Equal(0, store.GetInt(again.Zone.PrefsKey, -1));
+
+        // The bought line runs by itself: its filler brings springs and dampers come out onto its output pile.
+        var dampers = PileWalker.Pile(PileLayout.DamperPile);
+        restarted.RunUntil(() => dampers.HasAnyItem, 30, "the damper line making its first damper");
+        Assert.All(dampers.StackedItems, item => Assert.Equal(ItemKinds.Damper.ID, item!.ID));
     }
 
     [Fact]

@@ -10,7 +10,6 @@ public static class ZoneGarage
     {
         var game = new GarageHost(store);
         game.Assets.UnlockAllZones = unlockAll;
-        SoldPartsFixture.Install(game);
         game.RunUntil(() => GarageHost.ActiveScene == "Garage", 1, "loading the garage");
         game.Host.Step();
         return game;
