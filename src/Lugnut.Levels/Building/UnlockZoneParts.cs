@@ -1,4 +1,3 @@
-using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
@@ -8,7 +7,7 @@ namespace Lugnut.Levels.Building;
 /// <param name="Root">The zone's object at its point on the floor; it stays after the purchase.</param>
 /// <param name="Content">The mark, trigger, money stack and label: destroyed once the zone is bought.</param>
 /// <param name="Ghost">The outline of what it sells, hidden as the scene has it (bought) and shown while locked; null when the part draws nothing.</param>
-/// <param name="Sparks">The unlock effect, hidden as the scene has it.</param>
+/// <param name="Sparks">The unlock effect (a burst of sparks below it), hidden as the scene has it.</param>
 /// <param name="MoneyStack">The pile the bills fly into; its capacity is the price.</param>
 public sealed record UnlockZoneParts(
     BuyablePart Part,
@@ -16,7 +15,7 @@ public sealed record UnlockZoneParts(
     GameObject Root,
     GameObject Content,
     GameObject? Ghost,
-    ParticleEffect Sparks,
+    GameObject Sparks,
     StackManager MoneyStack,
     GameResourceStackablesGrabber Grabber,
     UnlockZoneLabel Label);

@@ -1,6 +1,5 @@
 using Lugnut.Engine.Interface;
 using Lugnut.Engine.Physics;
-using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
@@ -35,8 +34,9 @@ public static class UnlockZoneStation
         var money = MoneyStack(row, content.transform);
         var grabber = Trigger(content.transform, money, assets);
         var label = UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, UnlockZoneFixtures.LabelOffset, part.Icon, part.Title, row.Price, ring);
-        var ghost = Ghost(part, root.transform);
-        var sparks = UnlockReveals.Sparks(root.transform);
+        var footprint = UnlockZoneGhosts.Footprint(part.Objects);
+        var ghost = Ghost(part, footprint, root.transform);
+        var (centre, sparks) = RevealPoint(part, footprint, root.transform);
 
         var zone = root.AddComponent<Unlocker>();
         zone.m_UnlockerID = row.Id;
@@ -54,7 +54,7 @@ public static class UnlockZoneStation
         flight.m_Unlocker = zone;
         flight.m_StackHolder = new(money);
         flight.m_ScriptableAnimationLoop = assets.Flights.Hop;
-        Reveal(root, zone, row, part, ghost, sparks);
+        Reveal(root, zone, row, part, ghost, sparks, centre);
         root.SetActive(true);
         return new UnlockZoneParts(part, zone, root, content, ghost, sparks, money, grabber, label);
     }
@@ -64,7 +64,7 @@ public static class UnlockZoneStation
     /// as it is): the part's objects active, the ghost and sparks hidden. While locked the zone hides the
     /// objects and shows the ghost; at the unlock the ghost sinks away and the objects pop up with sparks.
     /// </summary>
-    private static void Reveal(GameObject root, Unlocker zone, UnlockZoneRow row, BuyablePart part, GameObject? ghost, ParticleEffect sparks)
+    private static void Reveal(GameObject root, Unlocker zone, UnlockZoneRow row, BuyablePart part, GameObject? ghost, GameObject sparks, Vector3 centre)
     {
         var reveal = root.AddComponent<Unlocker_ObjectsActivator>();
         reveal.m_Unlocker = zone;
@@ -76,8 +76,8 @@ public static class UnlockZoneStation
             reveal.m_HidingAnimationClip = UnlockReveals.Sink(row.GhostFadeSeconds);
         }
 
-        reveal.m_UnlockingAnimationClip = UnlockReveals.Pop(row.PopSeconds);
-        reveal.m_UnlockEffect = sparks.gameObject;
+        reveal.m_UnlockingAnimationClip = UnlockReveals.Pop(row.PopSeconds, part.Objects.transform.localPosition, centre);
+        reveal.m_UnlockEffect = sparks;
         reveal.m_EffectsDuration = row.RevealSeconds;
     }
 
@@ -112,15 +112,27 @@ public static class UnlockZoneStation
         return grabber;
     }
 
-    /// <summary>The outline of the part's footprint, hidden: the scene holds the bought state, and the zone shows it while locked.</summary>
-    private static GameObject? Ghost(BuyablePart part, Transform root)
+    /// <summary>
+    /// Where the part pops up from and its sparks burst: the middle of its footprint on the floor (its origin
+    /// when it draws nothing), in its parent's space, and the sparks set that far from the part's origin.
+    /// </summary>
+    private static (Vector3 Centre, GameObject Sparks) RevealPoint(BuyablePart part, Bounds? footprint, Transform root)
     {
-        if (UnlockZoneGhosts.Footprint(part.Objects) is not { } footprint)
+        var objects = part.Objects.transform;
+        var middle = footprint is { } area ? new Vector3(area.center.X, objects.position.Y, area.center.Z) : objects.position;
+        var centre = objects.parent is { } parent ? parent.InverseTransformPoint(middle) : middle;
+        return (centre, UnlockReveals.Sparks(root, middle - objects.position));
+    }
+
+    /// <summary>The outline of the part's footprint, hidden: the scene holds the bought state, and the zone shows it while locked.</summary>
+    private static GameObject? Ghost(BuyablePart part, Bounds? footprint, Transform root)
+    {
+        if (footprint is null)
         {
             return null;
         }
 
-        var ghost = UnlockZoneGhosts.Build($"{part.Id} ghost", footprint, root);
+        var ghost = UnlockZoneGhosts.Build($"{part.Id} ghost", footprint.Value, root);
         ghost.SetActive(false);
         return ghost;
     }

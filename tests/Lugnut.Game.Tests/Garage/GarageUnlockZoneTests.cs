@@ -24,7 +24,7 @@ public sealed class GarageUnlockZoneTests
             Assert.Equal(zone.Row.Price, store.GetInt(zone.Zone.PrefsKey, -1));
             Assert.Equal(zone.Row.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), zone.Price.text);
             Assert.Equal(1f, zone.Ring.fillAmount);
-            Assert.False(zone.Sparks.gameObject.activeSelf);
+            Assert.False(zone.Sparks.activeSelf);
         }
     }
 
@@ -53,10 +53,29 @@ public sealed class GarageUnlockZoneTests
         foreach (var zone in SoldZone.All())
         {
             Assert.Equal((zone.Row.Id, zone.Row.Id == id ? "bought" : "locked"), (zone.Row.Id, zone.Looks));
-            Assert.False(zone.Sparks.gameObject.activeSelf, $"{zone.Row.Id} burst its sparks at load");
+            Assert.False(zone.Sparks.activeSelf, $"{zone.Row.Id} burst its sparks at load");
         }
 
         Assert.Equal(1, UnlockZones.BoughtCount);
+    }
+
+    /// <summary>Sold groups are built at the garage's origin: the pop must grow each out of its own footprint, not fly it in from there.</summary>
+    [Theory]
+    [MemberData(nameof(ZoneIds))]
+    public void A_bought_part_pops_up_out_of_its_own_footprint_and_its_sparks_burst_there(string id)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        var zone = new SoldZone(id);
+        var spot = zone.Ghost.transform.position;
+
+        zone.Zone.PayOff();
+        game.RunUntil(() => zone.Objects.activeSelf && zone.Objects.transform.localScale.X is > 0.3f and < 0.9f, 3, $"{id} popping up");
+
+        var growing = Lugnut.Levels.Building.UnlockZoneGhosts.Footprint(zone.Objects)!.Value.center;
+        Assert.InRange(Vector2.Distance(new Vector2(growing.X, growing.Z), new Vector2(spot.X, spot.Z)), 0f, 0.05f);
+        var burst = zone.Sparks.GetComponentInChildren<Lugnut.Engine.Rendering.Effects.ParticleEffect>()!;
+        Assert.True(burst.isPlaying);
+        Assert.InRange(Vector2.Distance(new Vector2(burst.transform.position.X, burst.transform.position.Z), new Vector2(spot.X, spot.Z)), 0f, 0.05f);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Lugnut.Engine.Interface;
-using Lugnut.Engine.Rendering.Effects;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Data;
@@ -16,7 +15,7 @@ public sealed class SoldZone
         var reveal = Zone.GetComponent<Unlocker_ObjectsActivator>()!;
         Objects = reveal.m_OnUnlockObjectsToUnlock.Single();
         Ghost = reveal.m_BeforeUnlockObjectsToShow.Single();
-        Sparks = reveal.m_UnlockEffect!.GetComponent<ParticleEffect>()!;
+        Sparks = reveal.m_UnlockEffect!;
         var display = Zone.GetComponent<Unlocker_MoneyUI>()!;
         Price = display.m_MoneyText!;
         Ring = display.m_ProgressImage!;
@@ -32,7 +31,8 @@ public sealed class SoldZone
 
     public GameObject Ghost { get; }
 
-    public ParticleEffect Sparks { get; }
+    /// <summary>The unlock effect: its burst of sparks plays when it is shown.</summary>
+    public GameObject Sparks { get; }
 
     public Text Price { get; }
 
