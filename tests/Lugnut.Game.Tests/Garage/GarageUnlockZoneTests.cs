@@ -119,6 +119,24 @@ public sealed class GarageUnlockZoneTests
         Assert.All(dampers.StackedItems, item => Assert.Equal(ItemKinds.Damper.ID, item!.ID));
     }
 
+    /// <summary>The first purchase is reachable in the first loop, before any customer: the starting cash and bay 1's bills pay the damper line.</summary>
+    [Fact]
+    public void On_a_first_run_the_starting_cash_and_bay_1_s_bills_buy_the_damper_line()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        var mechanic = new PileWalker(game);
+        var bills = PileWalker.Pile(PileLayout.CashPile);
+        mechanic.WalkInto(PileLayout.CashPile, () => bills.StackedItems.Count < PileLayout.CashPile.StartingCount);
+        game.RunUntil(() => Cash.Value == StartingValues.Cash + PileLayout.CashPile.StartingCount, 5, "collecting bay 1's bills");
+
+        var zone = new SoldZone(UnlockZoneLayout.DamperLine.Id);
+        StandOn(game, zone);
+        game.RunUntil(() => !zone.Content.IsAlive(), 15, "paying for the damper line");
+
+        Assert.Equal("bought", zone.Looks);
+        Assert.Equal(StartingValues.Cash + PileLayout.CashPile.StartingCount - UnlockZoneLayout.DamperLine.Price, Cash.Value);
+    }
+
     [Fact]
     public void The_unlock_all_flag_buys_every_zone_through_its_saved_price_and_a_later_run_without_it_keeps_them()
     {
