@@ -77,6 +77,7 @@ public sealed class LiveCopyEngineTests
         var lift = new AnimationClip("lift", 1f, WrapMode.Loop);
         player.AddClip(lift, "up");
         player["up"].speed = 2f;
+        player["up"].wrapMode = WrapMode.PingPong;
         var label = new GameObject("Label");
         label.transform.SetParent(root.transform, worldPositionStays: false);
         label.AddComponent<Text>().SetText(1250);
@@ -89,7 +90,7 @@ public sealed class LiveCopyEngineTests
         Assert.Equal(0.5f, copiedAnimator.GetFloat("Speed"));
         var state = copy.GetComponent<AnimationPlayer>()!["up"];
         Assert.Same(lift, state.clip);
-        Assert.Equal((2f, WrapMode.Loop), (state.speed, state.wrapMode));
+        Assert.Equal((2f, WrapMode.PingPong), (state.speed, state.wrapMode));
         Assert.Equal("1250", copy.transform.Find("Label")!.gameObject.GetComponent<Text>()!.text);
     }
 
@@ -156,6 +157,23 @@ public sealed class LiveCopyEngineTests
         Assert.Same(shine, copy.GetMaterial(1));
         Assert.NotSame(paint, EngineObject.Instantiate(original).material);
         Assert.Equal(Color.White, paint.color);
+    }
+
+    [Fact]
+    public void A_copied_particle_effect_emits_into_particles_of_its_own()
+    {
+        using var rig = new EngineRig();
+        var original = new GameObject("Sparks").AddComponent<ParticleEffect>();
+        original.playOnAwake = false;
+        original.Play();
+
+        var copy = EngineObject.Instantiate(original, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(0, copy.particleCount);
+        copy.Play();
+
+        Assert.All(original.particles.ToArray(), particle => Assert.Equal(Vector3.Zero, particle.position));
+        Assert.Equal(original.burstCount, copy.particleCount);
+        Assert.All(copy.particles.ToArray(), particle => Assert.Equal(new Vector3(5f, 0f, 0f), particle.position));
     }
 
     /// <summary>A value of <paramref name="type"/> other than <paramref name="current"/>; references go to something on <paramref name="child"/>.</summary>
