@@ -25,6 +25,9 @@ public sealed class GameAssets
     /// <summary>What the wallet pays in: a cash bill, worth one unit of <see cref="Cash"/>.</summary>
     public Lugnut.Game.Stacking.CurrencyTemplate CashCurrency { get; }
 
+    /// <summary>The upgrades the garage's panel sells and the request that opens the panel.</summary>
+    public UpgradeAssets Upgrades { get; } = new();
+
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();
 
@@ -66,6 +69,9 @@ public sealed class GameAssets
 
     /// <summary>The game's sound clips, synthesised once for the run.</summary>
     public GameSounds Sounds => _sounds ??= new GameSounds();
+
+    /// <summary>Testing only: the garage buys every unlock zone when it starts, as if each were paid, on the save in use.</summary>
+    public bool UnlockAllZones { get; set; }
 
     /// <summary>Whether the player's finger (or a steering key) is down.</summary>
     public Lugnut.Game.Movement.PlayerMovementHelper PlayerMovement { get; } = new();

@@ -32,6 +32,10 @@ public static class GameIcons
         Recipe(IconKind.BrokenDamper, GarbageIcons.BrokenDamper),
         Recipe(IconKind.DirtyOil, GarbageIcons.DirtyOil),
         Recipe(IconKind.Trash, GarbageIcons.Trash),
+        Recipe(IconKind.Capacity, UpgradeIcons.Capacity),
+        Recipe(IconKind.Speed, UpgradeIcons.Speed),
+        Recipe(IconKind.Stopwatch, UpgradeIcons.Stopwatch),
+        Recipe(IconKind.Upgrade, UpgradeIcons.Upgrade),
     ];
 
     /// <summary>The current run's sprite of <paramref name="kind"/>.</summary>

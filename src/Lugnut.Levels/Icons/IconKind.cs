@@ -24,4 +24,16 @@ public enum IconKind
 
     /// <summary>The trash can.</summary>
     Trash,
+
+    /// <summary>Carrying capacity: stacked crates and a rising arrow.</summary>
+    Capacity,
+
+    /// <summary>Worker speed: a running boot.</summary>
+    Speed,
+
+    /// <summary>Production speed: a stopwatch.</summary>
+    Stopwatch,
+
+    /// <summary>The upgrade panel's button: an arrow going up on a green disc.</summary>
+    Upgrade,
 }

@@ -24,11 +24,14 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
+        UnlockZoneStations.Build(assets, floor.Buyables);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
         var cash = GarageHud.Build(assets);
         PointWalletAtCounter(mechanic, cash);
+        UpgradeWiring.Build(assets, floor, mechanic);
+        UpgradeMenu.Build(assets);
         PauseMenu.Build();
         _ = floor;
         new GameObject("Level check").AddComponent<LevelCheck>();

@@ -9,15 +9,16 @@ public sealed class UpgradeButtonTests
         var raised = new List<int>();
         rig.Upgrade.UpgradedEvent += upgrade => raised.Add(upgrade.m_StateIndex);
         rig.AddButton();
-        var seen = new List<string> { $"{rig.PriceText} {rig.DescriptionText} {rig.Cash.value}" };
+        string Shown() => $"{(rig.Button!.m_PriceIcon!.activeSelf ? "bill " : string.Empty)}{rig.PriceText} {rig.DescriptionText} {rig.Cash.value}";
+        var seen = new List<string> { Shown() };
 
         for (var press = 0; press < 4; press++)
         {
             rig.Press();
-            seen.Add($"{rig.PriceText} {rig.DescriptionText} {rig.Cash.value}");
+            seen.Add(Shown());
         }
 
-        Assert.Equal(["10 level 1 100", "20 level 2 90", "30 level 3 70", "Max  40", "Max  40"], seen);
+        Assert.Equal(["bill 10 level 1 100", "bill 20 level 2 90", "bill 30 level 3 70", "Max  40", "Max  40"], seen);
         Assert.Equal([1, 2, 3], raised);
         Assert.Equal(3, rig.Store.GetInt(rig.Key, -1));
         Assert.True(rig.Upgrade.IsLastState);
@@ -38,6 +39,19 @@ public sealed class UpgradeButtonTests
         rig.Cash.AddCash(-1);
         Assert.Equal("unaffordable", rig.Look);
         Assert.Equal(0, rig.Upgrade.m_StateIndex);
+    }
+
+    [Fact]
+    public void A_button_shows_the_upgrade_as_soon_as_it_comes_up_not_a_frame_later()
+    {
+        using var rig = new UpgradeRig(cash: 30, values: [1f, 2f, 3f], prices: [0f, 20f, 40f]);
+        var button = rig.AddButton();
+        button.gameObject.SetActive(false);
+        rig.Upgrade.Upgrade();
+
+        button.gameObject.SetActive(true);
+
+        Assert.Equal(("40", "level 2", "unaffordable"), (rig.PriceText, rig.DescriptionText, rig.Look));
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class UpgradeRig : IDisposable
         button.m_ActiveBtnImage = Child(root, "Affordable");
         button.m_InActiveBtnImage = Child(root, "Unaffordable");
         button.m_PriceText = Child(root, "Price").AddComponent<Text>();
+        button.m_PriceIcon = Child(root, "Bill");
         button.m_IconText = Child(root, "Caption").AddComponent<Text>();
         button.m_UpgradeDescriptionText = Child(root, "Description").AddComponent<Text>();
         button.m_Icon = Child(root, "Icon").AddComponent<Image>();

@@ -16,6 +16,9 @@ public sealed class UpgradeBtn : Component
     public ScriptableUpgrade? m_ScriptableUpgrade;
     public Text? m_PriceText;
 
+    /// <summary>What marks the price as money (a bill beside it); hidden at "Max", where there is no price.</summary>
+    public GameObject? m_PriceIcon;
+
     /// <summary>The affordable and the unaffordable looks; exactly one shows while levels remain, the second at "Max".</summary>
     public GameObject? m_ActiveBtnImage;
 
@@ -68,6 +71,7 @@ public sealed class UpgradeBtn : Component
 
         var next = scriptableUpgrade.NextState;
         UpdateButtonImage(Resource is { } resource && resource.HasResource(next.Price));
+        m_PriceIcon?.SetActive(true);
         m_PriceText?.SetText(WholePrice(next.Price));
         if (m_UpgradeDescriptionText is not null)
         {
@@ -87,6 +91,7 @@ public sealed class UpgradeBtn : Component
     public void OnLastState()
     {
         UpdateButtonImage(false);
+        m_PriceIcon?.SetActive(false);
         if (m_PriceText is not null)
         {
             m_PriceText.text = MaxText;
@@ -104,6 +109,18 @@ public sealed class UpgradeBtn : Component
         m_InActiveBtnImage?.SetActive(!active);
     }
 
+    /// <summary>
+    /// Shows the upgrade as it stands whenever the button comes up, so a panel opened in this frame never
+    /// shows a blank or stale row until <see cref="Start"/> runs in the next.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (m_ScriptableUpgrade is { } upgrade)
+        {
+            Show(upgrade);
+        }
+    }
+
     protected override void Start()
     {
         if (m_ScriptableUpgrade is not { } upgrade)
@@ -111,24 +128,9 @@ public sealed class UpgradeBtn : Component
             return;
         }
 
-        if (m_IconText is not null)
-        {
-            m_IconText.text = upgrade.IconDescription;
-        }
-
-        if (m_Icon is not null)
-        {
-            m_Icon.sprite = upgrade.Sprite;
-        }
-
-        if (m_UpgradeDescriptionText is not null)
-        {
-            m_UpgradeDescriptionText.text = upgrade.NextState.Description;
-        }
-
+        Show(upgrade);
         if (upgrade.IsLastState)
         {
-            OnLastState();
             return;
         }
 
@@ -142,7 +144,6 @@ public sealed class UpgradeBtn : Component
         _onUpgraded ??= OnUpgraded;
         upgrade.UpgradedEvent += _onUpgraded;
         _subscribedUpgrade = upgrade;
-        OnUpgraded(upgrade);
     }
 
     // The cash and the upgrade outlive the scene: a button gone with it must not stay subscribed.
@@ -151,6 +152,29 @@ public sealed class UpgradeBtn : Component
     /// <summary>The price as the whole number the button shows ("0" format: halves away from zero).</summary>
     private static int WholePrice(float price) =>
         float.IsNaN(price) ? 0 : (int)Math.Clamp(Math.Round((double)price, MidpointRounding.AwayFromZero), int.MinValue, int.MaxValue);
+
+    /// <summary>The icon, the caption, and the next level's text, price and look (or "Max").</summary>
+    private void Show(ScriptableUpgrade upgrade)
+    {
+        if (m_IconText is not null)
+        {
+            m_IconText.text = upgrade.IconDescription;
+        }
+
+        if (m_Icon is not null)
+        {
+            m_Icon.sprite = upgrade.Sprite;
+        }
+
+        if (upgrade.IsLastState)
+        {
+            OnLastState();
+        }
+        else
+        {
+            OnUpgraded(upgrade);
+        }
+    }
 
     private void Unsubscribe()
     {
