@@ -62,6 +62,32 @@ public sealed class LiveCopyEngineTests
         }
     }
 
+    /// <summary>Every read-write property of a scene object (a flag added later too), set away from its default on a child, reads the same on the child's copy.</summary>
+    [Fact]
+    public void A_copied_object_keeps_every_setting_of_its_own()
+    {
+        using var rig = new EngineRig();
+        var root = new GameObject("Original");
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform, worldPositionStays: false);
+        var fresh = new GameObject("Fresh");
+        var settings = typeof(GameObject).GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .Where(property => property is { CanRead: true, SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0)
+            .ToList();
+        foreach (var setting in settings)
+        {
+            setting.SetValue(child, Sample(setting.PropertyType, setting.GetValue(child), child));
+            Assert.False(Same(setting.GetValue(fresh), setting.GetValue(child)), $"GameObject.{setting.Name}: the sample is its default, so it tells nothing.");
+        }
+
+        var copy = EngineObject.Instantiate(root).transform.GetChild(0).gameObject;
+
+        foreach (var setting in settings)
+        {
+            Assert.True(Same(setting.GetValue(child), setting.GetValue(copy)), $"GameObject.{setting.Name}: expected {setting.GetValue(child)}, the copy has {setting.GetValue(copy)}.");
+        }
+    }
+
     [Fact]
     public void A_copy_keeps_the_engine_state_that_methods_set()
     {
