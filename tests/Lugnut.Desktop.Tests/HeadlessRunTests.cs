@@ -4,6 +4,7 @@ using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Storage;
 using Lugnut.Game.Framework;
+using Lugnut.Levels.Data;
 
 namespace Lugnut.Desktop.Tests;
 
@@ -47,6 +48,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.Equal(string.Empty, error.ToString());
         Assert.Contains($"Active scene:   {scene}", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_unlock_all_flag_buys_every_zone_on_the_save_in_use_and_a_later_run_without_it_keeps_them_bought()
+    {
+        var zones = UnlockZoneLayout.All.Count;
+        string Run(bool unlockAll)
+        {
+            var options = new LaunchOptions(Headless: true, Seconds: 1d, _saveDirectory, Seed: 1, ScreenshotPath: null, Width: 1280, Height: 720, UnlockAll: unlockAll);
+            using var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+            using var output = new StringWriter();
+            Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+            return output.ToString();
+        }
+
+        Assert.Contains($"Zones bought:   0 of {zones}", Run(unlockAll: false), StringComparison.Ordinal);
+        Assert.Contains($"Zones bought:   {zones} of {zones}", Run(unlockAll: true), StringComparison.Ordinal);
+        Assert.Contains($"Zones bought:   {zones} of {zones}", Run(unlockAll: false), StringComparison.Ordinal);
     }
 
     [Fact]

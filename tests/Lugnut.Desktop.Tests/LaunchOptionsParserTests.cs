@@ -76,6 +76,13 @@ public sealed class LaunchOptionsParserTests
         { ["--scene", "BOOT"], "Boot" },
     };
 
+    public static TheoryData<string[], bool> UnlockAllCommandLines => new()
+    {
+        { [], false },
+        { ["--unlock-all"], true },
+        { ["--headless", "--seconds", "2", "--unlock-all"], true },
+    };
+
     [Theory]
     [MemberData(nameof(ValidCommandLines))]
     public void Valid_flags_give_the_options_asked_for(string[] args, bool headless, double? seconds, int seed, string? screenshot, int width, int height)
@@ -135,6 +142,16 @@ public sealed class LaunchOptionsParserTests
         var options = Assert.IsType<LaunchOptions>(outcome.Options);
         Assert.Equal(timing, options.Timing);
         Assert.Equal(msaa, options.Msaa.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(UnlockAllCommandLines))]
+    public void The_unlock_all_test_flag_is_read_in_the_window_and_headless(string[] args, bool unlockAll)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(unlockAll, Assert.IsType<LaunchOptions>(outcome.Options).UnlockAll);
     }
 
     [Fact]

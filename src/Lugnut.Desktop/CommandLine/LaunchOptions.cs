@@ -13,6 +13,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="SizeFromCommandLine">Whether <c>--width</c> or <c>--height</c> was given: then it wins over the remembered window size.</param>
 /// <param name="Timing">Measure each frame's work, uncapped, and print its median and 99th percentile at exit.</param>
 /// <param name="Msaa">Whether the window draws with multisampling.</param>
+/// <param name="UnlockAll">Testing only: buy every unlock zone at start, on the save in use, as if each were paid.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -27,7 +28,8 @@ internal sealed record LaunchOptions(
     bool SaveSoak = false,
     bool SizeFromCommandLine = false,
     bool Timing = false,
-    MsaaChoice Msaa = MsaaChoice.Auto)
+    MsaaChoice Msaa = MsaaChoice.Auto,
+    bool UnlockAll = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

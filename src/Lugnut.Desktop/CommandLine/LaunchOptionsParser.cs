@@ -116,6 +116,11 @@ internal static class LaunchOptionsParser
             CustomParser = static result => MsaaChoiceName.Parse(result),
         };
 
+        private readonly Option<bool> _unlockAll = new("--unlock-all")
+        {
+            Description = "Testing only: buy every unlock zone at start, on the save in use, as if each were paid (they stay bought).",
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -128,7 +133,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak, _timing, _msaa,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak, _timing, _msaa, _unlockAll,
             };
             root.Validators.Add(result =>
             {
@@ -185,7 +190,8 @@ internal static class LaunchOptionsParser
             SaveSoak: result.GetValue(_saveSoak),
             SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false },
             Timing: result.GetValue(_timing),
-            Msaa: result.GetValue(_msaa));
+            Msaa: result.GetValue(_msaa),
+            UnlockAll: result.GetValue(_unlockAll));
 
         /// <summary>A relative <c>--save-dir</c> means the folder below the current one now, wherever the game looks later.</summary>
         private static string AbsoluteFolder(string folder) => folder.Length == 0 ? folder : Path.GetFullPath(folder);

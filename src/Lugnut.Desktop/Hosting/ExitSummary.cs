@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lugnut.Engine.Hosting;
 using Lugnut.Game.Framework;
+using Lugnut.Game.Progression;
 
 namespace Lugnut.Desktop.Hosting;
 
@@ -22,6 +23,7 @@ internal static class ExitSummary
             Line(output, "Cash", Cash.ResourceObject is { } cash ? cash.value.ToString(culture) : "n/a");
             Line(output, "Level", LevelNumber.ResourceObject is { } level ? level.value.ToString(culture) : "n/a");
             Line(output, "Active scene", runtime.Scenes.ActiveSceneName.Length > 0 ? runtime.Scenes.ActiveSceneName : "none");
+            Line(output, "Zones bought", string.Create(culture, $"{UnlockZones.BoughtCount} of {UnlockZones.All.Count}"));
             output.Flush();
         }
         catch (Exception error) when (IsBrokenOutput(error))

@@ -8,11 +8,12 @@ internal static class GameBoot
 {
     /// <returns>Whether the game started; when not, the reason is on <paramref name="diagnostics"/>.</returns>
     /// <param name="scene">The scene to start in, or null to boot normally.</param>
-    public static bool TryStart(EngineRuntime runtime, TextWriter diagnostics, string? scene = null)
+    /// <param name="unlockAll">Testing only: the garage buys every unlock zone when it starts.</param>
+    public static bool TryStart(EngineRuntime runtime, TextWriter diagnostics, string? scene = null, bool unlockAll = false)
     {
         try
         {
-            GameLevels.Install(runtime);
+            GameLevels.Install(runtime).UnlockAllZones = unlockAll;
             runtime.LoadSceneNow(scene ?? GameLevels.BootSceneName);
             return true;
         }

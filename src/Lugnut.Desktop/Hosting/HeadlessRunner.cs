@@ -40,7 +40,7 @@ internal static class HeadlessRunner
 
     private static int Play(HeadlessHost host, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, Action<EngineRuntime>? afterBoot, ref bool crashed)
     {
-        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene))
+        if (!GameBoot.TryStart(host.Runtime, diagnostics, options.Scene, options.UnlockAll))
         {
             return StartupFailure.ExitCode;
         }

@@ -46,7 +46,7 @@ internal static class WindowRunner
 
     private static int OpenAndPlay(EngineRuntime runtime, LaunchOptions options, ISettingsStore store, TextWriter output, TextWriter diagnostics, ref bool crashed)
     {
-        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene))
+        if (!GameBoot.TryStart(runtime, diagnostics, options.Scene, options.UnlockAll))
         {
             return StartupFailure.ExitCode;
         }

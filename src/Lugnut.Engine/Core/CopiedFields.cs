@@ -19,36 +19,22 @@ internal static class CopiedFields
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_allByType = new();
 
     /// <summary>The configured fields of a component type.</summary>
-    public static FieldInfo[] Of(Type componentType) => s_byType.GetOrAdd(componentType, Collect);
+    public static FieldInfo[] Of(Type componentType) =>
+        s_byType.GetOrAdd(componentType, static type => Collect(type, typeof(Component), IsConfiguration));
 
     /// <summary>Every instance field of a plain configuration object's type, its base types' too, but delegates.</summary>
-    public static FieldInfo[] AllOf(Type objectType) => s_allByType.GetOrAdd(objectType, CollectAll);
+    public static FieldInfo[] AllOf(Type objectType) =>
+        s_allByType.GetOrAdd(objectType, static type => Collect(type, typeof(object), static (_, _) => true));
 
-    private static FieldInfo[] CollectAll(Type objectType)
+    /// <summary>The fields but delegates that <paramref name="keep"/> takes, declared from <paramref name="type"/> up to (not on) <paramref name="upTo"/>.</summary>
+    private static FieldInfo[] Collect(Type type, Type upTo, Func<Type, FieldInfo, bool> keep)
     {
         var fields = new List<FieldInfo>();
-        for (var type = objectType; type is not null && type != typeof(object); type = type.BaseType)
+        for (var declaring = type; declaring is not null && declaring != upTo; declaring = declaring.BaseType)
         {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in declaring.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!typeof(Delegate).IsAssignableFrom(field.FieldType))
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-
-        return [.. fields];
-    }
-
-    private static FieldInfo[] Collect(Type componentType)
-    {
-        var fields = new List<FieldInfo>();
-        for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) && IsConfiguration(type, field))
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType) && keep(declaring, field))
                 {
                     fields.Add(field);
                 }

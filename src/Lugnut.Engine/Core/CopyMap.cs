@@ -31,10 +31,10 @@ internal sealed class CopyMap
     /// <summary>
     /// The value a copy's field takes from the original's: references into the copied hierarchy go to their
     /// copies, arrays and lists are new ones whose elements are copied the same way (a copy never shares a
-    /// list with its original), and a plain configuration object of game code (a class that is no engine
-    /// object, such as a reference through an interface or a speed factor told apart by identity, or a
-    /// struct) is a new one with all its fields copied the same way. Assets, the engine's and the
-    /// framework's own objects and values stay as they are.
+    /// list with its original; one of callbacks starts empty, as callbacks are not copied), and a plain
+    /// configuration object of game code (a class that is no engine object, such as a reference through an
+    /// interface or a speed factor told apart by identity, or a struct) is a new one with all its fields
+    /// copied the same way. Assets, the engine's and the framework's own objects and values stay as they are.
     /// </summary>
     public object? CopyValue(object? value, FieldInfo field) => value switch
     {
@@ -49,8 +49,10 @@ internal sealed class CopyMap
     };
 
     /// <summary>A class or struct of code built on the engine (the game's, a level's), not the engine's or the framework's own.</summary>
-    private static bool IsConfigurationObject(Type type) => (type.IsClass || (type.IsValueType && !type.IsEnum)) && !typeof(Delegate).IsAssignableFrom(type)
+    private static bool IsConfigurationObject(Type type) => (type.IsClass || (type.IsValueType && !type.IsEnum)) && !IsDelegate(type)
         && s_configurationTypes.GetOrAdd(type, static candidate => Array.Exists(candidate.Assembly.GetReferencedAssemblies(), static name => name.Name == s_engineName));
+
+    private static bool IsDelegate(Type type) => typeof(Delegate).IsAssignableFrom(type);
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
@@ -67,8 +69,16 @@ internal sealed class CopyMap
 
     private Array CopyArray(Array array, FieldInfo field)
     {
+        var elementType = array.GetType().GetElementType()!;
+        if (IsDelegate(elementType))
+        {
+            return Array.CreateInstance(elementType, 0);
+        }
+
         var copy = (Array)array.Clone();
-        if (array.GetType().GetElementType()!.IsValueType)
+
+        // Values of the framework's or the engine's own (numbers, vectors) hold no reference to remap.
+        if (elementType.IsValueType && !IsConfigurationObject(elementType))
         {
             return copy;
         }
@@ -112,7 +122,13 @@ internal sealed class CopyMap
 
     private IList CopyList(IList list, FieldInfo field)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        var type = list.GetType();
+        if (IsDelegate(type.GetGenericArguments()[0]))
+        {
+            return (IList)Activator.CreateInstance(type)!;
+        }
+
+        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
         foreach (var item in list)
         {
             copy.Add(CopyValue(item, field));

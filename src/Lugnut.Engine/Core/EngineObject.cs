@@ -136,9 +136,10 @@ public abstract class EngineObject
     private static void ThrowIfCannotCopy(Component original)
     {
         ArgumentNullException.ThrowIfNull(original);
-        if (original.IsDestroyed)
+        if (original.IsDestroyed || original.IsTearingDown)
         {
-            throw new InvalidOperationException($"The {original.GetType().Name} of '{original.gameObject.name}' has been destroyed and cannot be copied.");
+            var state = original.IsDestroyed ? "has been destroyed" : "is being destroyed";
+            throw new InvalidOperationException($"The {original.GetType().Name} of '{original.gameObject.name}' {state} and cannot be copied.");
         }
     }
 

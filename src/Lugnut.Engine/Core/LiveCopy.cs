@@ -43,7 +43,7 @@ internal static class LiveCopy
             var copy = map.Remap(source)!;
             foreach (var component in source.Components)
             {
-                if (!component.IsDestroyed)
+                if (!component.IsDestroyed && !component.IsTearingDown)
                 {
                     var made = copy.AddComponent(component.GetType());
                     map.Add(component, made);
@@ -72,7 +72,12 @@ internal static class LiveCopy
         var transform = gameObject.transform;
         for (var i = 0; i < transform.childCount; i++)
         {
-            Collect(transform.GetChild(i).gameObject, into);
+            // A child whose destruction is under way (a hook of its teardown asked for the copy) is gone already.
+            var child = transform.GetChild(i).gameObject;
+            if (!child.IsBeingDestroyed)
+            {
+                Collect(child, into);
+            }
         }
     }
 }

@@ -70,6 +70,9 @@ public sealed class GameAssets
     /// <summary>The game's sound clips, synthesised once for the run.</summary>
     public GameSounds Sounds => _sounds ??= new GameSounds();
 
+    /// <summary>Testing only: the garage buys every unlock zone when it starts, as if each were paid, on the save in use.</summary>
+    public bool UnlockAllZones { get; set; }
+
     /// <summary>Whether the player's finger (or a steering key) is down.</summary>
     public Lugnut.Game.Movement.PlayerMovementHelper PlayerMovement { get; } = new();
 }

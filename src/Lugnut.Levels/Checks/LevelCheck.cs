@@ -1,3 +1,4 @@
+using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Levels.Checks;
@@ -7,7 +8,8 @@ namespace Lugnut.Levels.Checks;
 /// naming every problem, by object path: a grid pile with fewer than one row or column, and a saved pile
 /// that could receive an item of another kind than the one it is rebuilt with (only its count is saved, so
 /// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
-/// kind, or a filler of another kind; a saver with no key or the key of another saver; and a filler whose interval is not a positive number of seconds.
+/// kind, or a filler of another kind; a saver with no key or the key of another saver; a filler whose interval is not a positive number of seconds;
+/// and an unlock zone that bills cannot pay off, or whose saved identity is blank or another zone's.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -40,6 +42,7 @@ public class LevelCheck : Component
             }
         }
 
+        ZoneProblems(FindObjectsByType<Unlocker>(includeInactive: true), problems);
         return problems;
     }
 
@@ -124,6 +127,53 @@ public class LevelCheck : Component
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A zone whose price bills cannot reach 0 is never bought; two zones under one identity share one saved
+    /// price, so paying one pays both, and a blank identity names no entry of its own.
+    /// </summary>
+    private static void ZoneProblems(Unlocker[] zones, List<string> problems)
+    {
+        for (var i = 0; i < zones.Length; i++)
+        {
+            var zone = zones[i];
+            if (PaymentProblem(zone) is { } payment)
+            {
+                problems.Add($"{ObjectPath.Of(zone)}: the zone cannot be paid off by bills: {payment}");
+            }
+
+            if (string.IsNullOrWhiteSpace(zone.m_UnlockerID))
+            {
+                problems.Add($"{ObjectPath.Of(zone)}: the zone has no id to save its price under");
+                continue;
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                if (string.Equals(zones[j].m_UnlockerID, zone.m_UnlockerID, StringComparison.Ordinal))
+                {
+                    problems.Add($"{ObjectPath.Of(zone)}: the zone's id \"{zone.m_UnlockerID}\" is also the id of {ObjectPath.Of(zones[j])}; each zone needs its own");
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A zone that has been created knows its money stacks and says itself; one still inactive (never
+    /// created) has not added its money stacks yet, so only its configured part beyond the bills is judged.
+    /// </summary>
+    private static string? PaymentProblem(Unlocker zone)
+    {
+        if (zone.BillRoom > 0 || zone.gameObject.activeInHierarchy)
+        {
+            return zone.PaymentProblem;
+        }
+
+        return zone.m_FirstUnlockValue > 0
+            ? $"m_FirstUnlockValue is {zone.m_FirstUnlockValue}: bills fill only the money stack, so that part of the price is never paid"
+            : null;
     }
 
     /// <summary>An empty accepted list takes every kind; otherwise each kind it lists must be the saved one.</summary>

@@ -15,6 +15,10 @@ public sealed record ProductionLine(
     ItemKind Product,
     string? BuyableId)
 {
-    /// <summary>Where the unlock zone selling the line stands: on its output pile's place, the free floor in front of its machine.</summary>
-    public Vector3 ZonePoint => new(Output.CenterX, 0f, Output.CenterZ);
+    /// <summary>
+    /// Where the unlock zone selling the line stands: on its machine's place, which is free floor while the
+    /// line is for sale. In front of the machine (the output's place) the zone's price would float among the
+    /// shelf row's labels.
+    /// </summary>
+    public Vector3 ZonePoint => new(MachineX, 0f, ProductionLayout.MachineZ);
 }

@@ -62,6 +62,32 @@ public sealed class LiveCopyEngineTests
         }
     }
 
+    /// <summary>Every read-write property of a scene object (a flag added later too), set away from its default on a child, reads the same on the child's copy.</summary>
+    [Fact]
+    public void A_copied_object_keeps_every_setting_of_its_own()
+    {
+        using var rig = new EngineRig();
+        var root = new GameObject("Original");
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform, worldPositionStays: false);
+        var fresh = new GameObject("Fresh");
+        var settings = typeof(GameObject).GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .Where(property => property is { CanRead: true, SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0)
+            .ToList();
+        foreach (var setting in settings)
+        {
+            setting.SetValue(child, Sample(setting.PropertyType, setting.GetValue(child), child));
+            Assert.False(Same(setting.GetValue(fresh), setting.GetValue(child)), $"GameObject.{setting.Name}: the sample is its default, so it tells nothing.");
+        }
+
+        var copy = EngineObject.Instantiate(root).transform.GetChild(0).gameObject;
+
+        foreach (var setting in settings)
+        {
+            Assert.True(Same(setting.GetValue(child), setting.GetValue(copy)), $"GameObject.{setting.Name}: expected {setting.GetValue(child)}, the copy has {setting.GetValue(copy)}.");
+        }
+    }
+
     [Fact]
     public void A_copy_keeps_the_engine_state_that_methods_set()
     {
@@ -77,6 +103,7 @@ public sealed class LiveCopyEngineTests
         var lift = new AnimationClip("lift", 1f, WrapMode.Loop);
         player.AddClip(lift, "up");
         player["up"].speed = 2f;
+        player["up"].wrapMode = WrapMode.PingPong;
         var label = new GameObject("Label");
         label.transform.SetParent(root.transform, worldPositionStays: false);
         label.AddComponent<Text>().SetText(1250);
@@ -89,7 +116,7 @@ public sealed class LiveCopyEngineTests
         Assert.Equal(0.5f, copiedAnimator.GetFloat("Speed"));
         var state = copy.GetComponent<AnimationPlayer>()!["up"];
         Assert.Same(lift, state.clip);
-        Assert.Equal((2f, WrapMode.Loop), (state.speed, state.wrapMode));
+        Assert.Equal((2f, WrapMode.PingPong), (state.speed, state.wrapMode));
         Assert.Equal("1250", copy.transform.Find("Label")!.gameObject.GetComponent<Text>()!.text);
     }
 
@@ -156,6 +183,23 @@ public sealed class LiveCopyEngineTests
         Assert.Same(shine, copy.GetMaterial(1));
         Assert.NotSame(paint, EngineObject.Instantiate(original).material);
         Assert.Equal(Color.White, paint.color);
+    }
+
+    [Fact]
+    public void A_copied_particle_effect_emits_into_particles_of_its_own()
+    {
+        using var rig = new EngineRig();
+        var original = new GameObject("Sparks").AddComponent<ParticleEffect>();
+        original.playOnAwake = false;
+        original.Play();
+
+        var copy = EngineObject.Instantiate(original, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(0, copy.particleCount);
+        copy.Play();
+
+        Assert.All(original.particles.ToArray(), particle => Assert.Equal(Vector3.Zero, particle.position));
+        Assert.Equal(original.burstCount, copy.particleCount);
+        Assert.All(copy.particles.ToArray(), particle => Assert.Equal(new Vector3(5f, 0f, 0f), particle.position));
     }
 
     /// <summary>A value of <paramref name="type"/> other than <paramref name="current"/>; references go to something on <paramref name="child"/>.</summary>

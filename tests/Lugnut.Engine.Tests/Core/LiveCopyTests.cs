@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
@@ -51,7 +52,10 @@ public sealed class LiveCopyTests
         { "holder.Target", Copied.ToCopies },
         { "mount.Point", Copied.ToCopies },
         { "mount.Drop", Copied.Same },
+        { "mounts.0.Point", Copied.ToCopies },
+        { "mounts.1.Point", Copied.Same },
         { nameof(Wiring.callback), Copied.Fresh },
+        { nameof(Wiring.handlers), Copied.Fresh },
         { nameof(Wiring.Seen), Copied.Fresh },
         { nameof(Wiring.Touches), Copied.Fresh },
     };
@@ -253,10 +257,27 @@ public sealed class LiveCopyTests
         Assert.Equal(children, copy.transform.childCount);
     }
 
+    [Fact]
+    public void A_copy_made_while_a_child_is_being_destroyed_leaves_that_child_out()
+    {
+        using var rig = new EngineRig();
+        var original = Wired().gameObject;
+        var doomed = LoggingComponent.Create("Doomed", original.transform);
+        GameObject? copy = null;
+        doomed.DuringDestroy = _ => copy = EngineObject.Instantiate(original);
+
+        EngineObject.Destroy(doomed.gameObject);
+
+        Assert.NotNull(copy);
+        Assert.Null(copy.transform.Find("Doomed"));
+        Assert.Equal(Describe(original), Describe(copy));
+    }
+
     public enum Refusal
     {
         DestroyedOriginal,
         DestroyedComponent,
+        ComponentBeingDestroyed,
         OriginalBeingDestroyed,
         DestroyedParent,
         ParentBeingDestroyed,
@@ -265,6 +286,7 @@ public sealed class LiveCopyTests
     [Theory]
     [InlineData(Refusal.DestroyedOriginal)]
     [InlineData(Refusal.DestroyedComponent)]
+    [InlineData(Refusal.ComponentBeingDestroyed)]
     [InlineData(Refusal.OriginalBeingDestroyed)]
     [InlineData(Refusal.DestroyedParent)]
     [InlineData(Refusal.ParentBeingDestroyed)]
@@ -292,6 +314,10 @@ public sealed class LiveCopyTests
             case Refusal.DestroyedComponent:
                 EngineObject.Destroy(original);
                 Attempt(() => EngineObject.Instantiate(original));
+                break;
+            case Refusal.ComponentBeingDestroyed:
+                original.DuringDestroy = self => Attempt(() => EngineObject.Instantiate(self));
+                EngineObject.Destroy(original);
                 break;
             case Refusal.OriginalBeingDestroyed:
                 original.DuringDestroy = self => Attempt(() => EngineObject.Instantiate(self.gameObject));
@@ -340,20 +366,27 @@ public sealed class LiveCopyTests
         wiring.offset = new Vector3(1f, 2f, 3f);
         wiring.label = "wired";
         wiring.callback = static () => { };
+        wiring.handlers = [static () => { }];
         wiring.holder = new Reference(handPart);
         wiring.sameHolder = wiring.holder;
         wiring.mount = new Mount(arm.transform, 0.25f);
+        wiring.mounts = [new Mount(hand.transform, 0.1f), new Mount(elsewhere.transform, 0f)];
         wiring.Touch();
         return wiring;
     }
 
-    /// <summary>A field or property, or one of its own ("holder.Target").</summary>
+    /// <summary>A field or property, one of its own ("holder.Target"), or an element of a list or array ("mounts.0").</summary>
     private static object? Read(object from, string member)
     {
         var dot = member.IndexOf('.', StringComparison.Ordinal);
         if (dot >= 0)
         {
             return Read(Read(from, member[..dot])!, member[(dot + 1)..]);
+        }
+
+        if (from is IList list && int.TryParse(member, CultureInfo.InvariantCulture, out var index))
+        {
+            return list[index];
         }
 
         var type = from.GetType();

@@ -23,9 +23,11 @@ public sealed class Wiring : Component
     public Vector3 offset;
     public string? label;
     public Action? callback;
+    public List<Action> handlers = [];
     public Reference? holder;
     public Reference? sameHolder;
     public Mount mount;
+    public Mount[] mounts = [];
 
     private int _touches;
 

@@ -1,3 +1,4 @@
+using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Checks;
@@ -142,6 +143,57 @@ public sealed class LevelCheckTests
         SavedTyrePile("Shed", shedKey);
 
         Assert.Equal(problem is null ? [] : [problem], LevelCheck.Problems());
+    }
+
+    [Theory]
+    [InlineData(0, 10, true, null)]
+    [InlineData(0, 10, false, null)]
+    [InlineData(5, 10, true, "m_FirstUnlockValue is 5: bills fill only the money stack, so that part of the price is never paid")]
+    [InlineData(5, 10, false, "m_FirstUnlockValue is 5: bills fill only the money stack, so that part of the price is never paid")]
+    [InlineData(0, 0, true, "no money stack takes its bills")]
+    public void A_zone_that_bills_cannot_pay_off_is_named_created_or_not(int firstUnlockValue, int bills, bool active, string? problem)
+    {
+        using var run = FixtureScene.Empty();
+        var yard = new GameObject("Yard");
+        yard.SetActive(active);
+        Zone(yard.transform, "DamperLine", firstUnlockValue, bills);
+
+        Assert.Equal(problem is null ? [] : ["Yard/DamperLine: the zone cannot be paid off by bills: " + problem], LevelCheck.Problems());
+    }
+
+    [Theory]
+    [InlineData("Bay2", "Bay3", null)]
+    [InlineData("Bay2", "Bay2", "Shed/Bay2: the zone's id \"Bay2\" is also the id of Yard/Bay2; each zone needs its own")]
+    [InlineData("Bay2", "", "Shed/: the zone has no id to save its price under")]
+    public void A_zone_without_an_id_of_its_own_is_named(string yardId, string shedId, string? problem)
+    {
+        using var run = FixtureScene.Empty();
+        Zone(new GameObject("Yard").transform, yardId, 0, 10);
+        Zone(new GameObject("Shed").transform, shedId, 0, 10);
+
+        Assert.Equal(problem is null ? [] : [problem], LevelCheck.Problems());
+    }
+
+    /// <summary>A zone named for its id under <paramref name="parent"/>, wired before it wakes, with a money stack of <paramref name="bills"/> (none for 0).</summary>
+    private static Unlocker Zone(Transform parent, string id, int firstUnlockValue, int bills)
+    {
+        var root = new GameObject(id);
+        root.SetActive(false);
+        root.transform.SetParent(parent);
+        var zone = root.AddComponent<Unlocker>();
+        zone.m_UnlockerID = id;
+        zone.m_FirstUnlockValue = firstUnlockValue;
+        if (bills > 0)
+        {
+            var stack = root.AddComponent<StackManager>();
+            stack.maxCapacity = bills;
+            var counter = root.AddComponent<Unlocker_MoneyStack>();
+            counter.m_Unlocker = zone;
+            counter.m_UnlockerMoneyStack = stack;
+        }
+
+        root.SetActive(true);
+        return zone;
     }
 
     private static StackManager SavedTyrePile(string yardName = "Yard", string key = "Tyres")

@@ -1,0 +1,67 @@
+namespace Lugnut.Levels.Data;
+
+/// <summary>
+/// The garage's unlock zones, one row per part the floor sells, in the order a player meets them. Each zone
+/// takes its whole price in bills (one bill every 0.1 s while the mechanic stands still on it), so no part of
+/// a price is beyond what bills can pay. Prices are set for a pleasant first ten minutes: the mechanic starts
+/// with 40 cash and finds 6 bills at bay 1, and a car later pays roughly 10–25 bills. The first purchase
+/// comes within the first couple of minutes, each later one needs a few more cars than the last, and every
+/// purchase raises what the garage earns before the next is due.
+/// </summary>
+public static class UnlockZoneLayout
+{
+    /// <summary>
+    /// First and cheapest: the starting cash and bay 1's first bills cover it (46 of 45), so the player learns
+    /// to pay at a zone in his first loop, before any customer has come. The line runs by itself from its
+    /// filler, so the purchase pays back at once.
+    /// </summary>
+    public static readonly UnlockZoneRow DamperLine = new(
+        "DamperLine", Price: 45,
+        PopSeconds: 0.5f, // quick enough not to hold him, long enough to see the machine jump up
+        GhostFadeSeconds: 0.3f, // the outline sinks away first, so the pop reads as the thing taking its place
+        RevealSeconds: 1.2f); // the sparks' lifetime: the zone's mark goes once they have fallen
+
+    /// <summary>A second bay doubles what cars pay: about five cars' pay (roughly minutes 3–5), the first goal once the floor runs.</summary>
+    public static readonly UnlockZoneRow Bay2 = new(
+        "Bay2", Price: 100,
+        PopSeconds: 0.6f, // a bay is wider than a machine: a touch slower so it does not look like a jolt
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1.2f);
+
+    /// <summary>About four cars' pay with two bays working (roughly minutes 5–6): the second product line.</summary>
+    public static readonly UnlockZoneRow GasolineLine = new(
+        "GasolineLine", Price: 150,
+        PopSeconds: 0.5f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1.2f);
+
+    /// <summary>Around minute 7–8: the last line, dearer, as three working lines now feed the bays.</summary>
+    public static readonly UnlockZoneRow WrenchLine = new(
+        "WrenchLine", Price: 200,
+        PopSeconds: 0.5f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1.2f);
+
+    /// <summary>The ten-minute goal: the dearest zone, 25 s of paying, bought once every line is running.</summary>
+    public static readonly UnlockZoneRow Bay3 = new(
+        "Bay3", Price: 250,
+        PopSeconds: 0.6f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1.4f); // the last purchase of the first stretch: its sparks linger a little longer
+
+    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3];
+
+    /// <summary>The row of the part <paramref name="id"/>, or null when the garage has no zone for it.</summary>
+    public static UnlockZoneRow? Of(string id)
+    {
+        foreach (var row in All)
+        {
+            if (string.Equals(row.Id, id, StringComparison.Ordinal))
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Lugnut.Levels.Data;
+
+/// <summary>
+/// One unlock zone of the garage as level data: the part it sells (its <see cref="Id"/> is the part's and the
+/// zone's identity in the save), its price in bills and how its purchase is revealed.
+/// </summary>
+/// <param name="Id">The sold part's id and the zone's saved identity ("Unlocked_" + id): renaming it loses a bought or half-paid zone.</param>
+/// <param name="Price">Bills the zone takes, one unit of cash each: the size of its money stack.</param>
+/// <param name="PopSeconds">How long each bought object's scale pop takes.</param>
+/// <param name="GhostFadeSeconds">How long the ghost of the bought objects takes to sink away before they appear.</param>
+/// <param name="RevealSeconds">The least time the reveal lasts, so its sparks are seen before the zone's mark goes.</param>
+public sealed record UnlockZoneRow(string Id, int Price, float PopSeconds, float GhostFadeSeconds, float RevealSeconds);
