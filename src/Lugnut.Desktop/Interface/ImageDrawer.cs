@@ -69,7 +69,12 @@ internal sealed class ImageDrawer
         Raylib.DrawTexturePro(spriteTexture, source, destination, Vector2.Zero, 0f, tint);
     }
 
-    /// <summary>A fan of triangles from the centre; texture coordinates follow the rectangle, rows top down.</summary>
+    /// <summary>
+    /// A fan of triangles from the centre; texture coordinates follow the rectangle, rows top down. Slices
+    /// sweep either way round, so each triangle is put in the winding the batch keeps: switching culling off
+    /// instead would flush the batch twice a slice, and on a software renderer each flush waits for the
+    /// rasterising of what came before.
+    /// </summary>
     private void DrawSlice(Rectangle rect, float startDegrees, float sweepDegrees, uint textureId, Color tint)
     {
         var count = RadialFan.Build(startDegrees, sweepDegrees, _rim);
@@ -78,24 +83,27 @@ internal sealed class ImageDrawer
             return;
         }
 
-        // Slices sweep either way round; draw them whatever their winding.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var center = ScreenRects.PointIn(rect, RadialFan.Center);
         for (var i = 0; i + 1 < count; i++)
         {
+            var a = _rim[i];
+            var b = _rim[i + 1];
+            if (!RadialFan.IsKeptWinding(center, ScreenRects.PointIn(rect, a), ScreenRects.PointIn(rect, b)))
+            {
+                (a, b) = (b, a);
+            }
+
             Corner(rect, RadialFan.Center);
-            Corner(rect, _rim[i]);
-            Corner(rect, _rim[i + 1]);
+            Corner(rect, a);
+            Corner(rect, b);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <param name="fraction">x right and y up, as fractions of the rectangle.</param>

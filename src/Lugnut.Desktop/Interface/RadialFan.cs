@@ -59,4 +59,14 @@ internal static class RadialFan
         var reach = 0.5f / MathF.Max(MathF.Abs(ray.X), MathF.Abs(ray.Y));
         return Center + (ray * reach);
     }
+
+    /// <summary>
+    /// Whether a triangle of screen points (y down) winds the way Raylib's batch keeps with back faces culled:
+    /// counter-clockwise as seen on the screen, as its own triangles are.
+    /// </summary>
+    public static bool IsKeptWinding(Vector2 first, Vector2 second, Vector2 third)
+    {
+        var cross = ((second.X - first.X) * (third.Y - first.Y)) - ((second.Y - first.Y) * (third.X - first.X));
+        return cross <= 0f;
+    }
 }

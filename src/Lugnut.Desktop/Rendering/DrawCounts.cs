@@ -25,5 +25,5 @@ internal sealed class DrawCounts
         Triangles += triangles;
     }
 
-    public void AddCulled() => Culled++;
+    public void AddCulled(int renderers = 1) => Culled += renderers;
 }

@@ -39,7 +39,8 @@ internal static unsafe class GlContextQuery
         return samples;
     }
 
-    private static bool TryGetExport(string name, out nint export)
+    /// <summary>An entry point of the system's GL library, which the window has loaded already.</summary>
+    internal static bool TryGetExport(string name, out nint export)
     {
         export = 0;
         if (s_library == 0 && !TryLoadLibrary(out s_library))

@@ -30,11 +30,16 @@ internal static class LitShaderSource
             return normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
         }
 
-        vec4 litColour(vec3 normal)
+        vec4 litColourOf(vec4 albedo, vec3 normal)
         {
             float lit = max(dot(normal, -lightDirection), 0.0);
             vec3 light = vec3(ambient) + (1.0 - ambient) * lit * lightColor;
-            return vec4(colDiffuse.rgb * light, colDiffuse.a);
+            return vec4(albedo.rgb * light, albedo.a);
+        }
+
+        vec4 litColour(vec3 normal)
+        {
+            return litColourOf(colDiffuse, normal);
         }
 
         """;
@@ -63,6 +68,22 @@ internal static class LitShaderSource
             vec4 colour = litColour(normalize(normalMatrix * vertexNormal));
             shade = vec4(min(colour.rgb, vec3(1.0)), colour.a);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The plain variant for merged static meshes: vertices are already in world space, normals turned and
+    /// normalised, and each vertex carries its surface's colour (Raylib's name, vertexColor), so one draw
+    /// holds many surfaces.
+    /// </summary>
+    public const string BakedVertex = VertexHeader + """
+        in vec4 vertexColor;
+
+        void main()
+        {
+            vec4 colour = litColourOf(vertexColor, vertexNormal);
+            shade = vec4(min(colour.rgb, vec3(1.0)), colour.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -17,6 +17,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly LitShaders _shaders;
     private readonly DrawCounts _counts;
     private readonly InstanceGroups _queued = new();
+    private readonly StaticMeshes _statics;
 
     // A group's mesh is its primitive, its level of detail and the part of it, so one index names all three.
     private const int PartsPerMesh = 4;
@@ -26,6 +27,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _shaders = shaders;
         _counts = counts;
         _surfaces = new SurfaceTextures(paintTiles: !shaders.ComputedTiles);
+        _statics = new StaticMeshes(_models, shaders.Baked, counts);
     }
 
     /// <summary>Whether the renderer's surface lets what is behind it show through.</summary>
@@ -115,6 +117,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _queued.Clear();
     }
 
+    /// <summary>Draws the merged meshes of the static regions in view, rebuilding those whose members changed.</summary>
+    public void DrawStatic(IReadOnlyList<StaticRegion> regions, in ViewFrustum view) => _statics.Draw(regions, view);
+
     /// <summary>An axis-aligned cube of edge <paramref name="size"/> centred on an engine-space point.</summary>
     public void DrawCube(Vector3 center, float size, EngineColor color)
     {
@@ -128,6 +133,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     public void Dispose()
     {
+        _statics.Dispose();
         _models.Dispose();
         _surfaces.Dispose();
     }

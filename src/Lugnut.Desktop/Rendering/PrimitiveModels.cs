@@ -24,26 +24,30 @@ internal sealed class PrimitiveModels : IDisposable
 
     public PrimitiveModels()
     {
-        var box = Wrap(Raylib.GenMeshCube(1f, 1f, 1f));
-        var plane = Wrap(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        var boxMesh = Raylib.GenMeshCube(1f, 1f, 1f);
+        var planeMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        var boxGeometry = UnitMesh.Of(boxMesh);
+        var planeGeometry = UnitMesh.Of(planeMesh);
+        var box = Wrap(boxMesh);
+        var plane = Wrap(planeMesh);
         _parts = new MeshPart[s_details.Length][][];
         for (var detail = 0; detail < s_details.Length; detail++)
         {
             var (_, slices, rings) = s_details[detail];
-            var cylinder = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cylinder(slices)));
-            var sphere = Wrap(MeshUpload.ToRaylib(RoundMeshes.Sphere(rings, slices)));
-            var cone = Wrap(MeshUpload.ToRaylib(RoundMeshes.Cone(slices)));
+            var (cylinder, cylinderGeometry) = Round(RoundMeshes.Cylinder(slices));
+            var (sphere, sphereGeometry) = Round(RoundMeshes.Sphere(rings, slices));
+            var (cone, coneGeometry) = Round(RoundMeshes.Cone(slices));
             var parts = new MeshPart[Enum.GetValues<PrimitiveMesh>().Length][];
-            parts[(int)PrimitiveMesh.Box] = [new(box, Matrix4x4.Identity)];
-            parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, Matrix4x4.Identity)];
-            parts[(int)PrimitiveMesh.Sphere] = [new(sphere, Matrix4x4.Identity)];
-            parts[(int)PrimitiveMesh.Plane] = [new(plane, Matrix4x4.Identity)];
-            parts[(int)PrimitiveMesh.Cone] = [new(cone, Matrix4x4.Identity)];
+            parts[(int)PrimitiveMesh.Box] = [new(box, Matrix4x4.Identity, boxGeometry)];
+            parts[(int)PrimitiveMesh.Cylinder] = [new(cylinder, Matrix4x4.Identity, cylinderGeometry)];
+            parts[(int)PrimitiveMesh.Sphere] = [new(sphere, Matrix4x4.Identity, sphereGeometry)];
+            parts[(int)PrimitiveMesh.Plane] = [new(plane, Matrix4x4.Identity, planeGeometry)];
+            parts[(int)PrimitiveMesh.Cone] = [new(cone, Matrix4x4.Identity, coneGeometry)];
             parts[(int)PrimitiveMesh.Capsule] =
             [
-                new(cylinder, Matrix4x4.Identity),
-                new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-                new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+                new(cylinder, Matrix4x4.Identity, cylinderGeometry),
+                new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f), sphereGeometry),
+                new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f), sphereGeometry),
             ];
             _parts[detail] = parts;
         }
@@ -81,6 +85,8 @@ internal sealed class PrimitiveModels : IDisposable
             Raylib.UnloadModel(model);
         }
     }
+
+    private (Model Model, UnitMesh Geometry) Round(MeshGeometry geometry) => (Wrap(MeshUpload.ToRaylib(geometry)), UnitMesh.Of(geometry));
 
     private Model Wrap(Mesh mesh)
     {

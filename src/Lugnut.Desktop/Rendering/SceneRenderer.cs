@@ -6,8 +6,8 @@ using EngineColor = Lugnut.Engine.Rendering.Color;
 namespace Lugnut.Desktop.Rendering;
 
 /// <summary>
-/// Draws the run's world through its main camera with one directional light: opaque meshes in view and particle
-/// cubes, then lines, then everything see-through sorted far to near with blending and without writing
+/// Draws the run's world through its main camera with one directional light: opaque meshes in view (static
+/// ones merged by floor region) and particle cubes, then lines, then everything see-through sorted far to near with blending and without writing
 /// depth. Per frame it only reads engine state and issues draws: no allocation once its buffers are sized.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,12 +20,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly TransparentQueue _transparent = new();
     private readonly VisibleRenderers _visible = new();
+    private readonly StaticBatching _statics = new();
+    private readonly RasterStart _rasterStart;
 
     /// <param name="softwareRenderer">Whether the renderer draws on the processor, so the cheapest shaders are used.</param>
     public SceneRenderer(bool softwareRenderer)
     {
         _shaders = new LitShaders(softwareRenderer);
         _meshes = new MeshDrawer(_shaders, Counts);
+        _rasterStart = new RasterStart(softwareRenderer);
     }
 
     /// <summary>What the last <see cref="Draw"/> submitted.</summary>
@@ -52,8 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _transparent.Clear();
         var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
-        _visible.Collect(world.MeshRenderers, frustum, cameraPosition, _transparent, Counts);
-        DrawOpaqueMeshes(world.MeshRenderers);
+        _visible.Collect(world.MeshRenderers, frustum, cameraPosition, _transparent, Counts, _statics);
+        DrawOpaqueMeshes(world.MeshRenderers, frustum);
         ParticleDrawer.DrawOpaqueAndQueueRest(world.ParticleEffects, cameraPosition, _meshes, _transparent);
         _lines.Draw(world.LineRenderers, camera.transform.forward);
         DrawTransparent(world, BillboardBasis.From(view));
@@ -85,14 +88,19 @@ internal sealed class SceneRenderer : IDisposable
     /// Plain surfaces first, patterned ones (the floor and other large tiled faces) after: the floor's pixels
     /// that objects standing on it cover then fail the depth test before their shader runs.
     /// </summary>
-    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawOpaqueMeshes(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
     {
+        // On a software renderer the rasterising threads start on the large static surfaces while the
+        // main thread still sets up the rest: measured 3–6 ms off the garage's frame.
+        _meshes.DrawStatic(_statics.Regions, frustum);
+        _rasterStart.Now();
         foreach (var index in _visible.Plain)
         {
             _meshes.Queue(renderers[index]);
         }
 
         _meshes.DrawQueued();
+        _rasterStart.Now();
 
         foreach (var index in _visible.Patterned)
         {

@@ -7,7 +7,9 @@ namespace Lugnut.Desktop.Rendering;
 /// Sorts one frame's mesh renderers for drawing: those outside the camera's view are left out (a software
 /// renderer shades the vertices of every draw it is sent, seen or not), opaque plain ones and opaque
 /// patterned ones are listed by their index in the world's list, and see-through ones go to the
-/// transparent queue with their distance. The lists grow to the busiest frame and are reused.
+/// transparent queue with their distance. Opaque plain renderers of static objects go to the static
+/// batching first, and only those it does not draw merged this frame are listed. The lists grow to the
+/// busiest frame and are reused.
 /// </summary>
 internal sealed class VisibleRenderers
 {
@@ -23,14 +25,23 @@ internal sealed class VisibleRenderers
     public ReadOnlySpan<int> Patterned => _patterned.AsSpan(0, _patternedCount);
 
     /// <param name="cameraPosition">Engine space, for the distance the transparent queue sorts by.</param>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view, Vector3 cameraPosition, TransparentQueue transparent, DrawCounts counts)
+    /// <param name="statics">Where static renderers are merged; null draws every renderer on its own.</param>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view, Vector3 cameraPosition, TransparentQueue transparent, DrawCounts counts, StaticBatching? statics = null)
     {
         _plainCount = 0;
         _patternedCount = 0;
+        statics?.BeginFrame();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.gameObject.activeInHierarchy)
+            var gameObject = renderer.gameObject;
+            if (!gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            // Merged renderers are left out or kept with their region, as a whole.
+            if (statics is not null && gameObject.isStatic && !MeshDrawer.IsTransparent(renderer) && !MeshDrawer.IsPatterned(renderer) && statics.Track(renderer))
             {
                 continue;
             }
@@ -53,6 +64,8 @@ internal sealed class VisibleRenderers
                 Append(ref _plain, ref _plainCount, i);
             }
         }
+
+        statics?.EndFrame();
     }
 
     private static void Append(ref int[] list, ref int count, int index)

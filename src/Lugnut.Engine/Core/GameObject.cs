@@ -24,6 +24,13 @@ public sealed class GameObject : EngineObject
     /// <summary>Physics and camera layer, 0 to 31.</summary>
     public int layer { get; set; }
 
+    /// <summary>
+    /// Set by a level on an object that never moves (walls, furniture, a machine's body), so a host may merge
+    /// its renderer with its neighbours' into one mesh. Only a promise about speed: a host still notices a
+    /// static object that moves, is hidden or shown, or changes its material, and draws it right.
+    /// </summary>
+    public bool isStatic { get; set; }
+
     public bool activeSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active (and the object is awake in a scene).</summary>

@@ -22,7 +22,7 @@ internal static class LiveCopy
         foreach (var source in originals)
         {
             var isRoot = source == original;
-            var copy = new GameObject(isRoot ? source.name + CloneSuffix : source.name) { layer = source.layer };
+            var copy = new GameObject(isRoot ? source.name + CloneSuffix : source.name) { layer = source.layer, isStatic = source.isStatic };
             map.Add(source, copy);
             var transform = copy.transform;
             if (!isRoot)

@@ -49,6 +49,29 @@ public static class Blocks
         return block;
     }
 
+    /// <summary>
+    /// Marks <paramref name="root"/> and everything under it as never moving, except the subtrees of
+    /// <paramref name="moving"/>: the host may draw them merged with their neighbours. Items put under a
+    /// marked object later keep their own flag.
+    /// </summary>
+    public static void MarkStatic(Transform root, params ReadOnlySpan<Transform?> moving)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var part in moving)
+        {
+            if (part == root)
+            {
+                return;
+            }
+        }
+
+        root.gameObject.isStatic = true;
+        for (var i = 0; i < root.childCount; i++)
+        {
+            MarkStatic(root.GetChild(i), moving);
+        }
+    }
+
     /// <summary>A thin slab lying on the floor (paint, mats).</summary>
     public static MeshRenderer Flat(BlockSpec spec, float elevation, Material material, Transform? parent = null) =>
         Box(spec.Name, new Vector3(spec.CenterX, elevation, spec.CenterZ), new Vector3(spec.SizeX, 0.02f, spec.SizeZ), material, parent);

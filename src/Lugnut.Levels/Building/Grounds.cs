@@ -25,6 +25,8 @@ public static class Grounds
         {
             Block(block, grounds, materials);
         }
+
+        Blocks.MarkStatic(grounds);
     }
 
     private static void BuildGrassAndStreet(Transform grounds, Dictionary<Color, Material> materials)

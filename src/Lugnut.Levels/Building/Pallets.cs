@@ -33,6 +33,7 @@ public static class Pallets
             Blocks.Box("Slat", new Vector3(0f, blockHeight + (Deck / 2f), z), new Vector3(area.SizeX, Deck, pitch * 0.78f), wood, group);
         }
 
+        Blocks.MarkStatic(pallet.transform);
         return pallet;
     }
 }

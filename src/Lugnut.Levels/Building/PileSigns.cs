@@ -27,6 +27,7 @@ public static class PileSigns
         Blocks.Box(BoardName, new Vector3(0f, Height - (size.Y / 2f), -PileFixtures.SignPostWidth), size, board, group);
         var inset = PileFixtures.SignFaceInset;
         Blocks.Box("Face", new Vector3(0f, Height - (size.Y / 2f), -PileFixtures.SignPostWidth - (size.Z / 2f) - 0.005f), new Vector3(size.X - inset, size.Y - inset, 0.01f), face, group);
+        Blocks.MarkStatic(sign.transform);
         return sign;
     }
 

@@ -137,10 +137,10 @@ public static class ProductionLines
         var x = line.Input.CenterX;
         var top = line.Input.CenterZ - (line.Input.ZoneSizeZ / 2f);
         var bottom = line.Output.CenterZ - (Width / 2f);
-        Blocks.Flat(new BlockSpec("Lane down", x, (top + bottom) / 2f, Width, top - bottom), 0.01f, paint, parent);
+        Blocks.Flat(new BlockSpec("Lane down", x, (top + bottom) / 2f, Width, top - bottom), 0.01f, paint, parent).gameObject.isStatic = true;
         var left = x + (Width / 2f);
         var right = line.Output.CenterX - (line.Output.ZoneSizeX / 2f);
-        Blocks.Flat(new BlockSpec("Lane across", (left + right) / 2f, line.Output.CenterZ, right - left, Width), 0.01f, paint, parent);
+        Blocks.Flat(new BlockSpec("Lane across", (left + right) / 2f, line.Output.CenterZ, right - left, Width), 0.01f, paint, parent).gameObject.isStatic = true;
     }
 
     /// <summary>The input station's floor mark swells and settles in a loop while its pile has room, and rests once it is full.</summary>
@@ -151,6 +151,8 @@ public static class ProductionLines
         const float Length = ProductionLayout.InputPulseSeconds;
         var swell = AnimationCurve.EaseInOut((0f, 1f), (Length / 2f, ProductionLayout.InputPulseScale), (Length, 1f));
         var clip = new AnimationClip(InputPulseClip, Length, WrapMode.Loop).Scale(mark, Axis.X, swell).Scale(mark, Axis.Z, swell);
+        // The mark swells most of the time: merged with the floor's static paint it would be rebuilt over and over.
+        station.Find(mark)!.gameObject.isStatic = false;
         var player = station.gameObject.AddComponent<Animation>();
         player.playAutomatically = false;
         player.AddClip(clip);
@@ -170,6 +172,7 @@ public static class ProductionLines
         Blocks.Box("Band", new Vector3(0f, size.Y * 0.6f, -(size.Z / 2f) - 0.01f), new Vector3(size.X * 0.9f, size.Y * 0.3f, 0.02f), new Material($"{line.Name} crate band", kind.Color), crate);
         var spawn = Blocks.Group("Spawn point", new Vector3(0f, size.Y + 0.05f, 0f), crate).transform;
         input.GetComponent<StackFiller>()!.m_SpawnPoint = spawn;
+        Blocks.MarkStatic(crate);
     }
 
     /// <summary>A quiet machine hum, so the garage sounds like it is working.</summary>

@@ -33,6 +33,8 @@ public static class ServiceRow
                 buyables.Add(new BuyablePart(bay.BuyableId, bay.Name, group, bay.ZonePoint, IconKind.Gear));
             }
         }
+
+        Blocks.MarkStatic(row);
     }
 
     private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent)

@@ -28,6 +28,7 @@ public static class Shelves
         // A low rail between the legs at the back, so the shelf reads as furniture and not as a table.
         Blocks.Box("Rail", new Vector3(0f, legHeight * 0.35f, (area.SizeZ - Leg) / 2f), new Vector3(area.SizeX - Leg, Leg, Leg * 0.6f), frame, group);
         Blocks.Box("Top", new Vector3(0f, Height - (Plate / 2f), 0f), new Vector3(area.SizeX, Plate, area.SizeZ), top, group);
+        Blocks.MarkStatic(shelf.transform);
         return shelf;
     }
 }

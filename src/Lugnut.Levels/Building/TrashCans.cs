@@ -40,6 +40,7 @@ public static class TrashCans
         }
 
         Blocks.Box("Handle", new Vector3(0f, Height - 0.12f, (Width / 2f) + 0.05f), new Vector3(Width * 0.7f, 0.05f, 0.05f), dark, group);
+        Blocks.MarkStatic(bin.transform);
         return bin;
     }
 }

@@ -20,6 +20,7 @@ public static class ZoneMarks
         const float Width = PileFixtures.ZoneBorderWidth;
         Blocks.Box("Border", new Vector3(0f, PileFixtures.ZoneBorderElevation, 0f), new Vector3(area.SizeX, PileFixtures.ZoneThickness, area.SizeZ), border, group);
         Blocks.Box(PadName, new Vector3(0f, PileFixtures.ZonePadElevation, 0f), new Vector3(area.SizeX - (2f * Width), PileFixtures.ZoneThickness, area.SizeZ - (2f * Width)), pad, group);
+        Blocks.MarkStatic(mark.transform);
         return mark;
     }
 }

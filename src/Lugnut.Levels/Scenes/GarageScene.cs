@@ -65,6 +65,7 @@ public static class GarageScene
         // Across the dock's opening, a low edge in the wall's line: the mechanic sees the truck over it but cannot walk out.
         Blocks.Standing(GarageLayout.DockEdge, ProductionLayout.DockEdgeHeight, assets.Wall, shell).Solid();
         Blocks.Standing(GarageLayout.DockEdge with { Name = "Dock edge trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell).transform.localScale += new Vector3(0.05f, 0f, 0.05f);
+        Blocks.MarkStatic(shell);
     }
 
     /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>

@@ -69,4 +69,20 @@ public sealed class RadialFanTests
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+
+    /// <summary>Screen points, y down; Raylib's own triangles are counter-clockwise as seen (top, lower left, lower right).</summary>
+    public static TheoryData<string, Vector2, Vector2, Vector2, bool> Windings => new()
+    {
+        { "top, lower left, lower right (Raylib's order)", new(100f, 80f), new(40f, 150f), new(160f, 150f), true },
+        { "top, lower right, lower left", new(100f, 80f), new(160f, 150f), new(40f, 150f), false },
+        { "a slice's centre, then clockwise rim points as drawn", new(50f, 50f), new(50f, 0f), new(100f, 50f), false },
+        { "a slice's centre, then counter-clockwise rim points as drawn", new(50f, 50f), new(100f, 50f), new(50f, 0f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windings))]
+    public void A_slice_triangle_is_kept_only_in_the_winding_the_batch_draws_with_back_faces_culled(string triangle, Vector2 first, Vector2 second, Vector2 third, bool kept)
+    {
+        Assert.True(kept == RadialFan.IsKeptWinding(first, second, third), triangle);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Physics;
 using Lugnut.Levels.Building;
@@ -44,6 +45,27 @@ internal static class MachineBody
         return player;
     }
 
+    /// <summary>
+    /// Marks the machine static except what moves: every object its named clips drive (and what hangs
+    /// under it, such as the tyre parked on the turntable) and the effects switched on and off while it works.
+    /// </summary>
+    public static MachineParts Still(MachineParts parts, params ReadOnlySpan<string> clips)
+    {
+        var root = parts.Root.transform;
+        var moving = new List<Transform?> { parts.InputEffect?.transform, parts.ProductEffect?.transform };
+        foreach (var name in clips)
+        {
+            var clip = parts.Anim.GetClip(name) ?? throw new ArgumentException($"The machine has no clip named {name}.", nameof(clips));
+            foreach (var binding in clip.bindings)
+            {
+                moving.Add(Resolve(root, binding.path));
+            }
+        }
+
+        Blocks.MarkStatic(root, CollectionsMarshal.AsSpan(moving));
+        return parts;
+    }
+
     /// <summary>An empty marker under <paramref name="parent"/>: where items are parked or appear.</summary>
     public static Transform Point(string name, Vector3 localPosition, Transform parent) => Blocks.Group(name, localPosition, parent).transform;
 
@@ -58,6 +80,23 @@ internal static class MachineBody
     /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
     public static MeshRenderer Upright(string name, Vector3 bottom, float diameter, float height, Material material, Transform parent) =>
         Blocks.Shape(name, PrimitiveMesh.Cylinder, bottom + new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height, diameter), material, parent);
+
+    // A clip's path names children from the root down, "" being the root itself.
+    private static Transform? Resolve(Transform root, string path)
+    {
+        var at = root;
+        if (path.Length == 0)
+        {
+            return at;
+        }
+
+        foreach (var name in path.Split('/'))
+        {
+            at = at?.Find(name);
+        }
+
+        return at;
+    }
 
     /// <summary>From <paramref name="rest"/> to <paramref name="far"/> and back over <paramref name="length"/>, easing at both ends.</summary>
     public static AnimationCurve Stroke(float length, float rest, float far) =>
