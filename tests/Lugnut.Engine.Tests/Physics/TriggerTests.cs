@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Physics;
+using Lugnut.Engine.Tests.Fixtures;
 
 namespace Lugnut.Engine.Tests.Physics;
 
@@ -196,17 +197,6 @@ public sealed class TriggerTests
 
         rig.Host.RunSeconds(1.0);
 
-        // On a loaded machine the runtime may promote a hot method to optimised code in the middle of a
-        // window, and that promotion can allocate a few bytes on this thread once. Such a one-off falls
-        // into one window only; code that allocates per frame or per trigger event allocates in every one.
-        var fewest = long.MaxValue;
-        for (var window = 0; window < 3 && fewest != 0; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            rig.Host.RunSeconds(4.0);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, AllocationWindows.Fewest(() => rig.Host.RunSeconds(4.0)));
     }
 }
