@@ -87,7 +87,7 @@ public class StackedStackablesProcessor : Component
     {
         for (var i = 0; i < m_InputStackHolders.Count; i++)
         {
-            if (m_InputStackHolders[i] is { } input && input && input.I is { } pile)
+            if (m_InputStackHolders[i]?.Alive is { } pile)
             {
                 pile.NewStackableAddedEvent += OnNewInputStackable;
                 _subscribed.Add(pile);
@@ -117,7 +117,7 @@ public class StackedStackablesProcessor : Component
     {
         for (var i = 0; i < m_InputStackHolders.Count; i++)
         {
-            if (m_InputStackHolders[i] is not { } input || !input || input.I is not { HasAnyItem: true })
+            if (m_InputStackHolders[i]?.Alive is not { HasAnyItem: true })
             {
                 return false;
             }
@@ -187,7 +187,7 @@ public class StackedStackablesProcessor : Component
             for (var i = 0; i < products.Count; i++)
             {
                 var target = outputs[Math.Min(i, outputs.Count - 1)];
-                if (products[i].IsAlive() && target is { } pile && pile && pile.I is { } holder)
+                if (products[i].IsAlive() && target?.Alive is { } holder)
                 {
                     holder.AddStackable(products[i], isImmediate: false);
                 }

@@ -221,7 +221,24 @@ public sealed class InputMappingTests
 
         var queue = new ButtonEventQueue();
         var presses = new KeyPresses();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        MapFrames(in raw, queue, presses, input);
+
+        // The runtime may promote a hot method to optimised code in the middle of a window on a loaded
+        // machine, allocating a few bytes on this thread once; code that allocates per frame does in every window.
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3 && fewest != 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            MapFrames(in raw, queue, presses, input);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
+
+    /// <summary>A hundred frames, each with a click, a release and Escape pressed.</summary>
+    private static void MapFrames(in RawInput raw, ButtonEventQueue queue, KeyPresses presses, InputState input)
+    {
         for (var i = 0; i < 100; i++)
         {
             queue.Add(ButtonEvent.LeftButton, pressed: false, new Vector2(10f, 20f));
@@ -231,8 +248,6 @@ public sealed class InputMappingTests
             InputMapping.Apply(in raw, queue, presses, input);
             queue.Clear();
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static RawInput Window(int width = 1280, int height = 720) => new() { WindowWidth = width, WindowHeight = height };

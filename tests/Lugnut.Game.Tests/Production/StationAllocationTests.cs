@@ -67,24 +67,27 @@ public sealed class StationAllocationTests
         pump.m_WheelPumpAnimation = pumpAnim;
         pump.m_AnimationDuration = 4f;
 
-        var churn = new GameObject("Churn");
-        churn.transform.SetParent(rig.Root.transform);
-        var churnAnim = churn.AddComponent<Animation>();
-        churnAnim.playAutomatically = false;
-        churnAnim.clip = new AnimationClip("Churn", 0.5f, WrapMode.Loop).Rotation("", Axis.Y, AnimationCurve.Linear(0f, 0f, 0.5f, 360f));
-        var damper = churn.AddComponent<FactoryEffectsManager_Damper>();
+        var churnAnim = ChildAnimation(rig, new AnimationClip("Churn", 0.5f, WrapMode.Loop).Rotation("", Axis.Y, AnimationCurve.Linear(0f, 0f, 0.5f, 360f)));
+        var damper = churnAnim.gameObject.AddComponent<FactoryEffectsManager_Damper>();
         damper.m_InputStack = rig.Inputs[0];
         damper.m_OutputStack = rig.Outputs[0];
         damper.m_StackableProcessor = rig.Machine;
         damper.m_DamperFactoryAnimation = churnAnim;
 
-        var bob = new GameObject("Bob");
-        bob.transform.SetParent(rig.Root.transform);
-        var bobAnim = bob.AddComponent<Animation>();
-        bobAnim.playAutomatically = false;
-        bobAnim.clip = new AnimationClip("Bob", 1f, WrapMode.Loop).Position("", Axis.Y, AnimationCurve.EaseInOut(0f, 0f, 1f, 0.1f));
-        var bobbing = bob.AddComponent<InputStationAnimationManager>();
+        var bobAnim = ChildAnimation(rig, new AnimationClip("Bob", 1f, WrapMode.Loop).Position("", Axis.Y, AnimationCurve.EaseInOut(0f, 0f, 1f, 0.1f)));
+        var bobbing = bobAnim.gameObject.AddComponent<InputStationAnimationManager>();
         bobbing.m_StationStack = rig.Inputs[0];
         bobbing.m_Anim = bobAnim;
+    }
+
+    /// <summary>A child of the rig's root, named for <paramref name="clip"/>, with an animation holding it unplayed.</summary>
+    private static Animation ChildAnimation(StationRig rig, AnimationClip clip)
+    {
+        var child = new GameObject(clip.name);
+        child.transform.SetParent(rig.Root.transform);
+        var anim = child.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.clip = clip;
+        return anim;
     }
 }

@@ -25,6 +25,9 @@ public sealed class IRef<T>
     /// <summary>The target as a <typeparamref name="T"/>, or null when it does not implement it.</summary>
     public T? I => _target as T;
 
+    /// <summary>The target as a <typeparamref name="T"/> while it is alive; null when unset, destroyed or not one.</summary>
+    public T? Alive => _target.IsAlive() ? _target as T : null;
+
     /// <summary>True when the target is set and alive.</summary>
     public static implicit operator bool(IRef<T>? reference) => reference is not null && reference._target.IsAlive();
 

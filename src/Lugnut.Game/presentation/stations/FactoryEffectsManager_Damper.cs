@@ -1,8 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
 using Lugnut.Engine.Animations;
-using Lugnut.Game.Production;
 using Lugnut.Game.Progression;
-using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Presentation;
 
@@ -12,40 +9,16 @@ namespace Lugnut.Game.Presentation;
 /// cycle's products have been put on the output pile (at the end of the frame the cycle ended in): the
 /// input pile empty or the output pile full. Listens while enabled.
 /// </summary>
-[SuppressMessage("Design", "CA1001", Justification = "Its reusable check is disposed by the routine that runs it.")]
-public class FactoryEffectsManager_Damper : Component, IUpgradableDuration
+public class FactoryEffectsManager_Damper : StallingMachineEffects, IUpgradableDuration
 {
-    public StackManager? m_InputStack;
-
-    public StackManager? m_OutputStack;
-
-    public StackablesProcessor? m_StackableProcessor;
-
     public Animation? m_DamperFactoryAnimation;
-
-    private readonly StationStallCheck _stall;
-    private readonly MachineEventsListener _events;
-
-    public FactoryEffectsManager_Damper()
-    {
-        _stall = new StationStallCheck(this, OnStalled);
-        _events = new MachineEventsListener(OnInputReached, OnProcessingDone);
-    }
 
     /// <summary>The animation keeps its own pace: nothing to retime.</summary>
     public void OnUpgradeDuration(float newDuration)
     {
     }
 
-    protected override void OnEnable() => _events.Listen(m_StackableProcessor);
-
-    protected override void OnDisable()
-    {
-        _events.Stop();
-        _stall.Cancel();
-    }
-
-    private void OnInputReached()
+    protected override void OnInputReached()
     {
         if (m_DamperFactoryAnimation.IsAlive() && !m_DamperFactoryAnimation!.isPlaying)
         {
@@ -53,9 +26,7 @@ public class FactoryEffectsManager_Damper : Component, IUpgradableDuration
         }
     }
 
-    private void OnProcessingDone() => _stall.Schedule(m_InputStack, m_OutputStack);
-
-    private void OnStalled()
+    protected override void OnStalled()
     {
         if (m_DamperFactoryAnimation.IsAlive())
         {

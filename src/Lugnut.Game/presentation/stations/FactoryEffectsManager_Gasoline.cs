@@ -1,7 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using Lugnut.Engine.Animations;
-using Lugnut.Game.Production;
-using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Presentation;
 
@@ -12,42 +9,18 @@ namespace Lugnut.Game.Presentation;
 /// pile (at the end of that frame) a stalled station, its input pile empty or its output pile full, stops
 /// the animation and hides the particles. Listens while enabled.
 /// </summary>
-[SuppressMessage("Design", "CA1001", Justification = "Its reusable check is disposed by the routine that runs it.")]
-public class FactoryEffectsManager_Gasoline : Component
+public class FactoryEffectsManager_Gasoline : StallingMachineEffects
 {
-    public StackManager? m_InputStack;
-
-    public StackManager? m_OutputStack;
-
-    public StackablesProcessor? m_StackableProcessor;
-
     public GameObject? m_InputOilEffect;
 
     public GameObject? m_GasolineParticle;
 
     public Animation? m_GasolineFactoryAnimation;
 
-    private readonly StationStallCheck _stall;
-    private readonly MachineEventsListener _events;
-
-    public FactoryEffectsManager_Gasoline()
-    {
-        _stall = new StationStallCheck(this, OnStalled);
-        _events = new MachineEventsListener(OnInputReached, OnProcessingDone);
-    }
-
     protected override void Awake()
     {
         Show(m_InputOilEffect, false);
         Show(m_GasolineParticle, false);
-    }
-
-    protected override void OnEnable() => _events.Listen(m_StackableProcessor);
-
-    protected override void OnDisable()
-    {
-        _events.Stop();
-        _stall.Cancel();
     }
 
     private static void Show(GameObject? effect, bool visible)
@@ -58,7 +31,7 @@ public class FactoryEffectsManager_Gasoline : Component
         }
     }
 
-    private void OnInputReached()
+    protected override void OnInputReached()
     {
         if (m_GasolineFactoryAnimation.IsAlive() && !m_GasolineFactoryAnimation!.isPlaying)
         {
@@ -69,13 +42,13 @@ public class FactoryEffectsManager_Gasoline : Component
         Show(m_InputOilEffect, true);
     }
 
-    private void OnProcessingDone()
+    protected override void OnProcessingDone()
     {
         Show(m_InputOilEffect, false);
-        _stall.Schedule(m_InputStack, m_OutputStack);
+        base.OnProcessingDone();
     }
 
-    private void OnStalled()
+    protected override void OnStalled()
     {
         if (m_GasolineFactoryAnimation.IsAlive())
         {

@@ -14,25 +14,11 @@ public sealed class GameTask : DataAsset
 
     public string m_TaskID = string.Empty;
 
-    private string? _keyOf;
-    private string _key = string.Empty;
+    private PrefsKeyCache _key;
 
     public GameTask(string name = nameof(GameTask)) => this.name = name;
 
-    public string m_PrefsKey
-    {
-        get
-        {
-            // Made once per identity, so counting makes no strings.
-            if (!ReferenceEquals(_keyOf, m_TaskID))
-            {
-                _keyOf = m_TaskID;
-                _key = PrefsKeyPrefix + m_TaskID;
-            }
-
-            return _key;
-        }
-    }
+    public string m_PrefsKey => _key.For(PrefsKeyPrefix, m_TaskID, string.Empty);
 
     /// <summary>Whether the task was done at least once: its key exists.</summary>
     public bool IsDone => Prefs.HasKey(m_PrefsKey);

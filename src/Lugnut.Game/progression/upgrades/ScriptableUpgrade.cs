@@ -22,8 +22,7 @@ public sealed class ScriptableUpgrade : DataAsset
     /// <summary>The ladder, level 0 first.</summary>
     public List<ValuePrice> m_States = [];
 
-    private string? _keyOf;
-    private string _key = string.Empty;
+    private PrefsKeyCache _key;
 
     public ScriptableUpgrade(string name = nameof(ScriptableUpgrade)) => this.name = name;
 
@@ -31,20 +30,7 @@ public sealed class ScriptableUpgrade : DataAsset
     public event Action<ScriptableUpgrade>? UpgradedEvent;
 
     /// <summary>The key the level reached is saved under.</summary>
-    public string PrefsKey
-    {
-        get
-        {
-            // Made once per identity, so reading the level makes no strings.
-            if (!ReferenceEquals(_keyOf, m_UpgradeID))
-            {
-                _keyOf = m_UpgradeID;
-                _key = m_UpgradeID + StateIndexSuffix;
-            }
-
-            return _key;
-        }
-    }
+    public string PrefsKey => _key.For(string.Empty, m_UpgradeID, StateIndexSuffix);
 
     /// <summary>
     /// The level reached, 0 when nothing is saved. A saved level outside the ladder (a damaged or older

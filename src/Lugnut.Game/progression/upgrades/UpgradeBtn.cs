@@ -36,7 +36,7 @@ public sealed class UpgradeBtn : Component
     private IUpgradeResource? _subscribedResource;
     private ScriptableUpgrade? _subscribedUpgrade;
 
-    private IUpgradeResource? Resource => m_UpgradeResource && m_UpgradeResource.I is { } resource ? resource : null;
+    private IUpgradeResource? Resource => m_UpgradeResource?.Alive;
 
     /// <summary>The press handler the level binds to the button's click.</summary>
     public void OnUpgradeBtnClicked()

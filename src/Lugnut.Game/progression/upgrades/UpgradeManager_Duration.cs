@@ -14,7 +14,7 @@ public sealed class UpgradeManager_Duration : UpgradeManager
         for (var i = 0; i < m_UpgradableDurations.Count; i++)
         {
             // A target destroyed since the level was built is passed over.
-            if (m_UpgradableDurations[i] is { } reference && reference && reference.I is { } target)
+            if (m_UpgradableDurations[i]?.Alive is { } target)
             {
                 target.OnUpgradeDuration(duration);
             }

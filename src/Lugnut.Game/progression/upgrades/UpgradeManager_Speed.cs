@@ -10,7 +10,7 @@ public sealed class UpgradeManager_Speed : UpgradeManager
     public override void UpdateData(ScriptableUpgrade scriptableUpgrade)
     {
         ArgumentNullException.ThrowIfNull(scriptableUpgrade);
-        if (m_UpgradableSpeed && m_UpgradableSpeed.I is { } target)
+        if (m_UpgradableSpeed.Alive is { } target)
         {
             target.OnUpgradeSpeed(scriptableUpgrade.CurrentState.Value);
         }

@@ -11,7 +11,7 @@ public sealed class UpgradeManager_StackCapacity : UpgradeManager
     public override void UpdateData(ScriptableUpgrade scriptableUpgrade)
     {
         ArgumentNullException.ThrowIfNull(scriptableUpgrade);
-        if (m_StackHolder && m_StackHolder.I is { } holder)
+        if (m_StackHolder.Alive is { } holder)
         {
             holder.SetMaxCapacity(WholeCount(scriptableUpgrade.CurrentState.Value));
         }
