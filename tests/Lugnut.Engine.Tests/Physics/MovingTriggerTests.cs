@@ -204,15 +204,25 @@ public sealed class MovingTriggerTests
         });
 
         rig.Host.RunSeconds(1.0);
+        var frames = (int)Math.Round(3.0 / rig.Host.FrameDelta);
+        var framesStepped = 0;
+        var entersBefore = 0;
         var fewestEnters = int.MaxValue;
-        var allocated = AllocationWindows.Fewest(() =>
+        var allocated = AllocationWindows.Fewest(frames, () =>
         {
-            var entersBefore = zoneCount.Enters;
-            rig.Host.RunSeconds(3.0);
-            fewestEnters = Math.Min(fewestEnters, zoneCount.Enters - entersBefore);
-        });
+            if (framesStepped % frames == 0)
+            {
+                entersBefore = zoneCount.Enters;
+            }
 
-        Assert.Equal(0, allocated);
+            rig.Host.Step();
+            if (++framesStepped % frames == 0)
+            {
+                fewestEnters = Math.Min(fewestEnters, zoneCount.Enters - entersBefore);
+            }
+        }, out var allocatingFrames);
+
+        Assert.True(allocated == 0, $"{allocated} bytes in the fewest window; {allocatingFrames}");
         Assert.True(fewestEnters >= 10, $"only {fewestEnters} enters in a measured window");
     }
 
