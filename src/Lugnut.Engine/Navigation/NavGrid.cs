@@ -32,6 +32,12 @@ public sealed class NavGrid
 
     public float headHeight = 1.8f;
 
+    /// <summary>The corner the last bake started from; changes to <see cref="min"/> count from the next bake.</summary>
+    public Vector2 Origin { get; private set; }
+
+    /// <summary>The cell size of the last bake (0.25 when <see cref="cellSize"/> is not a positive number).</summary>
+    public float CellSize { get; private set; } = 0.25f;
+
     /// <summary>Cells along x.</summary>
     public int Width { get; private set; }
 
@@ -49,7 +55,9 @@ public sealed class NavGrid
     public void Rebake(PhysicsWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var size = MathF.Max(cellSize, 1e-3f);
+        var size = float.IsFinite(cellSize) && cellSize > 0f ? cellSize : 0.25f;
+        Origin = min;
+        CellSize = size;
         Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / size));
         Depth = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / size));
         if (_blocked.Length != CellCount)
@@ -84,13 +92,13 @@ public sealed class NavGrid
     /// <summary>The cell holding a point; points outside the grid give indices outside it.</summary>
     public void CellOf(Vector3 point, out int x, out int z)
     {
-        x = (int)MathF.Floor((point.X - min.X) / cellSize);
-        z = (int)MathF.Floor((point.Z - min.Y) / cellSize);
+        x = (int)MathF.Floor((point.X - Origin.X) / CellSize);
+        z = (int)MathF.Floor((point.Z - Origin.Y) / CellSize);
     }
 
     /// <summary>The centre of a cell, on the floor.</summary>
     public Vector3 CellCentre(int x, int z) =>
-        new(min.X + ((x + 0.5f) * cellSize), floorHeight, min.Y + ((z + 0.5f) * cellSize));
+        new(Origin.X + ((x + 0.5f) * CellSize), floorHeight, Origin.Y + ((z + 0.5f) * CellSize));
 
     /// <summary>
     /// The walkable cell whose centre is nearest to a point (points off the grid are brought onto its edge
@@ -98,6 +106,13 @@ public sealed class NavGrid
     /// </summary>
     public bool TryNearestWalkable(Vector3 point, out int cellX, out int cellZ)
     {
+        cellX = 0;
+        cellZ = 0;
+        if (CellCount == 0)
+        {
+            return false;
+        }
+
         CellOf(point, out var x, out var z);
         x = Math.Clamp(x, 0, Width - 1);
         z = Math.Clamp(z, 0, Depth - 1);
@@ -114,7 +129,7 @@ public sealed class NavGrid
         for (var ring = 1; ring <= rings; ring++)
         {
             // Every cell of a ring lies at least (ring - 1) cells from the point's cell.
-            var nearest = (ring - 1) * cellSize;
+            var nearest = (ring - 1) * CellSize;
             if (nearest * nearest > best)
             {
                 break;
@@ -176,10 +191,10 @@ public sealed class NavGrid
     {
         var reach = obstacle.Reach + agentRadius;
         var radiusSquared = agentRadius * agentRadius;
-        var x0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.X - reach - min.X) / cellSize));
-        var x1 = Math.Min(Width - 1, (int)MathF.Floor((obstacle.Centre.X + reach - min.X) / cellSize));
-        var z0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.Y - reach - min.Y) / cellSize));
-        var z1 = Math.Min(Depth - 1, (int)MathF.Floor((obstacle.Centre.Y + reach - min.Y) / cellSize));
+        var x0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.X - reach - Origin.X) / CellSize));
+        var x1 = Math.Min(Width - 1, (int)MathF.Floor((obstacle.Centre.X + reach - Origin.X) / CellSize));
+        var z0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.Y - reach - Origin.Y) / CellSize));
+        var z1 = Math.Min(Depth - 1, (int)MathF.Floor((obstacle.Centre.Y + reach - Origin.Y) / CellSize));
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)

@@ -74,11 +74,11 @@ public sealed class NavPlanner
     /// <summary>True when every cell the straight segment between two floor points crosses is walkable.</summary>
     public bool CanSee(Vector3 from, Vector3 to)
     {
-        var size = _grid.cellSize;
-        var ax = (from.X - _grid.min.X) / size;
-        var az = (from.Z - _grid.min.Y) / size;
-        var bx = (to.X - _grid.min.X) / size;
-        var bz = (to.Z - _grid.min.Y) / size;
+        var size = _grid.CellSize;
+        var ax = (from.X - _grid.Origin.X) / size;
+        var az = (from.Z - _grid.Origin.Y) / size;
+        var bx = (to.X - _grid.Origin.X) / size;
+        var bz = (to.Z - _grid.Origin.Y) / size;
         var x = (int)MathF.Floor(ax);
         var z = (int)MathF.Floor(az);
         var endX = (int)MathF.Floor(bx);
@@ -161,7 +161,7 @@ public sealed class NavPlanner
     private int Search(int from, int goal, int gx, int gz, Vector3 destination)
     {
         var width = _grid.Width;
-        var size = _grid.cellSize;
+        var size = _grid.CellSize;
         _seen[from] = _stamp;
         _cost[from] = 0f;
         _parent[from] = -1;

@@ -117,6 +117,26 @@ public sealed class NavPlannerTests
     }
 
     [Fact]
+    public void The_grid_keeps_the_layout_of_its_last_bake_until_the_next_one()
+    {
+        using var rig = new NavRig("box");
+        var unbaked = new Lugnut.Engine.Navigation.NavGrid();
+        Assert.False(unbaked.TryNearestWalkable(Vector3.Zero, out _, out _));
+        Assert.False(new NavPlanner(unbaked).Plan(Vector3.Zero, Vector3.One, new NavPath()));
+
+        rig.Grid.min = new Vector2(-2.1f, -2.1f);
+        rig.Grid.cellSize = 0f;
+        Assert.False(rig.Grid.IsWalkable(Vector3.Zero));
+        Assert.True(rig.Grid.IsWalkable(new Vector3(-1.625f, 0f, 0.125f)));
+
+        rig.Grid.Rebake();
+        Assert.Equal(new Vector2(-2.1f, -2.1f), rig.Grid.Origin);
+        Assert.Equal(0.25f, rig.Grid.CellSize);
+        Assert.True(rig.Grid.IsWalkable(new Vector3(-1.6f, 0f, 0f)));
+        Assert.False(rig.Grid.IsWalkable(new Vector3(-1.4f, 0f, 0f)));
+    }
+
+    [Fact]
     public void Moving_bodies_are_not_baked()
     {
         using var rig = new NavRig("open");
