@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Lugnut.Engine.Tests.Navigation;
+
+/// <summary>Which cells the bake blocks, read at cell centres (odd multiples of 0.125) for an agent of radius 0.5.</summary>
+public sealed class NavGridTests
+{
+    [Theory]
+    [InlineData("box", 0.125f, 0.125f, false)] // under the machine
+    [InlineData("box", 1.375f, 0.125f, false)] // 0.375 from a face
+    [InlineData("box", 1.625f, 0.125f, true)] // 0.625 from a face
+    [InlineData("box", 1.375f, 1.375f, true)] // 0.53 from the corner: the margin is rounded there
+    [InlineData("turned box", 1.625f, 1.625f, false)] // on the bench's turned length, off its unturned one
+    [InlineData("turned box", 0.375f, -0.375f, false)] // 0.28 beside its side
+    [InlineData("turned box", 0.625f, -0.625f, true)] // 0.63 beside its side
+    [InlineData("turned box", 0.125f, 2.375f, true)] // where the unturned bench would lie
+    [InlineData("pillar", 1.375f, 0.125f, false)] // 0.38 from the capsule
+    [InlineData("pillar", 1.125f, 1.125f, true)] // 0.59 from it, though inside its square
+    [InlineData("low and high", 0.125f, 0.125f, true)] // a kerb under the step, a beam over the head
+    [InlineData("open", 4.875f, -4.875f, true)] // the floor itself blocks nothing
+    [InlineData("open", 5.125f, 0.125f, false)] // off the grid
+    public void A_cell_is_blocked_when_its_centre_lies_within_the_agent_radius_of_a_footprint(string layout, float x, float z, bool walkable)
+    {
+        using var rig = new NavRig(layout);
+
+        Assert.Equal(walkable, rig.Grid.IsWalkable(new Vector3(x, 0f, z)));
+    }
+
+    [Theory]
+    [InlineData(-3f, 0.1f, 3f, 0.1f, false)] // through the machine
+    [InlineData(-3f, 1.7f, 3f, 1.7f, true)] // past its margin
+    [InlineData(-3f, 1.45f, 3f, 1.45f, false)] // along cells inside its margin
+    [InlineData(-3f, -3f, 3f, 3f, false)] // across it diagonally
+    [InlineData(-1.625f, -3f, -1.625f, 3f, true)] // beside it
+    public void Line_of_sight_needs_every_crossed_cell_walkable(float ax, float az, float bx, float bz, bool sees)
+    {
+        using var rig = new NavRig("box");
+
+        Assert.Equal(sees, rig.Planner.CanSee(new Vector3(ax, 0f, az), new Vector3(bx, 0f, bz)));
+        Assert.Equal(sees, rig.Planner.CanSee(new Vector3(bx, 0f, bz), new Vector3(ax, 0f, az)));
+    }
+}

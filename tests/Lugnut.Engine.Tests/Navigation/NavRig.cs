@@ -1,0 +1,121 @@
+using System.Numerics;
+using Lugnut.Engine.Core;
+using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Mathematics;
+using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
+using Lugnut.Engine.Tests.Physics;
+
+namespace Lugnut.Engine.Tests.Navigation;
+
+/// <summary>
+/// A 10 by 10 floor with a navigation grid of quarter cells (centres at odd multiples of 0.125) for an agent
+/// of radius 0.5, and the named obstacle layouts the navigation tests walk through.
+/// </summary>
+public sealed class NavRig : IDisposable
+{
+    public NavRig(string layout)
+    {
+        Host = new HeadlessHost(store: null, seed: 1);
+        Host.Runtime.Scenes.Register("nav", () =>
+        {
+            PhysicsRig.Floor();
+            Build(layout);
+        });
+        Host.Start("nav");
+        Grid = new NavGrid { min = new Vector2(-5f, -5f), max = new Vector2(5f, 5f), cellSize = 0.25f, agentRadius = 0.5f };
+        Grid.Rebake();
+        Planner = new NavPlanner(Grid);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public NavGrid Grid { get; }
+
+    public NavPlanner Planner { get; }
+
+    public NavPath Plan(Vector3 start, Vector3 destination)
+    {
+        var path = new NavPath();
+        Assert.True(Planner.Plan(start, destination, path), "no walkable cell at all");
+        return path;
+    }
+
+    /// <summary>Every leg of the path crosses walkable cells only (the first leg may leave a blocked start).</summary>
+    public void AssertWalkable(NavPath path, int firstLeg = 0)
+    {
+        for (var i = firstLeg; i + 1 < path.Count; i++)
+        {
+            Assert.True(Planner.CanSee(path[i], path[i + 1]), $"leg {i} from {path[i]} to {path[i + 1]} crosses a blocked cell");
+        }
+    }
+
+    public static float Length(NavPath path)
+    {
+        var length = 0f;
+        for (var i = 0; i + 1 < path.Count; i++)
+        {
+            length += Vector3.Distance(path[i], path[i + 1]);
+        }
+
+        return length;
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private static void Build(string layout)
+    {
+        switch (layout)
+        {
+            case "open":
+                break;
+            case "box":
+                // A 2 by 2 machine in the middle; its grown margin ends 1.5 from the centre.
+                PhysicsRig.Box("Machine", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+                break;
+            case "turned box":
+                // A long bench turned 45 degrees across the straight line from left to right.
+                var bench = new GameObject("Bench");
+                bench.transform.SetPositionAndRotation(new Vector3(0f, 0.5f, 0f), Quaternion.Euler(0f, 45f, 0f));
+                bench.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1f, 6f);
+                break;
+            case "pillar":
+                var pillar = new GameObject("Pillar");
+                pillar.transform.position = new Vector3(0f, 1f, 0f);
+                var capsule = pillar.AddComponent<CapsuleCollider>();
+                capsule.radius = 1f;
+                capsule.height = 2f;
+                break;
+            case "low and high":
+                // A kerb under the step height and a beam over the head: neither blocks the way.
+                PhysicsRig.Box("Kerb", new Vector3(0f, 0.1f, 0f), new Vector3(2f, 0.2f, 12f));
+                PhysicsRig.Box("Beam", new Vector3(0f, 2.5f, 0f), new Vector3(2f, 0.5f, 12f));
+                break;
+            case "pen":
+                // Four thin walls round a 2 by 2 pen centred on (2.125, 2.125): walkable inside, unreachable.
+                PhysicsRig.Box("PenWest", new Vector3(1.025f, 1f, 2.125f), new Vector3(0.2f, 2f, 2.4f));
+                PhysicsRig.Box("PenEast", new Vector3(3.225f, 1f, 2.125f), new Vector3(0.2f, 2f, 2.4f));
+                PhysicsRig.Box("PenSouth", new Vector3(2.125f, 1f, 1.025f), new Vector3(2.4f, 2f, 0.2f));
+                PhysicsRig.Box("PenNorth", new Vector3(2.125f, 1f, 3.225f), new Vector3(2.4f, 2f, 0.2f));
+                break;
+            default:
+                if (layout.StartsWith("gap ", StringComparison.Ordinal))
+                {
+                    Gap(float.Parse(layout[4..], System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                }
+
+                throw new ArgumentException($"no layout {layout}", nameof(layout));
+        }
+    }
+
+    /// <summary>A wall along x = 0 across the whole floor with one gap of the given width centred on z = 0.125.</summary>
+    private static void Gap(float width)
+    {
+        const float middle = 0.125f;
+        var south = middle - (width / 2f);
+        var north = middle + (width / 2f);
+        PhysicsRig.Box("WallSouth", new Vector3(0f, 1f, (south - 6f) / 2f), new Vector3(0.5f, 2f, south + 6f));
+        PhysicsRig.Box("WallNorth", new Vector3(0f, 1f, (north + 6f) / 2f), new Vector3(0.5f, 2f, 6f - north));
+    }
+}
