@@ -130,7 +130,7 @@ public class StackedStackablesProcessor : Component
     {
         for (var i = 0; i < m_OutputStackHolders.Count; i++)
         {
-            if (m_OutputStackHolders[i] is { } output && output && output.I is { HasCapacity: false })
+            if (m_OutputStackHolders[i]?.Alive is { HasCapacity: false })
             {
                 return false;
             }

@@ -24,8 +24,7 @@ public static class UnlockZoneFixtures
 
     // The price label: the part's icon inside the ring that fills as the zone is paid, and under it the cash
     // icon and the price left and the part's name. The ring lies on the zone's middle, about as wide as the
-    // drawn zone from the default camera, so the zones between the output piles and the shelves stay clear
-    // of the shelves' labels.
+    // drawn zone from the default camera, so a label never reaches past its own zone.
     public static readonly Vector3 LabelOffset = new(0f, 0.05f, 0f);
     public const float LabelWidth = 150f;
     public const float RingSize = 76f;

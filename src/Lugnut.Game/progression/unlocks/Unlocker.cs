@@ -23,8 +23,7 @@ public class Unlocker : Component
     /// <summary>The part of the price the money stack does not hold; the money stack adds its capacity when created.</summary>
     public int m_FirstUnlockValue;
 
-    private string _prefsKey = PrefsKeyPrefix;
-    private string _prefsKeyOf = "";
+    private PrefsKeyCache _prefsKey;
     private int? _configuredFirstUnlockValue;
     private int _billRoom;
     private bool _started;
@@ -42,20 +41,8 @@ public class Unlocker : Component
     /// <summary>The unlock sequence: every subscriber contributes a routine, and all run side by side.</summary>
     public event LoopDel? UnlockedEvent;
 
-    public string PrefsKey
-    {
-        get
-        {
-            // Built once per identity: the key is read on every bill.
-            if (!string.Equals(_prefsKeyOf, m_UnlockerID, StringComparison.Ordinal))
-            {
-                _prefsKeyOf = m_UnlockerID;
-                _prefsKey = PrefsKeyPrefix + m_UnlockerID;
-            }
-
-            return _prefsKey;
-        }
-    }
+    /// <summary>"Unlocked_" and the zone's identity; built once per identity, since it is read on every bill.</summary>
+    public string PrefsKey => _prefsKey.For(PrefsKeyPrefix, m_UnlockerID, "");
 
     /// <summary>
     /// The saved remaining price (1000 when absent). Once the zone has started and its full price is known, a
