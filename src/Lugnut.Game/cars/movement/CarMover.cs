@@ -1,0 +1,37 @@
+namespace Lugnut.Game.Cars;
+
+/// <summary>Drives a customer car toward one destination point at a time; the states poll it for arrival.</summary>
+public class CarMover : Component
+{
+    /// <summary>Top speed, units per second.</summary>
+    public float m_CarMovementSpeed = 10f;
+
+    /// <summary>How fast the facing may change, per second.</summary>
+    public float m_CarRotationSpeed = 10f;
+
+    /// <summary>The point the car drives to (the car's own transform until a destination is given).</summary>
+    public Transform? m_Destination;
+
+    /// <summary>Arrival radius.</summary>
+    public float m_StopDist = 0.2f;
+
+    /// <summary>Stored with the destination; the driving does not read it.</summary>
+    public bool m_IgnoreDestDirection = true;
+
+    public void SetDestination(Transform destTransform, float stopDistance, bool ignoreDestDirection)
+    {
+        m_Destination = destTransform;
+        m_StopDist = stopDistance;
+        m_IgnoreDestDirection = ignoreDestDirection;
+    }
+
+    /// <summary>Strictly closer than the arrival radius to the destination's current position.</summary>
+    public bool PosReached()
+    {
+        var destination = m_Destination is { } live && live.gameObject.IsAlive() ? live.position : transform.position;
+        return Vector3.Distance(transform.position, destination) < m_StopDist;
+    }
+
+    /// <summary>A car arrives by position alone.</summary>
+    public bool ReachedToDestinationAndDir() => PosReached();
+}

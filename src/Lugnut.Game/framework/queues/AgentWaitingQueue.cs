@@ -1,0 +1,14 @@
+using Korvex;
+using Lugnut.Game.Movement;
+
+namespace Lugnut.Game.Framework;
+
+/// <summary>A line of walking agents: at a shelf's hand-out point, at a counter.</summary>
+public sealed class AgentWaitingQueue : WaitingQueue<AgentMover>
+{
+    /// <summary>The waiting points, front first.</summary>
+    public List<Transform> m_Points = [];
+
+    public override void OnQueuePositionUpdate(AgentMover item, Transform newPosition) =>
+        item.SetDestination(newPosition, item.stoppingDistance, item.stoppingAngle);
+}
