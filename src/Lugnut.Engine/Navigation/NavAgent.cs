@@ -56,4 +56,12 @@ public sealed class NavAgent : Component
 
     /// <summary>Drops the current walk.</summary>
     public void ResetPath() => _path.Clear();
+
+    internal override void CopyStateFrom(Component original, CopyMap map)
+    {
+        base.CopyStateFrom(original, map);
+        var source = (NavAgent)original;
+        _destination = source._destination;
+        _nextPosition = source._nextPosition;
+    }
 }
