@@ -38,7 +38,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         var items = _host.Runtime.Rendering.MeshRenderers
             .Select(renderer => renderer.GetComponentInParent<Lugnut.Game.Stacking.Stackable>())
             .OfType<Lugnut.Game.Stacking.Stackable>()
-            .Where(item => !InMachineCorner(item.transform))
+            .Where(item => !InCorner(item.transform))
             .Distinct()
             .ToList();
         var row = items.Where(item => item.transform.parent!.name == "Item row").OrderBy(item => item.transform.position.X).ToList();
@@ -60,7 +60,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.True(line.loop);
         Assert.All(line.positions.ToArray(), point => Assert.InRange(point.Y, 0.001f, 0.05f));
 
-        var effects = _host.Runtime.Rendering.ParticleEffects.Where(effect => !InMachineCorner(effect.transform)).ToList();
+        var effects = _host.Runtime.Rendering.ParticleEffects.Where(effect => !InCorner(effect.transform)).ToList();
         Assert.Equal(2, effects.Count);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Quad && effect.loop && effect.particleCount > 0);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Cube && effect.particleCount > 0);
@@ -173,4 +173,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     private static bool InMachineCorner(Transform transform) => transform.root.name == ShowcaseMachines.GroupName;
+
+    /// <summary>In the machine corner or the helpers' corner, whose items and effects their own tests count.</summary>
+    private static bool InCorner(Transform transform) => transform.root.name is ShowcaseMachines.GroupName or ShowcaseAgents.GroupName;
 }
