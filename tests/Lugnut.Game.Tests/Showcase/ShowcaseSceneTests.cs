@@ -79,6 +79,28 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void Its_helpers_line_up_at_the_counter_the_carrier_loaded_and_move_up_as_the_front_one_leaves_and_comes_round_again()
+    {
+        var corner = _host.Runtime.Rendering.MeshRenderers.First(renderer => renderer.transform.root.name == ShowcaseAgents.GroupName).transform.root;
+        var queue = corner.gameObject.GetComponentInChildren<Lugnut.Game.Framework.AgentWaitingQueue>()!;
+        var helpers = corner.gameObject.GetComponentsInChildren<Lugnut.Game.Movement.AgentMover>();
+        Assert.Equal(AgentTuning.All.Select(kind => kind.Name).Order(), helpers.Select(helper => helper.name).Order());
+        var carrier = helpers.Single(helper => helper.name == AgentTuning.Carrier.Name);
+        Assert.Equal(ShowcaseAgents.CarriedWheels, carrier.GetComponentInChildren<Lugnut.Game.Stacking.StackManager>()!.StackedItems.Count);
+        Assert.True(carrier.GetComponent<Lugnut.Engine.Animations.Animator>()!.GetBool(Lugnut.Game.Movement.AnimatorParameters.Stacking));
+
+        _host.RunUntil(() => queue.WaitingCount == 2, 5d, "Two in line");
+        var front = queue.waitingItems[0];
+        var second = queue.waitingItems[1];
+        _host.RunUntil(() => queue.GetMyIndexInQueue(front) < 0, 10d, "The front one leaving");
+
+        Assert.Same(second, queue.waitingItems[0]);
+        _host.RunUntil(second.ReachedToDestinationAndDir, 5d, "The second moving up");
+        Assert.InRange(Vector3.Distance(second.transform.position, ShowcaseAgents.LinePoint(0)), 0f, 0.15f);
+        _host.RunUntil(() => queue.GetMyIndexInQueue(front) >= 0, 15d, "The leaver joining again");
+    }
+
+    [Fact]
     public void World_labels_draw_under_the_screen_interface_and_are_placed_over_their_objects()
     {
         var list = DrawList;
