@@ -89,6 +89,12 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal(ShowcaseAgents.CarriedWheels, carrier.GetComponentInChildren<Lugnut.Game.Stacking.StackManager>()!.StackedItems.Count);
         Assert.True(carrier.GetComponent<Lugnut.Engine.Animations.Animator>()!.GetBool(Lugnut.Game.Movement.AnimatorParameters.Stacking));
 
+        // Every point they stop at or round lies on the corner's baked floor, clear of the crates and the counter.
+        var grid = corner.gameObject.GetComponentInChildren<Lugnut.Engine.Navigation.NavSurface>()!.Grid;
+        var points = Enumerable.Range(0, ShowcaseAgents.LinePoints).Select(ShowcaseAgents.LinePoint).Concat(ShowcaseAgents.Loop);
+        Assert.All(points, point => Assert.True(grid.IsWalkable(point), $"{point} is not walkable"));
+        Assert.False(grid.IsWalkable(new Vector3(ShowcaseAgents.Crates.CenterX, 0f, ShowcaseAgents.Crates.CenterZ)));
+
         _host.RunUntil(() => queue.WaitingCount == 2, 5d, "Two in line");
         var front = queue.waitingItems[0];
         var second = queue.waitingItems[1];
