@@ -52,15 +52,7 @@ public class ShowcaseQueueLoop : Component
         _served = new float[m_Walkers.Count];
         for (var i = 0; i < m_Walkers.Count; i++)
         {
-            var leg = i < m_StartLegs.Count ? m_StartLegs[i] : InLine;
-            if (leg == InLine)
-            {
-                Join(i);
-            }
-            else
-            {
-                Walk(i, leg);
-            }
+            Walk(i, i < m_StartLegs.Count ? m_StartLegs[i] : InLine);
         }
     }
 
@@ -81,14 +73,7 @@ public class ShowcaseQueueLoop : Component
 
             if (_legs[i] != InLine)
             {
-                if (_legs[i] + 1 < m_Loop.Count)
-                {
-                    Walk(i, _legs[i] + 1);
-                }
-                else
-                {
-                    Join(i);
-                }
+                Walk(i, _legs[i] + 1);
             }
             else if (m_Queue.GetMyIndexInQueue(walker) == 0)
             {
@@ -105,6 +90,13 @@ public class ShowcaseQueueLoop : Component
 
     private void Walk(int walker, int leg)
     {
+        // With no loop to walk (or past its end) the helper goes straight back to the end of the line.
+        if (leg < 0 || leg >= m_Loop.Count)
+        {
+            Join(walker);
+            return;
+        }
+
         _legs[walker] = leg;
         m_Walkers[walker].SetDestination(m_Loop[leg], m_CornerDistance, ignoreDirection: true);
     }
