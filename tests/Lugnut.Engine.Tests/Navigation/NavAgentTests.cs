@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Navigation;
 using Lugnut.Engine.Tests.Fixtures;
@@ -265,6 +266,19 @@ public sealed class NavAgentTests
 
         Assert.InRange(agent!.path.Count, 3, 5);
         AssertWalkable(rig, agent.path);
+    }
+
+    [Fact]
+    public void The_run_lists_the_enabled_agents_only()
+    {
+        using var rig = new NavRig("open", surface: true);
+        var walking = NavRig.Agent(Vector3.Zero);
+        var paused = NavRig.Agent(Vector3.One);
+        var gone = NavRig.Agent(-Vector3.One);
+        paused.enabled = false;
+        EngineObject.Destroy(gone.gameObject);
+
+        Assert.Equal([walking], rig.Host.Runtime.GetService<NavAgentRegistry>().Live);
     }
 
     [Fact]
