@@ -9,5 +9,19 @@ internal sealed class QueueReader<T> : QueueReader
 {
     public override List<Transform> Points(Component queue) => ((WaitingQueue<T>)queue).waitingPositions;
 
-    public override int WaitingCount(Component queue) => ((WaitingQueue<T>)queue).WaitingCount;
+    /// <summary>Destroyed waiters stay in the line until the queue next sends it on: they are not counted.</summary>
+    public override int WaitingCount(Component queue)
+    {
+        var items = ((WaitingQueue<T>)queue).waitingItems;
+        var live = 0;
+        foreach (var item in items)
+        {
+            if (item is not EngineObject engineObject || engineObject.IsAlive())
+            {
+                live++;
+            }
+        }
+
+        return live;
+    }
 }

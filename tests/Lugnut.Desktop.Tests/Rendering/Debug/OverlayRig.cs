@@ -56,7 +56,7 @@ internal sealed class OverlayRig : IDisposable
         return agent;
     }
 
-    /// <summary>A check-in lane of points one metre apart along +x, each facing −z, with <paramref name="cars"/> in its line.</summary>
+    /// <summary>A check-in lane of points one metre apart along +x, each facing −z, with <paramref name="cars"/> joining its line (a lane without points refuses them).</summary>
     public CarWaitingQueue CarQueue(int points, int cars, float z = 1.5f)
     {
         var queue = new GameObject("Lane").AddComponent<CarWaitingQueue>();
@@ -69,7 +69,7 @@ internal sealed class OverlayRig : IDisposable
 
         for (var i = 0; i < cars; i++)
         {
-            queue.waitingItems.Add(new GameObject($"Car {i + 1}").AddComponent<CarMover>());
+            _ = queue.GetWaitingPosition(new GameObject($"Car {i + 1}").AddComponent<CarMover>());
         }
 
         return queue;

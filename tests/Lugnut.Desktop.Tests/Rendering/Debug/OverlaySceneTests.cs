@@ -98,17 +98,33 @@ public sealed class OverlaySceneTests
         Assert.Equal(Spell(expected, last), string.Join(' ', shown));
     }
 
+    /// <summary>A lane of <paramref name="points"/> points joined by <paramref name="cars"/> cars; then the car at each index of <paramref name="gone"/> leaves ("L") or is destroyed ("D").</summary>
     [Theory]
-    [InlineData(3, 0, "1:0 2:0 3:0")]
-    [InlineData(3, 1, "1:1 2:0 3:0")]
-    [InlineData(3, 3, "1:1 2:1 3:1")]
-    [InlineData(3, 4, "1:1 2:1 3:2")] // everyone past the points waits at the last one
-    [InlineData(1, 3, "1:3")]
-    [InlineData(0, 2, "")]
-    public void Queue_points_are_numbered_from_the_front_with_how_many_wait_at_each(int points, int cars, string expected)
+    [InlineData(3, 0, "", "1:0 2:0 3:0")]
+    [InlineData(3, 1, "", "1:1 2:0 3:0")]
+    [InlineData(3, 3, "", "1:1 2:1 3:1")]
+    [InlineData(3, 4, "", "1:1 2:1 3:2")] // everyone past the points waits at the last one
+    [InlineData(1, 3, "", "1:3")]
+    [InlineData(0, 2, "", "")]
+    [InlineData(3, 4, "L0", "1:1 2:1 3:1")] // the front left: everyone moved up
+    [InlineData(3, 2, "L1", "1:1 2:0 3:0")]
+    [InlineData(3, 4, "D3", "1:1 2:1 3:1")] // a destroyed car no longer waits
+    public void Queue_points_are_numbered_from_the_front_with_how_many_wait_at_each(int points, int cars, string gone, string expected)
     {
         using var rig = new OverlayRig();
-        rig.CarQueue(points, cars);
+        var queue = rig.CarQueue(points, cars);
+        if (gone.Length == 2)
+        {
+            var car = queue.waitingItems[gone[1] - '0'];
+            if (gone[0] == 'L')
+            {
+                queue.LeaveWaitingPosition(car);
+            }
+            else
+            {
+                EngineObject.Destroy(car.gameObject);
+            }
+        }
 
         var marks = rig.Frame().Marks;
 
