@@ -46,6 +46,7 @@ public sealed class LaunchOptionsParserTests
         { ["--msaa"], "--msaa" },
         { ["--headless", "--timing"], "--timing measures the window's frames" },
         { ["--headless", "--msaa", "off"], "--msaa sets how the window draws" },
+        { ["--headless", "--debug-overlay"], "--debug-overlay draws over the window" },
     };
 
     public static TheoryData<string[], string, bool> SoundAndInputFlags => new()
@@ -81,6 +82,13 @@ public sealed class LaunchOptionsParserTests
         { [], false },
         { ["--unlock-all"], true },
         { ["--headless", "--seconds", "2", "--unlock-all"], true },
+    };
+
+    public static TheoryData<string[], bool> DebugOverlayCommandLines => new()
+    {
+        { [], false },
+        { ["--debug-overlay"], true },
+        { ["--seconds", "3", "--debug-overlay", "--screenshot", "/tmp/overlay.png"], true },
     };
 
     [Theory]
@@ -152,6 +160,16 @@ public sealed class LaunchOptionsParserTests
 
         Assert.Equal(string.Empty, error);
         Assert.Equal(unlockAll, Assert.IsType<LaunchOptions>(outcome.Options).UnlockAll);
+    }
+
+    [Theory]
+    [MemberData(nameof(DebugOverlayCommandLines))]
+    public void The_debug_overlay_flag_starts_the_window_with_the_overlay_shown(string[] args, bool debugOverlay)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(debugOverlay, Assert.IsType<LaunchOptions>(outcome.Options).DebugOverlay);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ namespace Lugnut.Desktop.CommandLine;
 /// <param name="Timing">Measure each frame's work, uncapped, and print its median and 99th percentile at exit.</param>
 /// <param name="Msaa">Whether the window draws with multisampling.</param>
 /// <param name="UnlockAll">Testing only: buy every unlock zone at start, on the save in use, as if each were paid.</param>
+/// <param name="DebugOverlay">Start with the debug overlay (navigation grid, agent paths, queue points) shown; F3 flips it.</param>
 internal sealed record LaunchOptions(
     bool Headless,
     double? Seconds,
@@ -29,7 +30,8 @@ internal sealed record LaunchOptions(
     bool SizeFromCommandLine = false,
     bool Timing = false,
     MsaaChoice Msaa = MsaaChoice.Auto,
-    bool UnlockAll = false)
+    bool UnlockAll = false,
+    bool DebugOverlay = false)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

@@ -121,6 +121,11 @@ internal static class LaunchOptionsParser
             Description = "Testing only: buy every unlock zone at start, on the save in use, as if each were paid (they stay bought).",
         };
 
+        private readonly Option<bool> _debugOverlay = new("--debug-overlay")
+        {
+            Description = "Start with the debug overlay shown: the navigation grid, agent paths and queue points (F3 shows and hides it).",
+        };
+
         public RootCommand CreateRootCommand()
         {
             _saveDirectory.Validators.Add(static result =>
@@ -133,7 +138,7 @@ internal static class LaunchOptionsParser
 
             var root = new RootCommand("Lugnut Garage: a 3D idle-arcade garage game.")
             {
-                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak, _timing, _msaa, _unlockAll,
+                _headless, _seconds, _saveDirectory, _seed, _screenshot, _width, _height, _mute, _audio, _logInput, _scene, _saveSoak, _timing, _msaa, _unlockAll, _debugOverlay,
             };
             root.Validators.Add(result =>
             {
@@ -168,6 +173,11 @@ internal static class LaunchOptionsParser
                     result.AddError("--msaa sets how the window draws and cannot be combined with --headless.");
                 }
 
+                if (headless && result.GetValue(_debugOverlay))
+                {
+                    result.AddError("--debug-overlay draws over the window and cannot be combined with --headless.");
+                }
+
                 if (result.GetValue(_mute) && result.GetValue(_audio))
                 {
                     result.AddError("--mute and --audio contradict each other: pass one.");
@@ -191,7 +201,8 @@ internal static class LaunchOptionsParser
             SizeFromCommandLine: result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false },
             Timing: result.GetValue(_timing),
             Msaa: result.GetValue(_msaa),
-            UnlockAll: result.GetValue(_unlockAll));
+            UnlockAll: result.GetValue(_unlockAll),
+            DebugOverlay: result.GetValue(_debugOverlay));
 
         /// <summary>A relative <c>--save-dir</c> means the folder below the current one now, wherever the game looks later.</summary>
         private static string AbsoluteFolder(string folder) => folder.Length == 0 ? folder : Path.GetFullPath(folder);

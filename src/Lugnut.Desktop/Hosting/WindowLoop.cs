@@ -4,6 +4,7 @@ using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
+using Lugnut.Desktop.Rendering.Debug;
 using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace Lugnut.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop of the window: input fed before the frame, real frame time capped at 0.1 s, the engine's
-/// target frame rate, drawing (the world, then the interface) inside the engine's frame, the sound synced
+/// target frame rate, drawing (the world, the debug overlay when F3 has it on, then the interface) inside the engine's frame, the sound synced
 /// after it, and the screenshot of the last frame.
 /// </summary>
 internal sealed class WindowLoop
@@ -34,6 +35,7 @@ internal sealed class WindowLoop
     private readonly SaveOnFocusLoss _saveOnFocusLoss = new();
     private readonly HostRequests _requests;
     private readonly FullScreenSwitch _fullScreen;
+    private readonly DebugOverlay _overlay;
     private long _lastTick = Stopwatch.GetTimestamp();
     private int _appliedFrameRate = -1;
     private bool _screenshotTaken;
@@ -44,8 +46,9 @@ internal sealed class WindowLoop
 
     /// <param name="audio">Null when the game runs silent.</param>
     /// <param name="inputLog">Null unless <c>--log-input</c> was given.</param>
-    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog, FullScreenSwitch fullScreen)
+    public WindowLoop(EngineRuntime runtime, SceneRenderer renderer, InterfaceRenderer interfaceRenderer, DebugOverlay overlay, LaunchOptions options, StopSignal stop, DesktopAudio? audio, InputLog? inputLog, FullScreenSwitch fullScreen)
     {
+        _overlay = overlay;
         _requests = runtime.GetService<HostRequests>();
         _fullScreen = fullScreen;
         _runtime = runtime;
@@ -78,6 +81,7 @@ internal sealed class WindowLoop
             DesktopInput.BeginFrame();
             ApplyTargetFrameRate();
             ApplyFullScreen();
+            _overlay.Follow(DesktopInput.Presses);
             // One clock for drawn and minimised frames: Raylib's frame time only advances in drawn frames, so
             // the first drawn frame after a minimised spell would count that spell (capped) a second time.
             var tick = Stopwatch.GetTimestamp();
@@ -156,8 +160,10 @@ internal sealed class WindowLoop
         Raylib.BeginDrawing();
         Timer?.BeginParts();
         _renderer.Draw(_runtime);
+        _overlay.DrawWorld(_runtime);
         Timer?.Lap(FramePart.World);
         _interface.Draw(_runtime);
+        _overlay.DrawLabels();
         Timer?.Lap(FramePart.Interface);
         var path = _options.ScreenshotPath;
         if (path is not null && (forceCapture || RunLimit.IsReached(_runtime, _options.Seconds)))

@@ -3,6 +3,7 @@ using Lugnut.Desktop.CommandLine;
 using Lugnut.Desktop.Input;
 using Lugnut.Desktop.Interface;
 using Lugnut.Desktop.Rendering;
+using Lugnut.Desktop.Rendering.Debug;
 using Lugnut.Desktop.Saves;
 using Lugnut.Engine.Hosting;
 using Lugnut.Engine.Interface;
@@ -88,10 +89,11 @@ internal static class WindowRunner
             using var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics);
             using var renderer = new SceneRenderer(graphics.Software);
             using var interfaceRenderer = new InterfaceRenderer(runtime.GetService<TextMetrics>());
+            using var overlay = new DebugOverlay(options.DebugOverlay);
             using var stop = new StopSignal();
             var inputLog = options.LogInput ? new InputLog(output) : null;
             var timer = options.Timing ? new FrameTimer() : null;
-            exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, options, stop, audio, inputLog, fullScreen) { Timer = timer }.Run(diagnostics);
+            exitCode = new WindowLoop(runtime, renderer, interfaceRenderer, overlay, options, stop, audio, inputLog, fullScreen) { Timer = timer }.Run(diagnostics);
             timer?.Write(output, graphics);
         }
         catch (Exception error)

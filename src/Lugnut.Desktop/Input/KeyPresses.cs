@@ -21,6 +21,9 @@ internal sealed class KeyPresses
     /// <summary>F11, or Enter while Alt was down: switch between full screen and a window.</summary>
     public bool FullScreen { get; private set; }
 
+    /// <summary>F3: show or hide the debug overlay.</summary>
+    public bool DebugOverlay { get; private set; }
+
     /// <summary>Forgets the last frame's presses.</summary>
     /// <param name="altHeldBefore">Alt was held at the last frame. The queue has no releases, so an Alt
     /// pressed in this frame counts as down for every Enter after it.</param>
@@ -31,6 +34,7 @@ internal sealed class KeyPresses
         Escape = false;
         Enter = false;
         FullScreen = false;
+        DebugOverlay = false;
     }
 
     /// <summary>The next press from the queue.</summary>
@@ -53,6 +57,9 @@ internal sealed class KeyPresses
                 break;
             case KeyboardKey.F11:
                 FullScreen = true;
+                break;
+            case KeyboardKey.F3:
+                DebugOverlay = true;
                 break;
         }
     }

@@ -70,7 +70,8 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.Dispose();
     }
 
-    private static Camera3D ToRaylib(Camera camera)
+    /// <summary>The engine camera as Raylib's view of the same world.</summary>
+    internal static Camera3D ToRaylib(Camera camera)
     {
         var transform = camera.transform;
         var position = CoordinateMapping.Point(transform.position);

@@ -119,6 +119,14 @@ public abstract class EngineObject
     public static T[] FindObjectsByType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Require().FindAll<T>(includeInactive);
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every component of type <typeparamref name="T"/>
+    /// in the run, as <see cref="FindObjectsByType{T}(bool)"/> does, without allocating once the list has grown:
+    /// for tools that look again now and then while a scene runs. Still walks every object.
+    /// </summary>
+    public static void FindObjectsByType<T>(List<T> results, bool includeInactive = false)
+        where T : class => EngineRuntime.Require().FindAll(results, includeInactive);
+
     private static GameObject CopyRoot(CopyMap map, GameObject original) => map.Remap(original)!;
 
     private static void ThrowIfCannotCopy(GameObject original, Transform? parent)

@@ -214,15 +214,22 @@ public sealed class EngineRuntime : IDisposable
         where T : class
     {
         var found = new List<T>();
+        FindAll(found, includeInactive);
+        return [.. found];
+    }
+
+    internal void FindAll<T>(List<T> results, bool includeInactive)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         foreach (var gameObject in _objects)
         {
             if (includeInactive || gameObject.activeInHierarchy)
             {
-                gameObject.GetComponents(found);
+                gameObject.GetComponents(results);
             }
         }
-
-        return [.. found];
     }
 
     internal void OnObjectCreated(GameObject gameObject)

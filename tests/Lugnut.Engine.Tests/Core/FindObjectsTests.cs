@@ -6,9 +6,11 @@ namespace Lugnut.Engine.Tests.Core;
 public sealed class FindObjectsTests
 {
     [Theory]
-    [InlineData(false, new[] { "Active", "Active", "Disabled component" })]
-    [InlineData(true, new[] { "Active", "Active", "Disabled component", "Inactive child" })]
-    public void Finding_every_component_of_a_type_skips_destroyed_ones_and_inactive_objects_unless_asked(bool includeInactive, string[] expected)
+    [InlineData(false, false, new[] { "Active", "Active", "Disabled component" })]
+    [InlineData(true, false, new[] { "Active", "Active", "Disabled component", "Inactive child" })]
+    [InlineData(false, true, new[] { "Active", "Active", "Disabled component" })]
+    [InlineData(true, true, new[] { "Active", "Active", "Disabled component", "Inactive child" })]
+    public void Finding_every_component_of_a_type_skips_destroyed_ones_and_inactive_objects_unless_asked(bool includeInactive, bool intoList, string[] expected)
     {
         using var rig = new EngineRig();
         var active = new GameObject("Active");
@@ -22,10 +24,17 @@ public sealed class FindObjectsTests
         child.AddComponent<Part>();
         EngineObject.Destroy(new GameObject("Destroyed").AddComponent<Part>());
         var gone = new GameObject("Gone");
-        gone.AddComponent<Part>();
+        var stale = gone.AddComponent<Part>();
         EngineObject.Destroy(gone);
 
-        var found = EngineObject.FindObjectsByType<Part>(includeInactive);
+        // The list form forgets what the list held before.
+        var list = new List<Part> { stale };
+        if (intoList)
+        {
+            EngineObject.FindObjectsByType(list, includeInactive);
+        }
+
+        var found = intoList ? list : [.. EngineObject.FindObjectsByType<Part>(includeInactive)];
 
         Assert.Equal(expected, found.Select(part => part.gameObject.name).Order());
     }
