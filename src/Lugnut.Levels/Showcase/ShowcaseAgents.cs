@@ -53,7 +53,6 @@ public static class ShowcaseAgents
         var queue = BuildLine(corner);
 
         var driver = corner.gameObject.AddComponent<ShowcaseQueueLoop>();
-        driver.m_Surface = surface;
         driver.m_Queue = queue;
         for (var i = 0; i < Loop.Length; i++)
         {
