@@ -2,10 +2,14 @@ using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>Marks a producing station: listed in the factories holder while it is enabled.</summary>
+/// <summary>Marks a producing station: listed in the factories holder while it is enabled (a locked line is not).</summary>
 public sealed class FactoryManager : Component
 {
     public FactoriesHolder? m_FactoriesHolder;
 
     public ScriptableIDProvider? ProductIDProvider;
+
+    protected override void OnEnable() => m_FactoriesHolder?.AddActiveFactory(this);
+
+    protected override void OnDisable() => m_FactoriesHolder?.RemoveFactory(this);
 }

@@ -9,6 +9,9 @@ public sealed class AgentWaitingQueue : WaitingQueue<AgentMover>
     /// <summary>The waiting points, front first.</summary>
     public List<Transform> m_Points = [];
 
+    /// <summary>An agent keeps its own arrival radius and facing tolerance when it moves up.</summary>
     public override void OnQueuePositionUpdate(AgentMover item, Transform newPosition) =>
         item.SetDestination(newPosition, item.stoppingDistance, item.stoppingAngle);
+
+    protected override void Awake() => AddQueuePositions(m_Points);
 }

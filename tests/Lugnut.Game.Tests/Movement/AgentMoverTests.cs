@@ -1,0 +1,324 @@
+using Lugnut.Engine.Mathematics;
+using Lugnut.Game.Agents;
+using Lugnut.Game.Movement;
+using Lugnut.Game.Stacking;
+
+namespace Lugnut.Game.Tests.Movement;
+
+public sealed class AgentMoverTests
+{
+    private static readonly Vector3 s_east = Vector3.UnitX;
+
+    [Theory]
+    [InlineData(1.5f, 1.5f, 0f, 0f, true)]
+    [InlineData(0.5f, 0.3f, 0f, 0.4f, true)] // the square root rounds up by a hair
+    [InlineData(0f, 0f, 0f, 0f, true)]
+    [InlineData(1.5f, 1.51f, 0f, 0f, false)]
+    [InlineData(0.5f, 0.3f, 0.3f, 0.4f, false)] // close enough on the floor, not in three dimensions
+    public void A_body_exactly_the_stopping_distance_away_has_arrived(float stop, float x, float y, float z, bool reached)
+    {
+        using var rig = new AgentRig();
+
+        rig.Mover.SetDestination(new Vector3(x, y, z), stop);
+
+        Assert.Equal(reached, rig.Mover.PosReached());
+        Assert.Equal(reached, rig.Mover.ReachedToDestinationAndDir());
+    }
+
+    [Fact]
+    public void An_agent_never_given_a_destination_has_arrived_and_stands()
+    {
+        using var rig = new AgentRig(start: new Vector3(2f, 0f, 3f));
+
+        rig.Host.RunSeconds(0.5);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        Assert.False(rig.Mover.IsWalking);
+        Assert.Equal(new Vector3(2f, 0f, 3f), rig.Position);
+    }
+
+    /// <summary>
+    /// A point's facing is the body's own at every read: after walking (and turning toward the walk) it
+    /// has arrived at once and never turns back. With no stopping distance it stands on the point itself.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 5f, 0f)]
+    [InlineData(-3f, -4f, 0f)]
+    [InlineData(2.37f, 1.13f, 0f)]
+    [InlineData(0f, 5f, 1f)]
+    public void A_point_on_the_floor_is_reached_without_waiting_for_a_turn(float x, float z, float stop)
+    {
+        using var rig = new AgentRig();
+        var point = new Vector3(x, 0f, z);
+
+        rig.Mover.SetDestination(point, stop);
+        rig.Host.RunUntil(rig.Mover.PosReached, 5);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        if (stop == 0f)
+        {
+            Assert.Equal(point, rig.Position);
+        }
+        else
+        {
+            Assert.InRange(Vector3.Distance(point, rig.Position), stop - (AgentRig.Speed / 60f), stop + 1e-4f);
+        }
+
+        var standing = rig.Position;
+        var facing = rig.Facing;
+        rig.Host.RunSeconds(1);
+        Assert.Equal(standing, rig.Position);
+        Assert.Equal(facing, rig.Facing);
+        Assert.False(rig.Mover.IsWalking);
+    }
+
+    [Fact]
+    public void Teleport_puts_the_body_on_the_point_facing_its_way_and_has_arrived()
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(3f, 0f, 2f), s_east);
+        rig.Mover.ignoreDirection = true;
+
+        rig.Mover.Teleport(point);
+
+        Assert.False(rig.Mover.ignoreDirection);
+        Assert.Equal((0.5f, 2f), (rig.Mover.stoppingDistance, rig.Mover.stoppingAngle));
+        Assert.Equal(point.position, rig.Position);
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        rig.Host.RunSeconds(1);
+        Assert.Equal(point.position, rig.Position);
+        Assert.True(Vector3.Angle(s_east, rig.Facing) < 0.01f);
+    }
+
+    /// <summary>Ignoring the direction, the body keeps the facing it walked with; otherwise it turns to the point's.</summary>
+    [Theory]
+    [InlineData(true, 0f, 1f)]
+    [InlineData(false, 1f, 0f)]
+    public void Arrival_with_the_direction_ignored_keeps_the_facing(bool ignoreDirection, float facingX, float facingZ)
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(0f, 0f, 3f), s_east);
+
+        rig.Mover.SetDestination(point, 0f, ignoreDirection);
+        rig.WalkUntilArrived(15);
+        rig.Host.RunSeconds(2);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        Assert.Equal(ignoreDirection, !rig.Mover.DirReached());
+        Assert.True(Vector3.Angle(new Vector3(facingX, 0f, facingZ), rig.Facing) <= 2f, $"facing {rig.Facing}");
+    }
+
+    /// <summary>The body stays upright, so a facing tilted by more than the stopping angle is never met.</summary>
+    [Theory]
+    [InlineData(0.01f, true)]
+    [InlineData(0.1f, false)]
+    [InlineData(1f, false)]
+    public void A_facing_with_a_vertical_part_beyond_the_stopping_angle_is_never_reached(float up, bool reached)
+    {
+        using var rig = new AgentRig();
+
+        rig.Mover.SetDestination(Vector3.Zero, new Vector3(1f, up, 0f), 0f);
+        rig.Host.RunSeconds(12);
+
+        Assert.Equal(reached, rig.Mover.ReachedToDestinationAndDir());
+        Assert.Equal(0f, rig.Facing.Y, 1e-5f);
+        Assert.True(Vector3.Angle(s_east, rig.Facing) <= 2f);
+    }
+
+    /// <summary>
+    /// The navigation agent turns 90 degrees a second: walking the body turns at that rate (also right
+    /// round, staying upright), standing at a tenth of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.5, 45f)]
+    [InlineData(true, 1.0, 90f)]
+    [InlineData(true, 2.5, 180f)]
+    [InlineData(false, 1.0, 9f)]
+    [InlineData(false, 2.0, 18f)]
+    public void The_turning_rate_is_degrees_per_second(bool walking, double seconds, float degrees)
+    {
+        using var rig = new AgentRig(start: new Vector3(0f, 0f, 8f));
+        var behind = -Vector3.UnitZ;
+
+        if (walking)
+        {
+            rig.Mover.SetDestination(new Vector3(0f, 0f, -9f), 0f);
+        }
+        else
+        {
+            rig.Mover.SetDestination(rig.Position, behind, 0f);
+        }
+
+        rig.Host.RunSeconds(seconds);
+
+        Assert.Equal(walking, rig.Mover.IsWalking);
+        Assert.Equal(degrees, Vector3.Angle(Vector3.UnitZ, rig.Facing), 1f);
+        Assert.Equal(0f, rig.Facing.Y, 1e-5f);
+    }
+
+    /// <summary>One external multiplier is in force, the last added still registered; they never multiply.</summary>
+    [Theory]
+    [InlineData("", 1f)]
+    [InlineData("+A", 0.5f)]
+    [InlineData("+A +B", 0.8f)]
+    [InlineData("+A +B -B", 0.5f)]
+    [InlineData("+A +B -A", 0.8f)]
+    [InlineData("+A -B", 0.5f)]
+    [InlineData("+A -A", 1f)]
+    [InlineData("+A +B +A -A", 0.5f)]
+    public void The_last_added_speed_multiplier_still_registered_is_in_force(string steps, float factor)
+    {
+        using var rig = new AgentRig();
+        var multipliers = new Dictionary<char, SpeedMultiplier> { ['A'] = new(0.5f), ['B'] = new(0.8f) };
+
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step[0] == '+')
+            {
+                rig.Mover.AddExternalSpeedMultiplier(multipliers[step[1]]);
+            }
+            else
+            {
+                rig.Mover.RemoveExternalSpeedMultiplier(multipliers[step[1]]);
+            }
+        }
+
+        Assert.Equal(AgentRig.Speed * factor, rig.Mover.m_CurrentSpeed, 1e-5f);
+    }
+
+    /// <summary>The speed upgrade scales the navigation agent's speed; carrying halves it again while the back holds anything.</summary>
+    [Theory]
+    [InlineData(1f, false, 4f)]
+    [InlineData(1.5f, false, 6f)]
+    [InlineData(1.5f, true, 3f)]
+    public void An_upgraded_agent_walks_at_its_speed_times_the_upgrade_and_slower_while_carrying(float upgrade, bool carrying, float speed)
+    {
+        using var rig = new AgentRig(start: new Vector3(0f, 0f, -9f));
+        var back = new GameObject("Back").AddComponent<StackManager>();
+        var feeds = new GameObject("Carrying");
+        feeds.SetActive(false);
+        var stacking = feeds.AddComponent<CharacterAnimationManager_Stacking>();
+        stacking.m_StackHolder = new IRef<IStackHolder>(back);
+        stacking.m_CharacterMover = new IRef<ICharacterMover>(rig.Mover);
+        feeds.SetActive(true);
+        if (carrying)
+        {
+            back.AddStackable(new GameObject("Tyre").AddComponent<Stackable>(), false);
+        }
+
+        rig.Mover.OnUpgradeSpeed(upgrade);
+        rig.Mover.SetDestination(new Vector3(0f, 0f, 9f), 0f);
+        rig.Host.RunSeconds(0.25);
+        var from = rig.Position.Z;
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(speed, rig.Position.Z - from, 0.01f);
+        Assert.Equal(speed, rig.Mover.WalkingAnimationSpeed, 1e-4f);
+    }
+
+    /// <summary>
+    /// A destination that goes away while the agent walks to it leaves the agent standing where it is,
+    /// arrived: it neither walks on toward the world's origin nor fails every frame.
+    /// </summary>
+    [Theory]
+    [InlineData("the transform is destroyed")]
+    [InlineData("the container is emptied")]
+    [InlineData("the container's transform is destroyed")]
+    [InlineData("the container is destroyed")]
+    public void A_destination_that_goes_away_stops_the_agent_where_it_is(string how)
+    {
+        using var rig = new AgentRig(start: new Vector3(3f, 0f, -5f));
+        var target = AgentRig.Point(new Vector3(3f, 0f, 5f), s_east);
+        var container = new GameObject("Slot").AddComponent<AgentTargetPointContainer_Transform>();
+        container.SetTargetTransform(target);
+        if (how == "the transform is destroyed")
+        {
+            rig.Mover.SetDestination(target, 0f, 2f);
+        }
+        else
+        {
+            rig.Mover.SetDestination(container, 0f, 2f);
+        }
+
+        rig.Host.RunSeconds(0.5);
+        Assert.True(rig.Mover.IsWalking);
+        switch (how)
+        {
+            case "the container is emptied":
+                container.DataConsumed();
+                break;
+            case "the container is destroyed":
+                EngineObject.Destroy(container.gameObject);
+                break;
+            default:
+                EngineObject.Destroy(target.gameObject);
+                break;
+        }
+
+        rig.Host.Step();
+        var standing = rig.Position;
+        rig.Host.RunSeconds(1);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        Assert.False(rig.Mover.IsWalking);
+        Assert.Equal(standing, rig.Position);
+        Assert.InRange(standing.Z, -4f, -2f);
+    }
+
+    [Fact]
+    public void A_target_point_that_moves_is_followed_to_its_new_place_and_facing()
+    {
+        using var rig = new AgentRig();
+        var target = AgentRig.Point(new Vector3(0f, 0f, 6f), s_east);
+        var container = new GameObject("Slot").AddComponent<AgentTargetPointContainer_Transform>();
+        container.SetTargetTransform(target);
+        rig.Mover.SetDestination(container, 0f, 2f);
+        rig.Host.RunSeconds(0.5);
+
+        target.position = new Vector3(-4f, 0f, 2f);
+        target.forward = -Vector3.UnitZ;
+        rig.WalkUntilArrived(30);
+
+        Assert.Equal(target.position, rig.Position);
+        Assert.True(Vector3.Angle(-Vector3.UnitZ, rig.Facing) <= 2f);
+    }
+
+    [Fact]
+    public void Walking_to_and_fro_allocates_nothing_once_warm()
+    {
+        using var rig = new AgentRig();
+        var west = AgentRig.Point(new Vector3(-6f, 0f, 0f), s_east);
+        var east = AgentRig.Point(new Vector3(6f, 0f, 0f), -s_east);
+        var next = west;
+        void Frame()
+        {
+            if (rig.Mover.ReachedToDestinationAndDir())
+            {
+                next = next == west ? east : west;
+                rig.Mover.SetDestination(next, 0f, ignoreDirection: true);
+            }
+
+            rig.Host.Step();
+        }
+
+        // A lap takes three seconds, so every window of four holds a new destination.
+        for (var i = 0; i < 400; i++)
+        {
+            Frame();
+        }
+
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3 && fewest != 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 240; i++)
+            {
+                Frame();
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
+}
