@@ -32,6 +32,9 @@ public sealed class GameAssets
     /// <summary>The upgrades the garage's panel sells and the request that opens the panel.</summary>
     public UpgradeAssets Upgrades { get; } = new();
 
+    /// <summary>The production lines working now (the unlocked ones): what cars may ask for.</summary>
+    public Lugnut.Game.Cars.FactoriesHolder Factories { get; } = new();
+
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();
 
