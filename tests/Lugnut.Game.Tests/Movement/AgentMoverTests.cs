@@ -321,9 +321,9 @@ public sealed class AgentMoverTests
     }
 
     [Fact]
-    public void Walking_to_and_fro_allocates_nothing_once_warm()
+    public void Walking_to_and_fro_round_a_box_allocates_nothing_once_warm()
     {
-        using var rig = new AgentRig();
+        using var rig = new AgentRig(() => AgentRig.Obstacle(Vector3.Zero, new Vector3(1f, 1f, 2f)));
         var west = AgentRig.Point(new Vector3(-6f, 0f, 0f), s_east);
         var east = AgentRig.Point(new Vector3(6f, 0f, 0f), -s_east);
         var next = west;
@@ -338,7 +338,7 @@ public sealed class AgentMoverTests
             rig.Host.Step();
         }
 
-        // A lap takes three seconds, so every window of four holds a new destination.
+        // A lap round the box takes about three and a half seconds, so every window of four holds a new destination.
         for (var i = 0; i < 400; i++)
         {
             Frame();
