@@ -322,12 +322,13 @@ public sealed class NavAgent : Component
     private void Turn(Vector3 heading, float deltaTime)
     {
         var flat = new Vector3(heading.X, 0f, heading.Z);
-        if (flat.LengthSquared() < 1e-10f)
+        var turn = angularSpeed * deltaTime;
+        if (flat.LengthSquared() < 1e-10f || !(turn > 0f))
         {
             return;
         }
 
-        transform.rotation = Quaternion.RotateTowards(transform.rotation, Quaternion.LookRotation(flat), angularSpeed * deltaTime);
+        transform.rotation = Quaternion.RotateTowards(transform.rotation, Quaternion.LookRotation(flat), turn);
     }
 
     private static Vector2 Flat(Vector3 vector) => new(vector.X, vector.Z);

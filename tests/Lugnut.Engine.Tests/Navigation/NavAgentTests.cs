@@ -163,6 +163,7 @@ public sealed class NavAgentTests
     [InlineData(90f, true, 135f)]
     [InlineData(180f, true, 90f)]
     [InlineData(180f, false, 180f)]
+    [InlineData(float.NaN, true, 180f)] // a broken rate leaves the facing as it was
     public void An_agent_moving_itself_turns_toward_its_walk_in_degrees_per_second(float angularSpeed, bool updateRotation, float degreesLeft)
     {
         using var rig = new NavRig("open", surface: true);
