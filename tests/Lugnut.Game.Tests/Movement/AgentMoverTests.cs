@@ -329,6 +329,20 @@ public sealed class AgentMoverTests
     }
 
     [Fact]
+    public void Handing_the_walk_back_to_the_navigation_agent_lets_it_walk_itself()
+    {
+        using var rig = new AgentRig(() => AgentRig.Obstacle(new Vector3(0f, 0f, 3f), new Vector3(2f, 1f, 1f)));
+        var point = new Vector3(0f, 0f, 6f);
+        Assert.False(rig.Agent.updatePosition);
+
+        rig.Mover.Move(rig.Agent, point);
+        rig.Host.RunSeconds(3);
+
+        Assert.True(rig.Agent.updatePosition && rig.Agent.updateRotation);
+        Assert.Equal(point, rig.Position);
+    }
+
+    [Fact]
     public void Through_a_character_controller_the_walk_stops_on_the_point_without_passing_it()
     {
         CharacterController controller = null!;
