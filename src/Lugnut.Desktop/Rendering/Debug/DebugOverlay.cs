@@ -6,12 +6,13 @@ using Raylib_cs;
 namespace Lugnut.Desktop.Rendering.Debug;
 
 /// <summary>
-/// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: the navigation grid as
-/// one textured quad on the floor (its picture uploaded once per bake), each agent's line and steering
-/// target, and each queue point as a ring with an arrow for its facing and its number (and how many wait
-/// there) beside it, those after the interface. Thin on purpose: what to draw is decided and tested in <see cref="OverlayScene"/>.
+/// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: see-through red
+/// rectangles over the navigation grid's blocked cells (worked out once per bake) and a line round the grid,
+/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing, its
+/// number over it and how many wait there under it (the labels after the interface). Thin on purpose: what
+/// to draw is decided and tested in <see cref="OverlayScene"/>.
 /// </summary>
-internal sealed class DebugOverlay : IDisposable
+internal sealed class DebugOverlay
 {
     /// <summary>Above the floor, so the tint does not fight the floor's own pixels for depth.</summary>
     private const float GridLift = 0.03f;
@@ -25,6 +26,8 @@ internal sealed class DebugOverlay : IDisposable
     /// <summary>The built-in font's digits at <see cref="LabelSize"/> with their spacing, near enough for the label's backing.</summary>
     private const float CharacterWidth = 12f;
 
+    private static readonly Color s_blocked = new(220, 40, 40, 120);
+    private static readonly Color s_gridEdge = new(60, 200, 120, 200);
     private static readonly Color s_path = new(40, 220, 255, 255);
     private static readonly Color s_target = new(255, 230, 40, 255);
     private static readonly Color s_freePoint = new(235, 235, 235, 255);
@@ -34,10 +37,6 @@ internal sealed class DebugOverlay : IDisposable
 
     private readonly OverlayScene _scene = new();
     private readonly OverlaySwitch _switch;
-    private Texture2D _grid;
-    private int _gridWidth;
-    private int _gridDepth;
-    private int _uploaded = -1;
     private bool _drawnWorld;
     private Camera3D _view;
     private Vector3 _cameraForward;
@@ -97,14 +96,6 @@ internal sealed class DebugOverlay : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (_grid.Id != 0)
-        {
-            Raylib.UnloadTexture(_grid);
-        }
-    }
-
     private void DrawGrid()
     {
         var grid = _scene.Grid;
@@ -113,52 +104,41 @@ internal sealed class DebugOverlay : IDisposable
             return;
         }
 
-        Upload(_scene.Tint);
         var y = grid.floorHeight + GridLift;
-        var x0 = grid.Origin.X;
-        var z0 = grid.Origin.Y;
-        var x1 = x0 + (grid.Width * grid.CellSize);
-        var z1 = z0 + (grid.Depth * grid.CellSize);
+        var size = grid.CellSize;
+        var origin = grid.Origin;
+        var rects = _scene.Blocked.Rects;
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_grid.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Color4ub(s_blocked.R, s_blocked.G, s_blocked.B, s_blocked.A);
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            var x0 = origin.X + (rect.X0 * size);
+            var z0 = origin.Y + (rect.Z0 * size);
+            var x1 = origin.X + ((rect.X1 + 1) * size);
+            var z1 = origin.Y + ((rect.Z1 + 1) * size);
+            Vertex(new Vector3(x0, y, z0));
+            Vertex(new Vector3(x1, y, z0));
+            Vertex(new Vector3(x1, y, z1));
+            Vertex(new Vector3(x0, y, z1));
+        }
 
-        // Picture row z is the grid's row z: the texture's v runs along engine +z.
-        Corner(new Vector3(x0, y, z0), 0f, 0f);
-        Corner(new Vector3(x1, y, z0), 1f, 0f);
-        Corner(new Vector3(x1, y, z1), 1f, 1f);
-        Corner(new Vector3(x0, y, z1), 0f, 1f);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+
+        // Where the grid ends: off it nothing is walkable.
+        var a = CoordinateMapping.Point(new Vector3(origin.X, y, origin.Y));
+        var c = CoordinateMapping.Point(new Vector3(origin.X + (grid.Width * size), y, origin.Y + (grid.Depth * size)));
+        var b = new Vector3(c.X, y, a.Z);
+        var d = new Vector3(a.X, y, c.Z);
+        Raylib.DrawLine3D(a, b, s_gridEdge);
+        Raylib.DrawLine3D(b, c, s_gridEdge);
+        Raylib.DrawLine3D(c, d, s_gridEdge);
+        Raylib.DrawLine3D(d, a, s_gridEdge);
     }
 
-    private void Upload(GridTint tint)
-    {
-        if (tint.Paintings == _uploaded)
-        {
-            return;
-        }
-
-        if (_grid.Id == 0 || tint.Width != _gridWidth || tint.Depth != _gridDepth)
-        {
-            Dispose();
-            _grid = TextureUpload.FromRgba(tint.Pixels, tint.Width, tint.Depth, mipmaps: false, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(_grid, TextureFilter.Point);
-            _gridWidth = tint.Width;
-            _gridDepth = tint.Depth;
-        }
-        else
-        {
-            Raylib.UpdateTexture(_grid, tint.Pixels);
-        }
-
-        _uploaded = tint.Paintings;
-    }
-
-    private static void Corner(Vector3 enginePoint, float u, float v)
+    private static void Vertex(Vector3 enginePoint)
     {
         var point = CoordinateMapping.Point(enginePoint);
-        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 

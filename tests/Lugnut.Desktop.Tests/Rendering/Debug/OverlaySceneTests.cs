@@ -2,14 +2,16 @@ using System.Numerics;
 using Lugnut.Desktop.Rendering.Debug;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
 using Lugnut.Game.Framework;
 
 namespace Lugnut.Desktop.Tests.Rendering.Debug;
 
 public sealed class OverlaySceneTests
 {
+    /// <summary>Rectangles are lettered in the order they were made; none may overlap ('+').</summary>
     [Fact]
-    public void The_grid_picture_tints_the_machines_margin_and_is_painted_again_only_after_a_bake()
+    public void The_blocked_cells_are_covered_by_few_rectangles_worked_out_again_only_after_a_bake()
     {
         using var rig = new OverlayRig();
         var scene = rig.Frame();
@@ -19,37 +21,39 @@ public sealed class OverlaySceneTests
             """
             ............
             ............
-            .......##...
-            ......####..
-            ......####..
-            .......##...
+            .......CC...
+            ......BBBB..
+            ......BBBB..
+            .......AA...
             ............
             ............
             """,
-            OverlayRig.Picture(scene.Tint));
-        var paintings = scene.Tint.Paintings;
+            OverlayRig.Picture(rig.Surface.Grid, scene.Blocked));
+        var builds = scene.Blocked.Builds;
         rig.Frame();
-        Assert.Equal(paintings, scene.Tint.Paintings);
+        Assert.Equal(builds, scene.Blocked.Builds);
 
-        // Moved without a bake, the grid (and its picture) still shows the old place.
-        rig.Machine.transform.position = new Vector3(-2f, 0.5f, 1f);
+        // A second machine beside the first: until the next bake the grid (and what is drawn) stays as it was.
+        var second = new GameObject("Second machine");
+        second.transform.position = new Vector3(-2f, 0.5f, 1f);
+        second.AddComponent<BoxCollider>().size = Vector3.One;
         rig.Frame();
-        Assert.Equal(paintings, scene.Tint.Paintings);
+        Assert.Equal(builds, scene.Blocked.Builds);
         rig.Surface.Rebake();
         rig.Frame();
-        Assert.Equal(paintings + 1, scene.Tint.Paintings);
+        Assert.Equal(builds + 1, scene.Blocked.Builds);
         Assert.Equal(
             """
-            .##.........
-            ####........
-            ####........
-            .##.........
-            ............
-            ............
+            .FF.........
+            DDDD........
+            DDDD...EE...
+            .CC...BBBB..
+            ......BBBB..
+            .......AA...
             ............
             ............
             """,
-            OverlayRig.Picture(scene.Tint));
+            OverlayRig.Picture(rig.Surface.Grid, scene.Blocked));
     }
 
     [Fact]
