@@ -4,6 +4,13 @@ using Lugnut.Bench;
 // Times one physics step of a small garage-sized scene, in the engine and on bare Jitter.
 // Then one walker carrying a pick-up zone through a few hundred static colliders, with and without the zone.
 // Usage: dotnet run --project bench/Lugnut.Bench -c Release [-- steps [engine|jitter|pickup]]
+// Path planning across the garage instead: dotnet run --project bench/Lugnut.Bench -c Release -- paths [count [map]]
+if (args.Length > 0 && args[0] == "paths")
+{
+    PathBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000, map: args.Length > 2 && args[2] == "map");
+    return;
+}
+
 var steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5000;
 var only = args.Length > 1 ? args[1] : null;
 const int warmup = 1000;

@@ -30,4 +30,7 @@ public sealed class NavPath
     }
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
+
+    /// <summary>Moves the last corner (a walker's end that follows its destination).</summary>
+    internal void SetEnd(Vector3 corner) => _corners[^1] = corner;
 }

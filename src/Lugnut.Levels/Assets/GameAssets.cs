@@ -14,10 +14,14 @@ public sealed class GameAssets
         Items = new ItemAssets(Cash);
         CashCurrency = new Lugnut.Game.Stacking.CurrencyTemplate("Cash bills", Cash, Items.CashBillMoney);
         Mechanic = Templates.MechanicTemplate.Create(this);
+        Agents = new AgentAssets(this);
     }
 
     /// <summary>The player's mechanic.</summary>
     public Template<Lugnut.Game.Movement.CharacterMover_Rigidbody_Simple> Mechanic { get; }
+
+    /// <summary>The walking helpers: the repair worker, the resource carrier and the check-in clerk.</summary>
+    public AgentAssets Agents { get; }
 
     /// <summary>Every item kind and its template; the kinds are the one asset of their identifier for the run.</summary>
     public ItemAssets Items { get; }
@@ -27,6 +31,9 @@ public sealed class GameAssets
 
     /// <summary>The upgrades the garage's panel sells and the request that opens the panel.</summary>
     public UpgradeAssets Upgrades { get; } = new();
+
+    /// <summary>The production lines working now (the unlocked ones): what cars may ask for.</summary>
+    public Lugnut.Game.Cars.FactoriesHolder Factories { get; } = new();
 
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();

@@ -6,7 +6,7 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// The garage's floor: the production row along the back wall (the truck dock and the lines), the shelf row
-/// and the other pile stations, and the service row at the front (the bays and the check-in desk). What an
+/// (each shelf a hand-out point with its queue) and the other pile stations, and the service row at the front (the bays and the check-in desk). What an
 /// unlock zone sells is built too, in its bought state: the zones hide it while it is locked.
 /// </summary>
 public static class GarageFloor
@@ -15,6 +15,7 @@ public static class GarageFloor
     {
         ArgumentNullException.ThrowIfNull(assets);
         var piles = PileStations.Build(assets);
+        OrderProviders.Build(assets, piles);
         var durations = new List<IUpgradableDuration>();
         var buyables = new List<BuyablePart>();
         ProductionRow.Build(assets, piles[PileLayout.TyrePile], durations, buyables);

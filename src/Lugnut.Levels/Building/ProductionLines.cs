@@ -1,5 +1,6 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Audio;
+using Lugnut.Game.Cars;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Production;
 using Lugnut.Game.Progression;
@@ -84,6 +85,11 @@ public static class ProductionLines
         station.m_InputStackHolders.Add(new(input));
         station.m_StackablesProcessor = processor;
         station.m_OutputStackHolders.Add(new(output));
+
+        // Listed among the working lines while its group is shown: a locked line's stays hidden, so cars never ask for its product.
+        var factory = root.AddComponent<FactoryManager>();
+        factory.m_FactoriesHolder = assets.Factories;
+        factory.ProductIDProvider = assets.Items.Of(line.Product).Kind;
 
         switch (line.Machine)
         {

@@ -5,7 +5,7 @@ using Lugnut.Levels.Icons;
 namespace Lugnut.Levels.Building;
 
 /// <summary>
-/// The service row of <see cref="ServiceLayout"/>: the check-in desk and the bays, each under its own group
+/// The service row of <see cref="ServiceLayout"/>: the check-in desk with its lane's car queue, and the bays, each under its own group
 /// (its lift, the painted frame of its floor, its sign); a bay sold at a zone is handed over as a
 /// <see cref="BuyablePart"/>.
 /// </summary>
@@ -22,6 +22,7 @@ public static class ServiceRow
         var desk = ServiceLayout.Desk;
         Blocks.Standing(desk, ServiceLayout.DeskHeight, assets.Machine, row).Solid();
         Blocks.Standing(desk with { Name = desk.Name + " base" }, 0.12f, assets.MachineTrim, row).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
+        CheckInLane.Build(row);
 
         var deck = new Material("Lift deck", Palette.Lift);
         var pads = new Material("Lift pads", Palette.LiftPad);

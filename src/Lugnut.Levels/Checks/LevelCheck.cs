@@ -1,3 +1,5 @@
+using Lugnut.Engine.Navigation;
+using Lugnut.Game.Cars;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
@@ -9,7 +11,9 @@ namespace Lugnut.Levels.Checks;
 /// that could receive an item of another kind than the one it is rebuilt with (only its count is saved, so
 /// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
 /// kind, or a filler of another kind; a saver with no key or the key of another saver; a filler whose interval is not a positive number of seconds;
-/// and an unlock zone that bills cannot pay off, or whose saved identity is blank or another zone's.
+/// an unlock zone that bills cannot pay off, or whose saved identity is blank or another zone's; and an
+/// order provider without a kind, a waiting queue with points or a pile to hand out from, or a waiting
+/// point of people off the walkable cells of the baked navigation grid.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -43,6 +47,12 @@ public class LevelCheck : Component
         }
 
         ZoneProblems(FindObjectsByType<Unlocker>(includeInactive: true), problems);
+        foreach (var provider in FindObjectsByType<OrderProvider>(includeInactive: true))
+        {
+            ProviderProblems(provider, problems);
+        }
+
+        QueuePointProblems(FindObjectsByType<AgentWaitingQueue>(includeInactive: true), problems);
         return problems;
     }
 
@@ -124,6 +134,71 @@ public class LevelCheck : Component
                 {
                     problems.Add($"{ObjectPath.Of(savers[i])}: the saver's key \"{key}\" is also the key of {ObjectPath.Of(savers[j])}; each saved pile needs its own");
                     break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A provider registers under its kind, sends people to its queue and hands out from its pile: without
+    /// any one of them an agent sent there waits forever or the registry breaks.
+    /// </summary>
+    private static void ProviderProblems(OrderProvider provider, List<string> problems)
+    {
+        var where = ObjectPath.Of(provider);
+        if (provider.m_ProvidingOrder is null)
+        {
+            problems.Add($"{where}: the order provider has no kind to hand out");
+        }
+
+        if (provider.m_AgentWaitingQueue is not { } queue || !queue.IsAlive())
+        {
+            problems.Add($"{where}: the order provider has no waiting queue for the people it serves");
+        }
+        else if (queue.m_Points.Count == 0)
+        {
+            problems.Add($"{where}: the order provider's waiting queue {ObjectPath.Of(queue)} has no points; joining it would fail");
+        }
+
+        switch (provider.m_OrderContainer)
+        {
+            case null:
+                problems.Add($"{where}: the order provider has no container to hand out from");
+                break;
+            case OrderProviderContainer_StackHolder holder when holder.m_StackHolder?.Alive is null:
+                problems.Add($"{where}: the order provider's container hands out from no pile");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// People walk the baked grid: a waiting point off its walkable cells (inside a machine's margin, off
+    /// the floor) is one they never reach, and the line behind it never moves up. Cars have their own lane
+    /// and are not walked on this grid, so only the people's queues are looked at.
+    /// </summary>
+    private static void QueuePointProblems(AgentWaitingQueue[] queues, List<string> problems)
+    {
+        var surface = NavSurface.Current;
+        var baked = surface is not null && surface.Grid.CellCount > 0;
+        if (!baked && queues.Any(queue => queue.m_Points.Count > 0))
+        {
+            problems.Add("the level has waiting points for people but no baked navigation grid to walk to them on");
+            return;
+        }
+
+        foreach (var queue in queues)
+        {
+            for (var i = 0; i < queue.m_Points.Count; i++)
+            {
+                var point = queue.m_Points[i];
+                if (point is null || !point.gameObject.IsAlive())
+                {
+                    problems.Add($"{ObjectPath.Of(queue)}: waiting point {i + 1} is missing");
+                }
+                else if (!surface!.Grid.IsWalkable(point.position))
+                {
+                    var p = point.position;
+                    problems.Add($"{ObjectPath.Of(point.gameObject)}: the waiting point at ({p.X:0.##}, {p.Z:0.##}) is not on a walkable cell of the navigation grid; nobody could walk there");
                 }
             }
         }

@@ -95,6 +95,25 @@ public static class Palette
     public static readonly Color GasolineBubble = Color.FromHex("#FF8A65D0");
     public static readonly Color GasolineBubbleGone = Color.FromHex("#FFCCBC00");
 
+    // The people who work the garage beside the mechanic (blue overalls, red cap), each told apart by a
+    // colour of its own: the repair worker in teal, the carrier in hi-vis orange, the clerk in a white shirt.
+    public static readonly Color WorkerOveralls = Color.FromHex("#1E9C8F");
+    public static readonly Color WorkerOverallsDark = Color.FromHex("#15695F");
+    public static readonly Color WorkerCap = Color.FromHex("#F2F1EA");
+    public static readonly Color SkinTan = Color.FromHex("#C68B59");
+    public static readonly Color SkinDark = Color.FromHex("#8D5A3B");
+    public static readonly Color HiVis = Color.FromHex("#FF7A1A");
+    public static readonly Color HiVisStripe = Color.FromHex("#E9EDF0");
+    public static readonly Color HardHat = Color.FromHex("#FFD23F");
+    public static readonly Color Workwear = Color.FromHex("#3B4552");
+    public static readonly Color Shirt = Color.FromHex("#EEF1F4");
+    public static readonly Color Tie = Color.FromHex("#8E2433");
+    public static readonly Color Slacks = Color.FromHex("#2E3138");
+    public static readonly Color Hair = Color.FromHex("#4A3426");
+    public static readonly Color Clipboard = Color.FromHex("#A8793F");
+    public static readonly Color Paper = Color.FromHex("#FBFAF5");
+    public static readonly Color CounterTop = Color.FromHex("#3E5C76");
+
     // The interface.
     public static readonly Color Panel = Color.FromHex("#1B2430C8");
     public static readonly Color PanelEdge = Color.FromHex("#FFFFFF24");

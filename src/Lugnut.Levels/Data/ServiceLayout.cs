@@ -38,4 +38,37 @@ public static class ServiceLayout
     public static readonly BlockSpec Desk = new("Check-in desk", -10f, -7f, 3f, 1.2f);
 
     public const float DeskHeight = 1.1f;
+
+    /// <summary>
+    /// The check-in lane: the strip between the front wall (inner face z −10.8) and the lifts' painted
+    /// frames (z −9.25), where cars come in through the entrance and drive left to the desk. Its middle.
+    /// </summary>
+    public const float CheckInLaneZ = -10f;
+
+    /// <summary>Cars in the lane drive towards the desk, to the left.</summary>
+    public static readonly Vector3 CheckInFacing = -Vector3.UnitX;
+
+    /// <summary>Between two waiting cars' middles: a car's length (about 4.5 m) and a metre.</summary>
+    public const float CarQueuePitch = 5.5f;
+
+    /// <summary>
+    /// The car queue's points, front first: the front one beside the desk (level with its middle, the car's
+    /// side 1.5 m from its face), the last one just inside the entrance's left edge (x 6), where a car that
+    /// has come in turns into the lane.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> CarQueuePoints =
+    [
+        new(Desk.CenterX, 0f, CheckInLaneZ),
+        new(Desk.CenterX + CarQueuePitch, 0f, CheckInLaneZ),
+        new(Desk.CenterX + (2f * CarQueuePitch), 0f, CheckInLaneZ),
+        new(Desk.CenterX + (3f * CarQueuePitch), 0f, CheckInLaneZ),
+    ];
+
+    /// <summary>The lane's faint marking: dashes along its middle from behind the front point to the last point.</summary>
+    public const float LaneDashLength = 1f;
+    public const float LaneDashGap = 1f;
+    public const float LaneDashWidth = 0.12f;
+
+    /// <summary>How far the dashes' paint goes from the floor's colour towards the stripes' yellow: a hint, not a second walkway.</summary>
+    public const float LaneDashTint = 0.45f;
 }

@@ -24,7 +24,7 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
-        UnlockZoneStations.Build(assets, floor.Buyables);
+        var zones = UnlockZoneStations.Build(assets, floor.Buyables);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
@@ -34,6 +34,9 @@ public static class GarageScene
         UpgradeMenu.Build(assets);
         PauseMenu.Build();
         _ = floor;
+
+        // After the zones, so the first bake sees the locked parts hidden; before the check, which looks at the baked grid.
+        GarageNavigation.Build(zones);
         new GameObject("Level check").AddComponent<LevelCheck>();
     }
 

@@ -6,7 +6,7 @@ namespace Lugnut.Levels.Scenes;
 /// <summary>
 /// Everything the game can draw in one view, for screenshots and eyeballing the desktop renderer: lit
 /// primitives on the tiled floor, glass, a guide path, particles, every item model with a pile's floor zone,
-/// pallet, sign and the trash can, the production machines and the tyre truck, world labels and the interface pieces.
+/// pallet, sign and the trash can, the production machines and the tyre truck, the walking helpers lining up at a counter, world labels and the interface pieces.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -19,5 +19,6 @@ public static class ShowcaseScene
         var labels = ShowcaseInterface.Build(box, sphere);
         ShowcaseItems.Build(assets.Items, labels);
         ShowcaseMachines.Build(assets);
+        ShowcaseAgents.Build(assets);
     }
 }

@@ -10,29 +10,73 @@ namespace Lugnut.Engine.Tests.Navigation;
 
 /// <summary>
 /// A 10 by 10 floor with a navigation grid of quarter cells (centres at odd multiples of 0.125) for an agent
-/// of radius 0.5, and the named obstacle layouts the navigation tests walk through.
+/// of radius 0.5, and the named obstacle layouts the navigation tests walk through. With a surface, the scene
+/// also holds a <see cref="NavSurface"/> set up like that grid, baked by its first frame.
 /// </summary>
 public sealed class NavRig : IDisposable
 {
-    public NavRig(string layout)
+    public NavRig(string layout, bool surface = false, Action? build = null)
     {
         Host = new HeadlessHost(store: null, seed: 1);
         Host.Runtime.Scenes.Register("nav", () =>
         {
             PhysicsRig.Floor();
+            if (surface)
+            {
+                Surface = new GameObject("Floor navigation").AddComponent<NavSurface>();
+                Configure(Surface.Grid);
+            }
+
+            build?.Invoke();
             Build(layout);
         });
         Host.Start("nav");
-        Grid = new NavGrid { min = new Vector2(-5f, -5f), max = new Vector2(5f, 5f), cellSize = 0.25f, agentRadius = 0.5f };
+        Grid = Configure(new NavGrid());
         Grid.Rebake();
         Planner = new NavPlanner(Grid);
+        if (surface)
+        {
+            Host.Step();
+        }
     }
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The scene's surface, when the rig was asked for one.</summary>
+    public NavSurface? Surface { get; private set; }
+
+    public float FrameDelta => Host.FrameDelta;
+
     public NavGrid Grid { get; }
 
     public NavPlanner Planner { get; }
+
+    /// <summary>An agent on an object of its own standing at <paramref name="at"/> (awake at once).</summary>
+    public static NavAgent Agent(Vector3 at, float speed = 3f, bool updatePosition = true)
+    {
+        var body = new GameObject("Walker");
+        body.transform.position = at;
+        var agent = body.AddComponent<NavAgent>();
+        agent.speed = speed;
+        agent.updatePosition = updatePosition;
+        return agent;
+    }
+
+    /// <summary>
+    /// One frame of a body moved by someone else, as the game's movers do: ask for the destination, step toward
+    /// the steering target by at most <paramref name="maxStep"/> and no farther than the destination, report the
+    /// body's new place. The step may overshoot a corner.
+    /// </summary>
+    public void StepLikeAMover(NavAgent agent, Vector3 destination, float maxStep)
+    {
+        agent.SetDestination(destination);
+        var body = agent.transform;
+        var offset = agent.steeringTarget - body.position;
+        var direction = offset.Length() < 1e-5f ? Vector3.Zero : Vector3.Normalize(offset);
+        body.position += direction * MathF.Min(maxStep, Vector3.Distance(body.position, destination));
+        agent.nextPosition = body.position;
+        Host.Step();
+    }
 
     public NavPath Plan(Vector3 start, Vector3 destination)
     {
@@ -62,6 +106,15 @@ public sealed class NavRig : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    private static NavGrid Configure(NavGrid grid)
+    {
+        grid.min = new Vector2(-5f, -5f);
+        grid.max = new Vector2(5f, 5f);
+        grid.cellSize = 0.25f;
+        grid.agentRadius = 0.5f;
+        return grid;
+    }
 
     private static void Build(string layout)
     {

@@ -1,7 +1,10 @@
 using Lugnut.Engine.Mathematics;
+using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
 using Lugnut.Game.Agents;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Stacking;
+using Talvik.Movement;
 
 namespace Lugnut.Game.Tests.Movement;
 
@@ -281,6 +284,40 @@ public sealed class AgentMoverTests
 
         Assert.Equal(target.position, rig.Position);
         Assert.True(Vector3.Angle(-Vector3.UnitZ, rig.Facing) <= 2f);
+    }
+
+    [Fact]
+    public void Through_a_character_controller_the_walk_stops_on_the_point_without_passing_it()
+    {
+        CharacterController controller = null!;
+        NavAgent agent = null!;
+        Mover steering = null!;
+        using var rig = new AgentRig(() =>
+        {
+            var driver = new GameObject("Driver");
+            driver.transform.position = new Vector3(-4f, 0f, 4f);
+            controller = driver.AddComponent<CharacterController>();
+            controller.radius = 0.4f;
+            controller.height = 1.8f;
+            controller.center = new Vector3(0f, 0.92f, 0f);
+            agent = driver.AddComponent<NavAgent>();
+            steering = driver.AddComponent<Mover>();
+        });
+        var body = controller.transform;
+        var point = new Vector3(4f, 0f, 4f);
+        var farthest = float.MinValue;
+
+        for (var frame = 0; frame < 180; frame++)
+        {
+            steering.Move(controller, agent, body, body, point, -0.2f, AgentRig.Speed / 60f, 0.1f);
+            farthest = MathF.Max(farthest, body.position.X);
+            rig.Host.Step();
+        }
+
+        Assert.False(agent.updatePosition);
+        Assert.True(farthest <= point.X + 1e-4f, $"passed the point by {farthest - point.X}");
+        Assert.Equal(0f, new Vector2(body.position.X - point.X, body.position.Z - point.Z).Length(), 1e-3f);
+        Assert.Equal(0f, Vector3.Angle(Vector3.UnitX, body.forward), 0.01f);
     }
 
     [Fact]

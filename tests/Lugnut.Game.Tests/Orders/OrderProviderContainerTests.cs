@@ -16,7 +16,7 @@ public sealed class OrderProviderContainerTests
     {
         using var run = new FixtureScene(static () => { }, frameDelta: 0.01f);
         var provider = ProviderRig.Provider("Shelf", ProviderRig.Wheel);
-        var pile = (StackManager)((OrderProviderContainer_StackHolder)provider.m_OrderContainer!).m_StackHolder.target!;
+        var pile = ProviderRig.PileOf(provider);
         var frame = 0;
         foreach (var arrival in arrivals.Split(' ').Select(int.Parse))
         {
@@ -42,7 +42,7 @@ public sealed class OrderProviderContainerTests
     {
         using var run = new FixtureScene(static () => { }, frameDelta: 0.01f);
         var provider = ProviderRig.Provider("Shelf", ProviderRig.Tyre);
-        var pile = (StackManager)((OrderProviderContainer_StackHolder)provider.m_OrderContainer!).m_StackHolder.target!;
+        var pile = ProviderRig.PileOf(provider);
         var kinds = pileItems.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 0; i < kinds.Length; i++)
         {

@@ -23,6 +23,10 @@ internal static class ProviderRig
         return provider;
     }
 
+    /// <summary>The pile a provider made by <see cref="Provider"/> hands out from.</summary>
+    public static StackManager PileOf(OrderProvider provider) =>
+        (StackManager)((OrderProviderContainer_StackHolder)provider.m_OrderContainer!).m_StackHolder.target!;
+
     public static Stackable Item(ScriptableIDProvider kind, string name)
     {
         var item = new GameObject(name).AddComponent<Stackable>();

@@ -3,11 +3,6 @@ using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Queues;
 
-/// <summary>A mover that waits in a test line: a plain component, so it can be destroyed while it waits.</summary>
-public sealed class Walker : Component
-{
-}
-
 /// <summary>
 /// A line over points P1 … Pn that writes what it does into one log, in order: "+A" (joined),
 /// "-A" (left), "A>P2" (sent to P2).

@@ -38,7 +38,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         var items = _host.Runtime.Rendering.MeshRenderers
             .Select(renderer => renderer.GetComponentInParent<Lugnut.Game.Stacking.Stackable>())
             .OfType<Lugnut.Game.Stacking.Stackable>()
-            .Where(item => !InMachineCorner(item.transform))
+            .Where(item => !InCorner(item.transform))
             .Distinct()
             .ToList();
         var row = items.Where(item => item.transform.parent!.name == "Item row").OrderBy(item => item.transform.position.X).ToList();
@@ -60,7 +60,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.True(line.loop);
         Assert.All(line.positions.ToArray(), point => Assert.InRange(point.Y, 0.001f, 0.05f));
 
-        var effects = _host.Runtime.Rendering.ParticleEffects.Where(effect => !InMachineCorner(effect.transform)).ToList();
+        var effects = _host.Runtime.Rendering.ParticleEffects.Where(effect => !InCorner(effect.transform)).ToList();
         Assert.Equal(2, effects.Count);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Quad && effect.loop && effect.particleCount > 0);
         Assert.Contains(effects, effect => effect.shape == ParticleShape.Cube && effect.particleCount > 0);
@@ -76,6 +76,34 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal(4, players.Count(player => player.isPlaying));
         Assert.Equal(4 + ShowcaseMachines.TruckLoad, corner.gameObject.GetComponentsInChildren<Lugnut.Game.Stacking.Stackable>().Length);
         Assert.Contains(_host.Runtime.Rendering.ParticleEffects, effect => InMachineCorner(effect.transform) && effect.particleCount > 0);
+    }
+
+    [Fact]
+    public void Its_helpers_line_up_at_the_counter_the_carrier_loaded_and_move_up_as_the_front_one_leaves_and_comes_round_again()
+    {
+        var corner = _host.Runtime.Rendering.MeshRenderers.First(renderer => renderer.transform.root.name == ShowcaseAgents.GroupName).transform.root;
+        var queue = corner.gameObject.GetComponentInChildren<Lugnut.Game.Framework.AgentWaitingQueue>()!;
+        var helpers = corner.gameObject.GetComponentsInChildren<Lugnut.Game.Movement.AgentMover>();
+        Assert.Equal(AgentTuning.All.Select(kind => kind.Name).Order(), helpers.Select(helper => helper.name).Order());
+        var carrier = helpers.Single(helper => helper.name == AgentTuning.Carrier.Name);
+        Assert.Equal(ShowcaseAgents.CarriedWheels, carrier.GetComponentInChildren<Lugnut.Game.Stacking.StackManager>()!.StackedItems.Count);
+        Assert.True(carrier.GetComponent<Lugnut.Engine.Animations.Animator>()!.GetBool(Lugnut.Game.Movement.AnimatorParameters.Stacking));
+
+        // Every point they stop at or round lies on the corner's baked floor, clear of the crates and the counter.
+        var grid = corner.gameObject.GetComponentInChildren<Lugnut.Engine.Navigation.NavSurface>()!.Grid;
+        var points = Enumerable.Range(0, ShowcaseAgents.LinePoints).Select(ShowcaseAgents.LinePoint).Concat(ShowcaseAgents.Loop);
+        Assert.All(points, point => Assert.True(grid.IsWalkable(point), $"{point} is not walkable"));
+        Assert.False(grid.IsWalkable(new Vector3(ShowcaseAgents.Crates.CenterX, 0f, ShowcaseAgents.Crates.CenterZ)));
+
+        _host.RunUntil(() => queue.WaitingCount == 2, 5d, "Two in line");
+        var front = queue.waitingItems[0];
+        var second = queue.waitingItems[1];
+        _host.RunUntil(() => queue.GetMyIndexInQueue(front) < 0, 10d, "The front one leaving");
+
+        Assert.Same(second, queue.waitingItems[0]);
+        _host.RunUntil(second.ReachedToDestinationAndDir, 5d, "The second moving up");
+        Assert.InRange(Vector3.Distance(second.transform.position, ShowcaseAgents.LinePoint(0)), 0f, 0.15f);
+        _host.RunUntil(() => queue.GetMyIndexInQueue(front) >= 0, 15d, "The leaver joining again");
     }
 
     [Fact]
@@ -173,4 +201,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     private static bool InMachineCorner(Transform transform) => transform.root.name == ShowcaseMachines.GroupName;
+
+    /// <summary>In the machine corner or the helpers' corner, whose items and effects their own tests count.</summary>
+    private static bool InCorner(Transform transform) => transform.root.name is ShowcaseMachines.GroupName or ShowcaseAgents.GroupName;
 }

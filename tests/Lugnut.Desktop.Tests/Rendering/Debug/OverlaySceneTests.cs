@@ -65,8 +65,11 @@ public sealed class OverlaySceneTests
         EngineObject.Destroy(rig.Surface.gameObject);
 
         Assert.Null(rig.Frame().Grid);
+        // A new surface bakes when it starts: before its first frame there is nothing to draw.
         new GameObject("Unbaked").AddComponent<NavSurface>();
-        Assert.Null(rig.Frame().Grid);
+        rig.Scene.Gather(rig.Host.Runtime);
+        Assert.Null(rig.Scene.Grid);
+        Assert.NotNull(rig.Frame().Grid);
     }
 
     /// <summary>
