@@ -187,10 +187,16 @@ internal sealed class DebugOverlay
         }
     }
 
-    /// <summary>Each point's number over it and, where someone waits, how many ("x2") under it.</summary>
-    private void DrawLabels(Camera3D view, Vector3 forward, float near)
+    /// <summary>
+    /// Each point's number beside its ring and, where someone waits, how many ("x2") after it: across the
+    /// line from the ring (to the right of a line running up the screen, above one running across it), so
+    /// that the labels of close points do not cover each other.
+    /// </summary>
+    private unsafe void DrawLabels(Camera3D view, Vector3 forward, float near)
     {
         var marks = _scene.Marks;
+        var font = Raylib.GetFontDefault();
+        var codepoints = stackalloc int[24];
         for (var m = 0; m < marks.Count; m++)
         {
             var mark = marks[m];
@@ -202,30 +208,56 @@ internal sealed class DebugOverlay
                 continue;
             }
 
-            var screen = Raylib.GetWorldToScreen(point, view);
-            Label(screen - new Vector2(0f, LabelSize + 8f), 0, mark.Number, s_freePoint);
+            var numberLength = Digits(mark.Number, codepoints, 0);
+            var length = numberLength;
             if (mark.Waiting > 0)
             {
-                Label(screen + new Vector2(0f, 8f), 'x', mark.Waiting, s_takenPoint);
+                codepoints[length++] = ' ';
+                codepoints[length++] = 'x';
+                length = Digits(mark.Waiting, codepoints, length);
+            }
+
+            var screen = Raylib.GetWorldToScreen(point, view);
+            var size = new Vector2((CharacterWidth * length) + 6f, LabelSize + 4f);
+            var across = Across(screen, m, view);
+            var ring = Vector2.Distance(screen, Raylib.GetWorldToScreen(CoordinateMapping.Point(mark.Position + new Vector3(PointRadius, 0f, 0f)), view));
+            var reach = ring + 6f + (MathF.Abs(across.X) * size.X / 2f) + (MathF.Abs(across.Y) * size.Y / 2f);
+            var box = screen + (across * reach) - (size / 2f);
+            box = new Vector2(MathF.Round(box.X), MathF.Round(box.Y));
+            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)size.X, (int)size.Y, s_labelBack);
+            var text = box + new Vector2(4f, 2f);
+            Raylib.DrawTextCodepoints(font, codepoints, numberLength, text, LabelSize, 2f, s_freePoint);
+            if (length > numberLength)
+            {
+                var after = text + new Vector2(CharacterWidth * numberLength, 0f);
+                Raylib.DrawTextCodepoints(font, codepoints + numberLength, length - numberLength, after, LabelSize, 2f, s_takenPoint);
             }
         }
     }
 
-    /// <summary>A number (after an optional prefix character) on a dark backing, centred on <paramref name="top"/>.</summary>
-    private static unsafe void Label(Vector2 top, int prefix, int number, Color colour)
+    /// <summary>The screen direction across the line at mark <paramref name="m"/> (toward the right or up), from its neighbour in the same line.</summary>
+    private Vector2 Across(Vector2 screen, int m, Camera3D view)
     {
-        var codepoints = stackalloc int[10];
-        var count = 0;
-        if (prefix != 0)
+        var marks = _scene.Marks;
+        var neighbour = m + 1 < marks.Count && marks[m + 1].Number > marks[m].Number ? m + 1
+            : m > 0 && marks[m - 1].Number < marks[m].Number ? m - 1
+            : -1;
+        if (neighbour < 0)
         {
-            codepoints[count++] = prefix;
+            return Vector2.UnitX;
         }
 
-        count = Digits(number, codepoints, count);
-        var width = (CharacterWidth * count) - 2f;
-        var corner = new Vector2(MathF.Round(top.X - (width / 2f)), MathF.Round(top.Y));
-        Raylib.DrawRectangle((int)corner.X - 4, (int)corner.Y - 2, (int)width + 8, LabelSize + 4, s_labelBack);
-        Raylib.DrawTextCodepoints(Raylib.GetFontDefault(), codepoints, count, corner, LabelSize, 2f, colour);
+        var along = Raylib.GetWorldToScreen(CoordinateMapping.Point(marks[neighbour].Position), view) - screen;
+        if (along.LengthSquared() < 1f)
+        {
+            return Vector2.UnitX;
+        }
+
+        along = Vector2.Normalize(along);
+        var across = new Vector2(-along.Y, along.X);
+
+        // Screen y grows downwards: "up" is negative y.
+        return MathF.Abs(across.X) > 0.5f ? (across.X < 0f ? -across : across) : (across.Y > 0f ? -across : across);
     }
 
     /// <summary>Writes a number's digits (at most nine) from <paramref name="at"/>; returns the index after them.</summary>
