@@ -186,6 +186,29 @@ public sealed class OverlaySceneTests
     }
 
     [Fact]
+    public void A_walking_agents_line_follows_its_body_and_drops_the_corners_it_has_passed()
+    {
+        using var rig = new OverlayRig();
+        var walker = Walking(rig, new Vector3(-2f, 0f, 0f));
+        var counts = new List<int>();
+        for (var frame = 0; frame < 300 && counts.LastOrDefault() != 2; frame++)
+        {
+            var scene = rig.Frame();
+            var trace = Assert.Single(scene.Traces);
+            var line = Enumerable.Range(trace.Start, trace.Count).Select(i => scene.LinePoints[i]).ToArray();
+            Assert.Equal(walker.transform.position, line[0]);
+            Assert.Equal(walker.steeringTarget, line[1]);
+            Assert.Equal(walker.steeringTarget, trace.SteeringTarget);
+            Assert.Equal(walker.path.End, line[^1]);
+            counts.Add(line.Length);
+        }
+
+        Assert.True(counts[0] >= 4, $"the line goes round the machine: {counts[0]} points");
+        Assert.Equal(2, counts[^1]);
+        Assert.Equal(counts.OrderDescending(), counts);
+    }
+
+    [Fact]
     public void Gathering_allocates_nothing_once_its_lists_have_grown()
     {
         using var rig = new OverlayRig();
@@ -220,15 +243,10 @@ public sealed class OverlaySceneTests
     private static NavAgent Walking(OverlayRig rig, Vector3 position)
     {
         var agent = rig.Agent(position);
-        agent.SetDestination(new Vector3(2.5f, 0f, 0f));
-        if (!agent.hasPath)
-        {
-            Assert.True(rig.Surface.Planner.Plan(position, new Vector3(2.5f, 0f, 0f), agent.path));
-        }
-
+        Assert.True(agent.SetDestination(new Vector3(2.5f, 0f, 0f)));
+        Assert.True(agent.hasPath, "the walk was planned");
         return agent;
     }
-
     /// <summary>Spells out "k..last" as "k k+1 … last".</summary>
     private static string Spell(string expected, int last) => string.Join(' ', expected.Split(' ').SelectMany(part =>
     {
