@@ -116,6 +116,21 @@ public sealed class WaitingQueueTests
         Assert.Equal("-C D>P1 +E", rig.Logged);
     }
 
+    /// <summary>Two wait at three points when C joins; a handler of C's joining makes A or C itself leave.</summary>
+    [Theory]
+    [InlineData("A", "P2", "B C")]
+    [InlineData("C", "none", "A B")]
+    public void A_joiner_is_told_the_point_it_holds_once_the_handlers_of_its_joining_have_run(string leaver, string told, string lineAfter)
+    {
+        using var rig = new QueueRig(3);
+        var (walkers, _) = rig.Join(2);
+        var joiner = new GameObject("C").AddComponent<Walker>();
+        rig.Queue.NewItemEvent += item => rig.Queue.LeaveWaitingPosition(leaver == "A" ? walkers[0] : item);
+
+        Assert.Equal(told, rig.Queue.GetWaitingPosition(joiner)?.gameObject.name ?? "none");
+        Assert.Equal(lineAfter, rig.Line);
+    }
+
     [Fact]
     public void Only_a_waiter_in_the_line_is_heard_reaching_its_point()
     {

@@ -29,7 +29,7 @@ public abstract class WaitingQueue<T> : Component
 
     public int WaitingCount => waitingItems.Count;
 
-    /// <summary>Joins the line and answers the point to go to; null (not joined) while the queue has no point.</summary>
+    /// <summary>Joins the line and answers the point it holds; null (not joined) while the queue has no point.</summary>
     public virtual Transform? GetWaitingPosition(T item)
     {
         if (item is null || waitingPositions.Count == 0 || IsDestroyed(item))
@@ -37,17 +37,16 @@ public abstract class WaitingQueue<T> : Component
             return null;
         }
 
-        var held = GetMyIndexInQueue(item);
-        if (held >= 0)
+        if (GetMyIndexInQueue(item) < 0)
         {
-            return GetQueuePosition(held);
+            DropDestroyed();
+            waitingItems.Add(item);
+            NewItemEvent?.Invoke(item);
         }
 
-        DropDestroyed();
-        var index = Math.Min(WaitingCount, waitingPositions.Count - 1);
-        waitingItems.Add(item);
-        NewItemEvent?.Invoke(item);
-        return waitingPositions[index];
+        // Asked after the handlers ran: one of them may have made someone ahead, or the joiner itself, leave.
+        var place = GetMyIndexInQueue(item);
+        return place < 0 ? null : GetQueuePosition(place);
     }
 
     /// <summary>The item's place in line, −1 when it is not in it.</summary>
