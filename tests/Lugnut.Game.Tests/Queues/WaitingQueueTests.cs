@@ -116,6 +116,20 @@ public sealed class WaitingQueueTests
         Assert.Equal("-C D>P1 +E", rig.Logged);
     }
 
+    [Fact]
+    public void A_destroyed_waiter_leaves_at_the_next_frame_so_those_behind_it_move_up_without_a_join_or_a_leave()
+    {
+        using var rig = new QueueRig(3);
+        var (walkers, _) = rig.Join(3);
+        EngineObject.Destroy(walkers[0].gameObject);
+
+        rig.Run.Host.Step();
+
+        Assert.Equal("-A B>P1 C>P2", rig.Logged);
+        Assert.Equal("B C", rig.Line);
+        Assert.True(rig.Queue.HasFreeWaitingPosition);
+    }
+
     /// <summary>Two wait at three points when C joins; a handler of C's joining makes A or C itself leave.</summary>
     [Theory]
     [InlineData("A", "P2", "B C")]

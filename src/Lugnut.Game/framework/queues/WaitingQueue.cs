@@ -7,8 +7,8 @@ namespace Korvex;
 /// <remarks>
 /// Joining a queue that has no point refuses the newcomer (null, and it is not in the line); joining again
 /// answers with the point already held. Leaving a line one is not in does nothing. A mover destroyed while
-/// waiting leaves the line (with <see cref="ItemLeavedEvent"/>) the next time the line is sent on, or when
-/// someone joins, so it never holds a point.
+/// waiting leaves the line (with <see cref="ItemLeavedEvent"/>) at the next frame, or sooner when the line is
+/// sent on or someone joins, so nobody waits behind it.
 /// </remarks>
 public abstract class WaitingQueue<T> : Component
     where T : class
@@ -101,6 +101,9 @@ public abstract class WaitingQueue<T> : Component
             AddQueuePosition(point);
         }
     }
+
+    /// <summary>A mover destroyed while waiting would hold up everyone behind it until someone joined or left.</summary>
+    protected override void Update() => DropDestroyed();
 
     private static bool IsDestroyed(T item) => item is EngineObject engineObject && !engineObject.IsAlive();
 
