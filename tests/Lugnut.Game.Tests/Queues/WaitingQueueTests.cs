@@ -65,6 +65,19 @@ public sealed class WaitingQueueTests
     }
 
     [Fact]
+    public void A_missing_point_is_no_point_and_a_destroyed_mover_cannot_join()
+    {
+        using var rig = new QueueRig(1);
+        rig.Queue.AddQueuePosition(null!);
+        var dead = new GameObject("X").AddComponent<Walker>();
+        EngineObject.Destroy(dead.gameObject);
+
+        Assert.Null(rig.Queue.GetWaitingPosition(dead));
+        Assert.Equal("P1 P1", rig.Join(2).given);
+        Assert.Equal("A B", rig.Line);
+    }
+
+    [Fact]
     public void Leaving_a_line_one_is_not_in_or_leaving_twice_changes_nothing()
     {
         using var rig = new QueueRig(3);
