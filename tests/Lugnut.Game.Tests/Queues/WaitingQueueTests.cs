@@ -1,3 +1,5 @@
+using Lugnut.Game.Tests.Support;
+
 namespace Lugnut.Game.Tests.Queues;
 
 public sealed class WaitingQueueTests
@@ -62,6 +64,37 @@ public sealed class WaitingQueueTests
         rig.AddPoint();
         Assert.Equal("P1", rig.Queue.GetWaitingPosition(walker)?.gameObject.name);
         Assert.Equal("+A", rig.Logged);
+    }
+
+    /// <summary>P1 is configured before the queue wakes, P2 only after (its object already active).</summary>
+    [Theory]
+    [InlineData("agents")]
+    [InlineData("cars")]
+    public void A_point_configured_after_the_line_woke_is_taken_at_its_start_behind_the_others_and_none_twice(string kind)
+    {
+        using var run = FixtureScene.Empty();
+        var holder = new GameObject("Line");
+        holder.SetActive(false);
+        List<Transform> configured, points;
+        if (kind == "cars")
+        {
+            var lane = holder.AddComponent<CarWaitingQueue>();
+            (configured, points) = (lane.m_Points, lane.waitingPositions);
+        }
+        else
+        {
+            var shelf = holder.AddComponent<AgentWaitingQueue>();
+            (configured, points) = (shelf.m_Points, shelf.waitingPositions);
+        }
+
+        configured.Add(new GameObject("P1").transform);
+        holder.SetActive(true);
+        configured.Add(new GameObject("P2").transform);
+
+        run.Host.Step();
+        run.Host.Step();
+
+        Assert.Equal("P1 P2", string.Join(' ', points.Select(point => point.gameObject.name)));
     }
 
     [Fact]

@@ -93,12 +93,18 @@ public abstract class WaitingQueue<T> : Component
 
     public virtual void OnCustomerLeaveWaitingPoint(T item) => ItemLeavedEvent?.Invoke(item);
 
-    /// <summary>Adds the configured points in order, once, when a concrete queue is created.</summary>
+    /// <summary>
+    /// Adds the configured points not in the line yet, in order: when a concrete queue is created, and again
+    /// at its start for points configured after it woke (a line without points takes nobody).
+    /// </summary>
     protected void AddQueuePositions(List<Transform> points)
     {
         foreach (var point in points)
         {
-            AddQueuePosition(point);
+            if (!waitingPositions.Contains(point))
+            {
+                AddQueuePosition(point);
+            }
         }
     }
 
