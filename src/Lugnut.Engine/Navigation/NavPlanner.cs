@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lugnut.Engine.Physics;
 
 namespace Lugnut.Engine.Navigation;
 
@@ -33,13 +34,14 @@ public sealed class NavPlanner
     /// <summary>
     /// Fills <paramref name="path"/> with the walk from <paramref name="start"/> toward
     /// <paramref name="destination"/>. A start inside an obstacle's margin first steps to the nearest walkable
-    /// cell. Returns false (and leaves the path empty) when the grid has no walkable cell at all.
+    /// cell. Returns false (and leaves the path empty) when the grid has no walkable cell at all, or when
+    /// either point is not finite (a broken position names no cell).
     /// </summary>
     public bool Plan(Vector3 start, Vector3 destination, NavPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
-        if (_grid.CellCount == 0 || !_grid.TryNearestWalkable(start, out var sx, out var sz))
+        if (!PhysicsMath.IsFinite(start) || !PhysicsMath.IsFinite(destination) || _grid.CellCount == 0 || !_grid.TryNearestWalkable(start, out var sx, out var sz))
         {
             return false;
         }
@@ -71,9 +73,14 @@ public sealed class NavPlanner
         return true;
     }
 
-    /// <summary>True when every cell the straight segment between two floor points crosses is walkable.</summary>
+    /// <summary>True when every cell the straight segment between two floor points crosses is walkable (false for a point that is not finite).</summary>
     public bool CanSee(Vector3 from, Vector3 to)
     {
+        if (!PhysicsMath.IsFinite(from) || !PhysicsMath.IsFinite(to))
+        {
+            return false;
+        }
+
         var size = _grid.CellSize;
         var ax = (from.X - _grid.Origin.X) / size;
         var az = (from.Z - _grid.Origin.Y) / size;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
 using Lugnut.Engine.Tests.Fixtures;
 using Lugnut.Engine.Tests.Physics;
 
@@ -249,6 +250,60 @@ public sealed class NavAgentTests
         Assert.Equal(elsewhere, agent.path[0]);
         Assert.Equal(destination, agent.path.End);
         AssertWalkable(rig, agent.path);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 0.1f)]
+    [InlineData(3f, float.NaN, 0.1f)]
+    [InlineData(3f, 0f, float.PositiveInfinity)]
+    public void A_destination_that_is_not_finite_stops_the_agent_and_the_next_one_is_walked(float x, float y, float z)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var destination = new Vector3(3f, 0f, 0.1f);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f));
+        agent.SetDestination(destination);
+        rig.Host.StepFrames(10);
+
+        Assert.False(agent.SetDestination(new Vector3(x, y, z)));
+        var stopped = agent.transform.position;
+        rig.Host.StepFrames(10);
+        Assert.False(agent.hasDestination);
+        Assert.Equal(stopped, agent.transform.position);
+        Assert.Equal(stopped, agent.steeringTarget);
+
+        Assert.True(agent.SetDestination(destination));
+        rig.Host.RunUntil(() => agent.remainingDistance == 0f, 10, "walking on after a broken destination");
+        Assert.Equal(destination, agent.transform.position);
+    }
+
+    [Theory]
+    [InlineData("reported", float.NaN)]
+    [InlineData("reported", float.NegativeInfinity)]
+    [InlineData("warped", float.NaN)]
+    public void A_body_position_that_is_not_finite_is_ignored(string how, float x)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var destination = new Vector3(3f, 0f, 0.1f);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f), updatePosition: false);
+        rig.StepLikeAMover(agent, destination, 0.1f);
+        var known = agent.nextPosition;
+        var corner = agent.steeringTarget;
+        var broken = new Vector3(x, 0f, 0.1f);
+
+        if (how == "warped")
+        {
+            agent.Warp(broken);
+        }
+        else
+        {
+            agent.nextPosition = broken;
+        }
+
+        rig.Host.Step();
+        Assert.Equal(known, agent.nextPosition);
+        Assert.Equal(known, agent.transform.position);
+        Assert.Equal(corner, agent.steeringTarget);
+        Assert.True(PhysicsMath.IsFinite(agent.path[0]));
     }
 
     [Fact]

@@ -92,6 +92,25 @@ public sealed class NavPlannerTests
         rig.AssertWalkable(path, firstLeg: 1);
     }
 
+    [Theory]
+    [InlineData(-3f, 0f, 0.1f, float.NaN, 0f, 0.1f)]
+    [InlineData(-3f, 0f, 0.1f, 3f, float.NaN, 0.1f)]
+    [InlineData(-3f, 0f, 0.1f, 3f, 0f, float.PositiveInfinity)]
+    [InlineData(float.NaN, 0f, 0.1f, 3f, 0f, 0.1f)]
+    [InlineData(-3f, 0f, float.NegativeInfinity, 3f, 0f, 0.1f)]
+    public void A_point_that_is_not_finite_gets_no_walk_and_no_sight(float sx, float sy, float sz, float ex, float ey, float ez)
+    {
+        using var rig = new NavRig("open");
+        var path = rig.Plan(new Vector3(-3f, 0f, 3f), new Vector3(3f, 0f, 3f));
+        var start = new Vector3(sx, sy, sz);
+        var destination = new Vector3(ex, ey, ez);
+
+        Assert.False(rig.Planner.Plan(start, destination, path));
+        Assert.False(path.Found);
+        Assert.False(rig.Planner.CanSee(start, destination));
+        Assert.False(rig.Planner.CanSee(destination, start));
+    }
+
     [Fact]
     public void A_rebake_follows_colliders_that_were_added_and_removed()
     {
