@@ -6,8 +6,9 @@ namespace Lugnut.Engine.Navigation;
 /// <summary>
 /// Plans shortest walks over a <see cref="NavGrid"/>: A* over the eight neighbours of each cell (a diagonal
 /// step only where both cells beside it are walkable, so no corner is cut past a blocked cell) with the
-/// octile distance as estimate, then line-of-sight smoothing that keeps only the corners whose neighbours
-/// cannot see each other. A destination that is blocked or cannot be reached gives a walk to the reachable
+/// octile distance as estimate, then line-of-sight smoothing: a pass over the cells keeps a corner where
+/// the last kept one cannot see the next cell, and a pass over the corners drops each one whose neighbours
+/// see each other, so that every corner left is needed. A destination that is blocked or cannot be reached gives a walk to the reachable
 /// cell nearest to it. The planner keeps its buffers between requests: once warm, a request allocates nothing.
 /// </summary>
 public sealed class NavPlanner
@@ -69,6 +70,7 @@ public sealed class NavPlanner
         }
 
         Smooth(first, last, count, path);
+        Prune(path);
         path.ReachesDestination = reached;
         return true;
     }
@@ -265,6 +267,32 @@ public sealed class NavPlanner
         if (count > 1 || Vector3.DistanceSquared(first, last) > 1e-8f)
         {
             path.Add(last);
+        }
+    }
+
+    /// <summary>
+    /// Drops every corner whose neighbours see each other, until none is left to drop: the pass over the
+    /// cells keeps a corner wherever the next cell's centre is hidden, though a point farther on, hugging
+    /// the same obstacle less tightly, may be in plain sight.
+    /// </summary>
+    private void Prune(NavPath path)
+    {
+        var dropped = true;
+        while (dropped)
+        {
+            dropped = false;
+            for (var i = 1; i + 1 < path.Count;)
+            {
+                if (CanSee(path[i - 1], path[i + 1]))
+                {
+                    path.RemoveAt(i);
+                    dropped = true;
+                }
+                else
+                {
+                    i++;
+                }
+            }
         }
     }
 

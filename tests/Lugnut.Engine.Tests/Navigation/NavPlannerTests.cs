@@ -14,6 +14,8 @@ public sealed class NavPlannerTests
     [InlineData("low and high", -3f, 0f, 3f, 0f)]
     [InlineData("gap 1.1", -3f, 0.125f, 3f, 0.125f)]
     [InlineData("box", -3f, 2f, 3f, 2f)]
+    [InlineData("box", 3.3f, 2.6f, -4.5f, 1.2f)] // slanting past the machine's margin
+    [InlineData("pen", 0.9f, 4.4f, -3.2f, -0.9f)] // slanting past the pen's corner
     public void A_clear_straight_way_is_one_leg_from_start_to_destination(string layout, float sx, float sz, float ex, float ez)
     {
         using var rig = new NavRig(layout);
@@ -39,6 +41,28 @@ public sealed class NavPlannerTests
         Assert.InRange(path.Count, 3, 5);
         rig.AssertWalkable(path);
         Assert.InRange(NavRig.Length(path), straight, longest);
+    }
+
+    [Theory]
+    [InlineData("box", -1.6f, 1.7f, 2.9f, -2.2f)]
+    [InlineData("box", -4.3f, -3.3f, 2.6f, 1.6f)]
+    [InlineData("pillar", -1.6f, 1.7f, 2.9f, -2.2f)]
+    [InlineData("turned box", -3.7f, 1.6f, 1.2f, -2.4f)]
+    [InlineData("turned box", 1.4f, 3.9f, 2f, -3.1f)]
+    [InlineData("gap 1.1", 3.3f, 1.3f, -3.1f, -0.1f)]
+    [InlineData("pen", -2.9f, 4.4f, 3.4f, -4f)]
+    public void Every_corner_of_a_walk_is_needed_its_neighbours_cannot_see_each_other(string layout, float sx, float sz, float ex, float ez)
+    {
+        using var rig = new NavRig(layout);
+
+        var path = rig.Plan(new Vector3(sx, 0f, sz), new Vector3(ex, 0f, ez));
+
+        Assert.True(path.ReachesDestination);
+        rig.AssertWalkable(path);
+        for (var i = 1; i + 1 < path.Count; i++)
+        {
+            Assert.False(rig.Planner.CanSee(path[i - 1], path[i + 1]), $"corner {i} at {path[i]} can be cut");
+        }
     }
 
     [Theory]
