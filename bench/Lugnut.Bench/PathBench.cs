@@ -84,6 +84,38 @@ internal static class PathBench
 
         // Must not change when only the planner's speed is being worked on.
         Console.WriteLine(string.Create(inv, $"total length {length:F3} m"));
+        Blocked(grid, planner, path, paths / 10);
+    }
+
+    /// <summary>Walks to points the grid blocks (inside a machine or its margin, in a wall): they end at the nearest reachable cell.</summary>
+    private static void Blocked(NavGrid grid, NavPlanner planner, NavPath path, int count)
+    {
+        var random = new Random(Seed + 1);
+        var open = new List<Vector3>();
+        var blocked = new List<Vector3>();
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                (grid.IsWalkable(x, z) ? open : blocked).Add(grid.CellCentre(x, z));
+            }
+        }
+
+        var micros = new double[Math.Max(1, count)];
+        var length = 0.0;
+        for (var i = 0; i < micros.Length; i++)
+        {
+            var from = Pick(random, open);
+            var to = Pick(random, blocked);
+            var start = Stopwatch.GetTimestamp();
+            planner.Plan(from, to, path);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            length += Vector3.Distance(path.End, to);
+        }
+
+        Array.Sort(micros);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"{micros.Length} paths to blocked points: median {micros[micros.Length / 2]:F1} us, 95th percentile {micros[(int)(micros.Length * 0.95)]:F1} us, ending {length / micros.Length:F3} m from them on average"));
     }
 
     /// <summary>The garage's own surface once it has one; until then a grid over its interior baked here.</summary>
