@@ -52,8 +52,13 @@ public sealed class NavPlanner
         var from = (sz * width) + sx;
         _grid.CellOf(destination, out var gx, out var gz);
         var goalInside = _grid.IsWalkable(gx, gz);
-        gx = Math.Clamp(gx, 0, width - 1);
-        gz = Math.Clamp(gz, 0, _grid.Depth - 1);
+        if (!goalInside)
+        {
+            // Head for the walkable cell nearest to a blocked or off-grid point: when it can be reached it is
+            // the nearest reachable one too, found without expanding every cell that can be reached.
+            _grid.TryNearestWalkable(destination, out gx, out gz);
+        }
+
         var goal = (gz * width) + gx;
 
         var end = Search(from, goal, gx, gz, destination);

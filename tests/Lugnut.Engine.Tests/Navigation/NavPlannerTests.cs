@@ -84,6 +84,7 @@ public sealed class NavPlannerTests
     [Theory]
     [InlineData("pen", 2.125f, 2.125f, 1.75f)] // walkable inside, walled off
     [InlineData("box", 0f, 0f, 1.6298f)] // inside the machine: the nearest cells beside its margin
+    [InlineData("pen", 1.025f, 2.125f, 0.65f)] // on a wall, nearer the pen's inside (0.6) than the way round it
     [InlineData("open", 9f, 0.1f, 4.125f)] // off the floor: the nearest cell on its edge
     public void An_unreachable_destination_walks_to_the_nearest_reachable_cell(string layout, float x, float z, float distance)
     {
