@@ -89,6 +89,26 @@ public sealed class NavAgentTests
         Assert.Equal(destination, agent.steeringTarget);
     }
 
+    [Theory]
+    [InlineData(0f, true)] // on the corner exactly
+    [InlineData(1e-5f, true)] // a hair short, where a mover's step toward it is too small to take
+    [InlineData(0.04f, true)]
+    [InlineData(0.2f, false)] // still on its way
+    [InlineData(-0.2f, true)] // gone beyond it along its leg
+    public void A_body_reported_at_or_next_to_a_corner_steers_for_the_one_after(float shortBy, bool movesOn)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f), updatePosition: false);
+        agent.SetDestination(new Vector3(3f, 0f, 0.1f));
+        var path = agent.path;
+        Assert.True(path.Count >= 3);
+        var along = Vector3.Normalize(path[1] - path[0]);
+
+        agent.nextPosition = path[1] - (along * shortBy);
+
+        Assert.Equal(movesOn ? path[2] : path[1], agent.steeringTarget);
+    }
+
     [Fact]
     public void After_a_rebake_the_agent_plans_round_a_machine_that_appeared_in_its_way()
     {
