@@ -137,6 +137,29 @@ public sealed class NavPlannerTests
     }
 
     [Fact]
+    public void Nothing_passes_between_two_blocked_cells_that_meet_at_a_corner()
+    {
+        // With no radius two thin posts block just the cells they stand in, diagonal neighbours.
+        using var rig = new NavRig("open", build: () =>
+        {
+            PhysicsRig.Box("Post", new Vector3(0.375f, 1f, 0.125f), new Vector3(0.2f, 2f, 0.2f));
+            PhysicsRig.Box("Post", new Vector3(0.125f, 1f, 0.375f), new Vector3(0.2f, 2f, 0.2f));
+        });
+        rig.Grid.agentRadius = 0f;
+        rig.Grid.Rebake();
+        var below = new Vector3(0.125f, 0f, 0.125f);
+        var above = new Vector3(0.375f, 0f, 0.375f);
+
+        Assert.False(rig.Planner.CanSee(below, above));
+        Assert.False(rig.Planner.CanSee(above, below));
+        Assert.False(rig.Planner.CanSee(new Vector3(-0.875f, 0f, -0.875f), new Vector3(1.375f, 0f, 1.375f)));
+        var path = rig.Plan(below, above);
+        Assert.True(path.ReachesDestination);
+        Assert.True(path.Count > 2, "the walk cut between the posts");
+        rig.AssertWalkable(path);
+    }
+
+    [Fact]
     public void A_rebake_follows_colliders_that_were_added_and_removed()
     {
         using var rig = new NavRig("open");
