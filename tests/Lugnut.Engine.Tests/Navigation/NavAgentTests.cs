@@ -127,7 +127,7 @@ public sealed class NavAgentTests
         Assert.InRange(agent.path.Count, 3, 5);
         Assert.NotEqual(destination, agent.steeringTarget);
         Assert.Equal(destination, agent.path.End);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class NavAgentTests
             destination.Z += 0.03f;
             agent.SetDestination(destination);
             Assert.Equal(destination, agent.path.End);
-            AssertWalkable(rig, agent.path);
+            rig.AssertWalkable(agent.path);
             rig.Host.Step();
         }
 
@@ -269,7 +269,7 @@ public sealed class NavAgentTests
 
         Assert.Equal(elsewhere, agent.path[0]);
         Assert.Equal(destination, agent.path.End);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
     }
 
     [Theory]
@@ -341,7 +341,7 @@ public sealed class NavAgentTests
         });
 
         Assert.InRange(agent!.path.Count, 3, 5);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
     }
 
     [Fact]
@@ -382,13 +382,5 @@ public sealed class NavAgentTests
 
         Assert.True(allocated == 0, frames);
         Assert.True(walker.hasPath && moved.hasPath);
-    }
-
-    private static void AssertWalkable(NavRig rig, NavPath path)
-    {
-        for (var i = 0; i + 1 < path.Count; i++)
-        {
-            Assert.True(rig.Surface!.Planner.CanSee(path[i], path[i + 1]), $"leg {i} from {path[i]} to {path[i + 1]} crosses a blocked cell");
-        }
     }
 }
