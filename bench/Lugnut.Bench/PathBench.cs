@@ -84,7 +84,26 @@ internal static class PathBench
 
         // Must not change when only the planner's speed is being worked on.
         Console.WriteLine(string.Create(inv, $"total length {length:F3} m"));
+        Check(planner, pairs, path);
         Blocked(grid, planner, path, paths / 10);
+    }
+
+    /// <summary>Plans the same walks again, untimed, and counts what a right walk never has: a leg over a blocked cell, a corner that could be cut.</summary>
+    private static void Check(NavPlanner planner, List<(Vector3 From, Vector3 To)> pairs, NavPath path)
+    {
+        var crossing = 0;
+        var needless = 0;
+        foreach (var (from, to) in pairs)
+        {
+            planner.Plan(from, to, path);
+            for (var c = 0; c + 1 < path.Count; c++)
+            {
+                crossing += planner.CanSee(path[c], path[c + 1]) ? 0 : 1;
+                needless += c > 0 && planner.CanSee(path[c - 1], path[c + 1]) ? 1 : 0;
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{crossing} legs over a blocked cell, {needless} corners that could be cut"));
     }
 
     /// <summary>Walks to points the grid blocks (inside a machine or its margin, in a wall): they end at the nearest reachable cell.</summary>
