@@ -89,7 +89,7 @@ internal static class WindowRunner
             using var audio = DesktopAudio.Open(options.Audio, runtime, diagnostics);
             using var renderer = new SceneRenderer(graphics.Software);
             using var interfaceRenderer = new InterfaceRenderer(runtime.GetService<TextMetrics>());
-            using var overlay = new DebugOverlay(options.DebugOverlay);
+            var overlay = new DebugOverlay(options.DebugOverlay);
             using var stop = new StopSignal();
             var inputLog = options.LogInput ? new InputLog(output) : null;
             var timer = options.Timing ? new FrameTimer() : null;

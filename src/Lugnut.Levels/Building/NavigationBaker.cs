@@ -5,9 +5,9 @@ using Lugnut.Game.Progression;
 namespace Lugnut.Levels.Building;
 
 /// <summary>
-/// Bakes the garage's walkable floor once everything standing at load has taken its place, and again
-/// whenever a purchase changes what stands. Its start comes after the unlock zones' (it is built after
-/// them), when each locked part has been hidden and its colliders have left the world.
+/// Bakes the garage's walkable floor again whenever a purchase changes what stands. The first bake is the
+/// surface's own, at its start, which comes after the unlock zones' (it is built after them): each locked
+/// part has been hidden by then and its colliders have left the world.
 /// </summary>
 public class NavigationBaker : Component
 {
@@ -32,8 +32,6 @@ public class NavigationBaker : Component
         ArgumentNullException.ThrowIfNull(zone);
         StartRoutine(RebakeAfterReveal(zone));
     }
-
-    protected override void Start() => Rebake();
 
     private System.Collections.IEnumerator RebakeAfterReveal(Unlocker zone)
     {

@@ -21,10 +21,13 @@ public static class ShowcaseAgents
     public static readonly Vector2 FloorMin = new(-13f, -2.4f);
     public static readonly Vector2 FloorMax = new(-7.9f, 3.6f);
 
-    /// <summary>The line runs along the front of the crates towards the counter at its left end, facing it.</summary>
+    /// <summary>
+    /// The line runs along the front of the crates towards the counter at its left end, facing it; its points
+    /// are far enough apart that a column carried in front of the chest stays clear of the back ahead.
+    /// </summary>
     public const float LineZ = -1.3f;
     public const float LineFrontX = -11.5f;
-    public const float LineSpacing = 0.95f;
+    public const float LineSpacing = 1.1f;
     public const int LinePoints = 3;
 
     public static readonly BlockSpec Crates = new("Crate stack", -10.4f, 0.9f, 1.6f, 1.4f);
@@ -50,7 +53,6 @@ public static class ShowcaseAgents
         var queue = BuildLine(corner);
 
         var driver = corner.gameObject.AddComponent<ShowcaseQueueLoop>();
-        driver.m_Surface = surface;
         driver.m_Queue = queue;
         for (var i = 0; i < Loop.Length; i++)
         {

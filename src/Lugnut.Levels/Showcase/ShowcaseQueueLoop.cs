@@ -1,4 +1,3 @@
-using Lugnut.Engine.Navigation;
 using Lugnut.Engine.Timing;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Stacking;
@@ -8,14 +7,13 @@ namespace Lugnut.Levels.Showcase;
 /// <summary>
 /// Keeps the showcase's helpers going round: each waits its turn in the line, is served at the front for
 /// <see cref="m_ServeSeconds"/>, leaves (the others move up), walks the loop of <see cref="m_Loop"/> round
-/// the block and joins the back of the line again. Bakes the corner's walkable floor and loads the carrier when it starts.
+/// the block and joins the back of the line again. Loads the carrier when it starts, once its pile and feeds listen.
 /// </summary>
 public class ShowcaseQueueLoop : Component
 {
     /// <summary>Walkers with no leg in hand are in the line.</summary>
     private const int InLine = -1;
 
-    public NavSurface? m_Surface;
     public AgentWaitingQueue? m_Queue;
 
     /// <summary>The helpers, each with the leg of the loop it starts on (<c>-1</c>: it starts in the line).</summary>
@@ -42,7 +40,6 @@ public class ShowcaseQueueLoop : Component
 
     protected override void Start()
     {
-        m_Surface?.Rebake();
         foreach (var item in m_CarriedItems)
         {
             m_CarriedPile?.AddStackable(item, isImmediate: true);

@@ -28,6 +28,48 @@ public sealed class AgentMoverTests
         Assert.Equal(reached, rig.Mover.ReachedToDestinationAndDir());
     }
 
+    /// <summary>
+    /// What each destination setter leaves in force, from a stopping distance of 9, an angle of 9 and the
+    /// direction ignored, with a navigation agent whose own stopping distance is 0.3.
+    /// </summary>
+    [Theory]
+    [InlineData("container, distance, angle", 1f, 5f, true)]
+    [InlineData("container, distance, ignore", 1f, 2f, false)]
+    [InlineData("container", 0.3f, 2f, true)]
+    [InlineData("transform, distance, angle", 1f, 5f, true)]
+    [InlineData("transform, distance, ignore", 1f, 2f, false)]
+    [InlineData("transform, last parameters", 9f, 9f, true)]
+    [InlineData("transform, own parameters", 0.3f, 2f, true)]
+    [InlineData("point, direction, distance", 1f, 2f, true)]
+    [InlineData("point, distance", 1f, 2f, true)]
+    [InlineData("direction", 9f, 9f, true)]
+    public void Each_destination_setter_leaves_its_stopping_distance_angle_and_ignoring(string setter, float distance, float angle, bool ignoring)
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(1f, 0f, 1f), s_east);
+        var container = new GameObject("Slot").AddComponent<AgentTargetPointContainer_Transform>();
+        container.SetTargetTransform(point);
+        var mover = rig.Mover;
+        rig.Agent.stoppingDistance = 0.3f;
+        (mover.stoppingDistance, mover.stoppingAngle, mover.ignoreDirection) = (9f, 9f, true);
+
+        switch (setter)
+        {
+            case "container, distance, angle": mover.SetDestination(container, 1f, 5f); break;
+            case "container, distance, ignore": mover.SetDestination(container, 1f, false); break;
+            case "container": mover.SetDestination(container); break;
+            case "transform, distance, angle": mover.SetDestination(point, 1f, 5f); break;
+            case "transform, distance, ignore": mover.SetDestination(point, 1f, false); break;
+            case "transform, last parameters": mover.SetDestination(point, true); break;
+            case "transform, own parameters": mover.SetDestination(point, false); break;
+            case "point, direction, distance": mover.SetDestination(Vector3.One, s_east, 1f); break;
+            case "point, distance": mover.SetDestination(Vector3.One, 1f); break;
+            default: mover.SetDirection(s_east); break;
+        }
+
+        Assert.Equal((distance, angle, ignoring), (mover.stoppingDistance, mover.stoppingAngle, mover.ignoreDirection));
+    }
+
     [Fact]
     public void An_agent_never_given_a_destination_has_arrived_and_stands()
     {
@@ -287,6 +329,20 @@ public sealed class AgentMoverTests
     }
 
     [Fact]
+    public void Handing_the_walk_back_to_the_navigation_agent_lets_it_walk_itself()
+    {
+        using var rig = new AgentRig(() => AgentRig.Obstacle(new Vector3(0f, 0f, 3f), new Vector3(2f, 1f, 1f)));
+        var point = new Vector3(0f, 0f, 6f);
+        Assert.False(rig.Agent.updatePosition);
+
+        rig.Mover.Move(rig.Agent, point);
+        rig.Host.RunSeconds(3);
+
+        Assert.True(rig.Agent.updatePosition && rig.Agent.updateRotation);
+        Assert.Equal(point, rig.Position);
+    }
+
+    [Fact]
     public void Through_a_character_controller_the_walk_stops_on_the_point_without_passing_it()
     {
         CharacterController controller = null!;
@@ -321,9 +377,9 @@ public sealed class AgentMoverTests
     }
 
     [Fact]
-    public void Walking_to_and_fro_allocates_nothing_once_warm()
+    public void Walking_to_and_fro_round_a_box_allocates_nothing_once_warm()
     {
-        using var rig = new AgentRig();
+        using var rig = new AgentRig(() => AgentRig.Obstacle(Vector3.Zero, new Vector3(1f, 1f, 2f)));
         var west = AgentRig.Point(new Vector3(-6f, 0f, 0f), s_east);
         var east = AgentRig.Point(new Vector3(6f, 0f, 0f), -s_east);
         var next = west;
@@ -338,7 +394,7 @@ public sealed class AgentMoverTests
             rig.Host.Step();
         }
 
-        // A lap takes three seconds, so every window of four holds a new destination.
+        // A lap round the box takes about three and a half seconds, so every window of four holds a new destination.
         for (var i = 0; i < 400; i++)
         {
             Frame();

@@ -6,7 +6,7 @@ using Lugnut.Game.Tests.Support;
 namespace Lugnut.Game.Tests.Movement;
 
 /// <summary>
-/// A floor whose top is at height 0, a walkable surface baked over it, whatever static boxes the test adds,
+/// A floor whose top is at height 0, a walkable surface over it (baked at its start, in the first frame), whatever static boxes the test adds,
 /// and one walking agent: its feet at <c>start</c>, facing +z, with a navigation agent beside its mover and
 /// a body child that turns.
 /// </summary>
@@ -42,7 +42,6 @@ public sealed class AgentRig : IDisposable
             Mover.agent = Agent;
             Mover.m_RotatingBody = body.transform;
         });
-        Surface.Rebake();
         Host.Step();
     }
 

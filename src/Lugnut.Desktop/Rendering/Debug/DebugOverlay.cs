@@ -6,12 +6,13 @@ using Raylib_cs;
 namespace Lugnut.Desktop.Rendering.Debug;
 
 /// <summary>
-/// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: the navigation grid as
-/// one textured quad on the floor (its picture uploaded once per bake), each agent's line and steering
-/// target, and each queue point as a ring with an arrow for its facing and its number (and how many wait
-/// there) beside it, those after the interface. Thin on purpose: what to draw is decided and tested in <see cref="OverlayScene"/>.
+/// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: see-through red
+/// rectangles over the navigation grid's blocked cells (worked out once per bake) and a line round the grid,
+/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing, its
+/// number over it and how many wait there under it (the labels after the interface). Thin on purpose: what
+/// to draw is decided and tested in <see cref="OverlayScene"/>.
 /// </summary>
-internal sealed class DebugOverlay : IDisposable
+internal sealed class DebugOverlay
 {
     /// <summary>Above the floor, so the tint does not fight the floor's own pixels for depth.</summary>
     private const float GridLift = 0.03f;
@@ -25,6 +26,8 @@ internal sealed class DebugOverlay : IDisposable
     /// <summary>The built-in font's digits at <see cref="LabelSize"/> with their spacing, near enough for the label's backing.</summary>
     private const float CharacterWidth = 12f;
 
+    private static readonly Color s_blocked = new(220, 40, 40, 120);
+    private static readonly Color s_gridEdge = new(60, 200, 120, 200);
     private static readonly Color s_path = new(40, 220, 255, 255);
     private static readonly Color s_target = new(255, 230, 40, 255);
     private static readonly Color s_freePoint = new(235, 235, 235, 255);
@@ -34,10 +37,6 @@ internal sealed class DebugOverlay : IDisposable
 
     private readonly OverlayScene _scene = new();
     private readonly OverlaySwitch _switch;
-    private Texture2D _grid;
-    private int _gridWidth;
-    private int _gridDepth;
-    private int _uploaded = -1;
     private bool _drawnWorld;
     private Camera3D _view;
     private Vector3 _cameraForward;
@@ -97,14 +96,6 @@ internal sealed class DebugOverlay : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (_grid.Id != 0)
-        {
-            Raylib.UnloadTexture(_grid);
-        }
-    }
-
     private void DrawGrid()
     {
         var grid = _scene.Grid;
@@ -113,52 +104,41 @@ internal sealed class DebugOverlay : IDisposable
             return;
         }
 
-        Upload(_scene.Tint);
         var y = grid.floorHeight + GridLift;
-        var x0 = grid.Origin.X;
-        var z0 = grid.Origin.Y;
-        var x1 = x0 + (grid.Width * grid.CellSize);
-        var z1 = z0 + (grid.Depth * grid.CellSize);
+        var size = grid.CellSize;
+        var origin = grid.Origin;
+        var rects = _scene.Blocked.Rects;
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_grid.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Color4ub(s_blocked.R, s_blocked.G, s_blocked.B, s_blocked.A);
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            var x0 = origin.X + (rect.X0 * size);
+            var z0 = origin.Y + (rect.Z0 * size);
+            var x1 = origin.X + ((rect.X1 + 1) * size);
+            var z1 = origin.Y + ((rect.Z1 + 1) * size);
+            Vertex(new Vector3(x0, y, z0));
+            Vertex(new Vector3(x1, y, z0));
+            Vertex(new Vector3(x1, y, z1));
+            Vertex(new Vector3(x0, y, z1));
+        }
 
-        // Picture row z is the grid's row z: the texture's v runs along engine +z.
-        Corner(new Vector3(x0, y, z0), 0f, 0f);
-        Corner(new Vector3(x1, y, z0), 1f, 0f);
-        Corner(new Vector3(x1, y, z1), 1f, 1f);
-        Corner(new Vector3(x0, y, z1), 0f, 1f);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+
+        // Where the grid ends: off it nothing is walkable.
+        var a = CoordinateMapping.Point(new Vector3(origin.X, y, origin.Y));
+        var c = CoordinateMapping.Point(new Vector3(origin.X + (grid.Width * size), y, origin.Y + (grid.Depth * size)));
+        var b = new Vector3(c.X, y, a.Z);
+        var d = new Vector3(a.X, y, c.Z);
+        Raylib.DrawLine3D(a, b, s_gridEdge);
+        Raylib.DrawLine3D(b, c, s_gridEdge);
+        Raylib.DrawLine3D(c, d, s_gridEdge);
+        Raylib.DrawLine3D(d, a, s_gridEdge);
     }
 
-    private void Upload(GridTint tint)
-    {
-        if (tint.Paintings == _uploaded)
-        {
-            return;
-        }
-
-        if (_grid.Id == 0 || tint.Width != _gridWidth || tint.Depth != _gridDepth)
-        {
-            Dispose();
-            _grid = TextureUpload.FromRgba(tint.Pixels, tint.Width, tint.Depth, mipmaps: false, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(_grid, TextureFilter.Point);
-            _gridWidth = tint.Width;
-            _gridDepth = tint.Depth;
-        }
-        else
-        {
-            Raylib.UpdateTexture(_grid, tint.Pixels);
-        }
-
-        _uploaded = tint.Paintings;
-    }
-
-    private static void Corner(Vector3 enginePoint, float u, float v)
+    private static void Vertex(Vector3 enginePoint)
     {
         var point = CoordinateMapping.Point(enginePoint);
-        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 
@@ -207,10 +187,16 @@ internal sealed class DebugOverlay : IDisposable
         }
     }
 
-    /// <summary>Each point's number over it and, where someone waits, how many ("x2") under it.</summary>
-    private void DrawLabels(Camera3D view, Vector3 forward, float near)
+    /// <summary>
+    /// Each point's number beside its ring and, where someone waits, how many ("x2") after it: across the
+    /// line from the ring (to the right of a line running up the screen, above one running across it), so
+    /// that the labels of close points do not cover each other.
+    /// </summary>
+    private unsafe void DrawLabels(Camera3D view, Vector3 forward, float near)
     {
         var marks = _scene.Marks;
+        var font = Raylib.GetFontDefault();
+        var codepoints = stackalloc int[24];
         for (var m = 0; m < marks.Count; m++)
         {
             var mark = marks[m];
@@ -222,30 +208,56 @@ internal sealed class DebugOverlay : IDisposable
                 continue;
             }
 
-            var screen = Raylib.GetWorldToScreen(point, view);
-            Label(screen - new Vector2(0f, LabelSize + 8f), 0, mark.Number, s_freePoint);
+            var numberLength = Digits(mark.Number, codepoints, 0);
+            var length = numberLength;
             if (mark.Waiting > 0)
             {
-                Label(screen + new Vector2(0f, 8f), 'x', mark.Waiting, s_takenPoint);
+                codepoints[length++] = ' ';
+                codepoints[length++] = 'x';
+                length = Digits(mark.Waiting, codepoints, length);
+            }
+
+            var screen = Raylib.GetWorldToScreen(point, view);
+            var size = new Vector2((CharacterWidth * length) + 6f, LabelSize + 4f);
+            var across = Across(screen, m, view);
+            var ring = Vector2.Distance(screen, Raylib.GetWorldToScreen(CoordinateMapping.Point(mark.Position + new Vector3(PointRadius, 0f, 0f)), view));
+            var reach = ring + 6f + (MathF.Abs(across.X) * size.X / 2f) + (MathF.Abs(across.Y) * size.Y / 2f);
+            var box = screen + (across * reach) - (size / 2f);
+            box = new Vector2(MathF.Round(box.X), MathF.Round(box.Y));
+            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)size.X, (int)size.Y, s_labelBack);
+            var text = box + new Vector2(4f, 2f);
+            Raylib.DrawTextCodepoints(font, codepoints, numberLength, text, LabelSize, 2f, s_freePoint);
+            if (length > numberLength)
+            {
+                var after = text + new Vector2(CharacterWidth * numberLength, 0f);
+                Raylib.DrawTextCodepoints(font, codepoints + numberLength, length - numberLength, after, LabelSize, 2f, s_takenPoint);
             }
         }
     }
 
-    /// <summary>A number (after an optional prefix character) on a dark backing, centred on <paramref name="top"/>.</summary>
-    private static unsafe void Label(Vector2 top, int prefix, int number, Color colour)
+    /// <summary>The screen direction across the line at mark <paramref name="m"/> (toward the right or up), from its neighbour in the same line.</summary>
+    private Vector2 Across(Vector2 screen, int m, Camera3D view)
     {
-        var codepoints = stackalloc int[10];
-        var count = 0;
-        if (prefix != 0)
+        var marks = _scene.Marks;
+        var neighbour = m + 1 < marks.Count && marks[m + 1].Number > marks[m].Number ? m + 1
+            : m > 0 && marks[m - 1].Number < marks[m].Number ? m - 1
+            : -1;
+        if (neighbour < 0)
         {
-            codepoints[count++] = prefix;
+            return Vector2.UnitX;
         }
 
-        count = Digits(number, codepoints, count);
-        var width = (CharacterWidth * count) - 2f;
-        var corner = new Vector2(MathF.Round(top.X - (width / 2f)), MathF.Round(top.Y));
-        Raylib.DrawRectangle((int)corner.X - 4, (int)corner.Y - 2, (int)width + 8, LabelSize + 4, s_labelBack);
-        Raylib.DrawTextCodepoints(Raylib.GetFontDefault(), codepoints, count, corner, LabelSize, 2f, colour);
+        var along = Raylib.GetWorldToScreen(CoordinateMapping.Point(marks[neighbour].Position), view) - screen;
+        if (along.LengthSquared() < 1f)
+        {
+            return Vector2.UnitX;
+        }
+
+        along = Vector2.Normalize(along);
+        var across = new Vector2(-along.Y, along.X);
+
+        // Screen y grows downwards: "up" is negative y.
+        return MathF.Abs(across.X) > 0.5f ? (across.X < 0f ? -across : across) : (across.Y > 0f ? -across : across);
     }
 
     /// <summary>Writes a number's digits (at most nine) from <paramref name="at"/>; returns the index after them.</summary>

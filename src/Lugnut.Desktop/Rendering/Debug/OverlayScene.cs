@@ -7,7 +7,7 @@ namespace Lugnut.Desktop.Rendering.Debug;
 
 /// <summary>
 /// What the debug overlay draws for the running scene, gathered without a window: the navigation grid's
-/// picture, each walking agent's line from its body through the corners ahead, and every waiting queue's
+/// blocked cells, each walking agent's line from its body through the corners ahead, and every waiting queue's
 /// points. The scene is searched for agents and queues every <see cref="RefreshFrames"/> frames (and on the
 /// first gathering after a pause), since a search walks every object; in between the lists found are
 /// reused and dead entries skipped, so gathering allocates nothing once the lists have grown.
@@ -30,7 +30,7 @@ internal sealed class OverlayScene
     /// <summary>The grid of the scene's navigation surface, or null when it has none or it is not baked.</summary>
     public NavGrid? Grid { get; private set; }
 
-    public GridTint Tint { get; } = new();
+    public BlockedAreas Blocked { get; } = new();
 
     /// <summary>Every agent line's points, one run per <see cref="AgentTrace"/>, in engine space.</summary>
     public IReadOnlyList<Vector3> LinePoints => _linePoints;
@@ -51,10 +51,10 @@ internal sealed class OverlayScene
 
         _gatheredAt = frame;
         var surface = NavSurface.Current;
-        Grid = surface.IsAlive() && Tint.Follow(surface.Grid) ? surface.Grid : null;
+        Grid = surface.IsAlive() && Blocked.Follow(surface.Grid) ? surface.Grid : null;
         if (Grid is null)
         {
-            Tint.Follow(null);
+            Blocked.Follow(null);
         }
 
         GatherAgents();

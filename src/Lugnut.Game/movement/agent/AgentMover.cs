@@ -215,10 +215,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
         transform.position = destination.position;
         RotatingBody.forward = destination.forward;
-        if (agent is not null)
-        {
-            agent.nextPosition = transform.position;
-        }
+        agent?.Warp(transform.position);
     }
 
     /// <summary>
@@ -237,7 +234,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
         return agent is { hasPath: true } walker
             && !walker.path.ReachesDestination
-            && FloorDistance(walker.destination, destination) <= WalkEndSlack
+            && FloorDistance(walker.destination, destination) <= NavAgent.RepathDistance
             && FloorDistance(walker.path.End, position) <= WalkEndSlack;
     }
 

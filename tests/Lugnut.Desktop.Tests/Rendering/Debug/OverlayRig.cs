@@ -75,24 +75,34 @@ internal sealed class OverlayRig : IDisposable
         return queue;
     }
 
-    /// <summary>The picture's cells as rows of '#' (blocked) and '.' (walkable), the last row (largest z) first.</summary>
-    public static string Picture(GridTint tint)
+    /// <summary>
+    /// The blocked rectangles as rows of cells, the last row (largest z) first: '.' for none, a letter per
+    /// rectangle in the order they were made ('A' first), '+' where two overlap.
+    /// </summary>
+    public static string Picture(NavGrid grid, BlockedAreas blocked)
     {
-        var pixels = tint.Pixels;
-        var rows = new List<string>();
-        for (var z = tint.Depth - 1; z >= 0; z--)
+        var cells = new char[grid.Depth, grid.Width];
+        for (var z = 0; z < grid.Depth; z++)
         {
-            var row = new char[tint.Width];
-            for (var x = 0; x < tint.Width; x++)
+            for (var x = 0; x < grid.Width; x++)
             {
-                var pixel = pixels.Slice(((z * tint.Width) + x) * 4, 4);
-                row[x] = pixel.SequenceEqual(GridTint.Blocked) ? '#' : pixel.SequenceEqual(GridTint.Walkable) ? '.' : '?';
+                cells[z, x] = '.';
             }
-
-            rows.Add(new string(row));
         }
 
-        return string.Join('\n', rows);
+        for (var r = 0; r < blocked.Rects.Count; r++)
+        {
+            var rect = blocked.Rects[r];
+            for (var z = rect.Z0; z <= rect.Z1; z++)
+            {
+                for (var x = rect.X0; x <= rect.X1; x++)
+                {
+                    cells[z, x] = cells[z, x] == '.' ? (char)('A' + r) : '+';
+                }
+            }
+        }
+
+        return string.Join('\n', Enumerable.Range(0, grid.Depth).Reverse().Select(z => new string(Enumerable.Range(0, grid.Width).Select(x => cells[z, x]).ToArray())));
     }
 
     public void Dispose() => Host.Dispose();

@@ -2,14 +2,16 @@ using System.Numerics;
 using Lugnut.Desktop.Rendering.Debug;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
 using Lugnut.Game.Framework;
 
 namespace Lugnut.Desktop.Tests.Rendering.Debug;
 
 public sealed class OverlaySceneTests
 {
+    /// <summary>Rectangles are lettered in the order they were made; none may overlap ('+').</summary>
     [Fact]
-    public void The_grid_picture_tints_the_machines_margin_and_is_painted_again_only_after_a_bake()
+    public void The_blocked_cells_are_covered_by_few_rectangles_worked_out_again_only_after_a_bake()
     {
         using var rig = new OverlayRig();
         var scene = rig.Frame();
@@ -19,37 +21,39 @@ public sealed class OverlaySceneTests
             """
             ............
             ............
-            .......##...
-            ......####..
-            ......####..
-            .......##...
+            .......CC...
+            ......BBBB..
+            ......BBBB..
+            .......AA...
             ............
             ............
             """,
-            OverlayRig.Picture(scene.Tint));
-        var paintings = scene.Tint.Paintings;
+            OverlayRig.Picture(rig.Surface.Grid, scene.Blocked));
+        var builds = scene.Blocked.Builds;
         rig.Frame();
-        Assert.Equal(paintings, scene.Tint.Paintings);
+        Assert.Equal(builds, scene.Blocked.Builds);
 
-        // Moved without a bake, the grid (and its picture) still shows the old place.
-        rig.Machine.transform.position = new Vector3(-2f, 0.5f, 1f);
+        // A second machine beside the first: until the next bake the grid (and what is drawn) stays as it was.
+        var second = new GameObject("Second machine");
+        second.transform.position = new Vector3(-2f, 0.5f, 1f);
+        second.AddComponent<BoxCollider>().size = Vector3.One;
         rig.Frame();
-        Assert.Equal(paintings, scene.Tint.Paintings);
+        Assert.Equal(builds, scene.Blocked.Builds);
         rig.Surface.Rebake();
         rig.Frame();
-        Assert.Equal(paintings + 1, scene.Tint.Paintings);
+        Assert.Equal(builds + 1, scene.Blocked.Builds);
         Assert.Equal(
             """
-            .##.........
-            ####........
-            ####........
-            .##.........
-            ............
-            ............
+            .FF.........
+            DDDD........
+            DDDD...EE...
+            .CC...BBBB..
+            ......BBBB..
+            .......AA...
             ............
             ............
             """,
-            OverlayRig.Picture(scene.Tint));
+            OverlayRig.Picture(rig.Surface.Grid, scene.Blocked));
     }
 
     [Fact]
@@ -182,6 +186,29 @@ public sealed class OverlaySceneTests
     }
 
     [Fact]
+    public void A_walking_agents_line_follows_its_body_and_drops_the_corners_it_has_passed()
+    {
+        using var rig = new OverlayRig();
+        var walker = Walking(rig, new Vector3(-2f, 0f, 0f));
+        var counts = new List<int>();
+        for (var frame = 0; frame < 300 && counts.LastOrDefault() != 2; frame++)
+        {
+            var scene = rig.Frame();
+            var trace = Assert.Single(scene.Traces);
+            var line = Enumerable.Range(trace.Start, trace.Count).Select(i => scene.LinePoints[i]).ToArray();
+            Assert.Equal(walker.transform.position, line[0]);
+            Assert.Equal(walker.steeringTarget, line[1]);
+            Assert.Equal(walker.steeringTarget, trace.SteeringTarget);
+            Assert.Equal(walker.path.End, line[^1]);
+            counts.Add(line.Length);
+        }
+
+        Assert.True(counts[0] >= 4, $"the line goes round the machine: {counts[0]} points");
+        Assert.Equal(2, counts[^1]);
+        Assert.Equal(counts.OrderDescending(), counts);
+    }
+
+    [Fact]
     public void Gathering_allocates_nothing_once_its_lists_have_grown()
     {
         using var rig = new OverlayRig();
@@ -216,15 +243,10 @@ public sealed class OverlaySceneTests
     private static NavAgent Walking(OverlayRig rig, Vector3 position)
     {
         var agent = rig.Agent(position);
-        agent.SetDestination(new Vector3(2.5f, 0f, 0f));
-        if (!agent.hasPath)
-        {
-            Assert.True(rig.Surface.Planner.Plan(position, new Vector3(2.5f, 0f, 0f), agent.path));
-        }
-
+        Assert.True(agent.SetDestination(new Vector3(2.5f, 0f, 0f)));
+        Assert.True(agent.hasPath, "the walk was planned");
         return agent;
     }
-
     /// <summary>Spells out "k..last" as "k k+1 … last".</summary>
     private static string Spell(string expected, int last) => string.Join(' ', expected.Split(' ').SelectMany(part =>
     {
