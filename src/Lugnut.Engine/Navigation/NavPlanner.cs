@@ -8,8 +8,8 @@ namespace Lugnut.Engine.Navigation;
 /// step only where both cells beside it are walkable, so no corner is cut past a blocked cell) with the
 /// octile distance as estimate, then line-of-sight smoothing: a pass over the cells keeps a corner where
 /// the last kept one cannot see the next cell, and a pass over the corners drops each one whose neighbours
-/// see each other, so that every corner left is needed. A destination that is blocked or cannot be reached gives a walk to the reachable
-/// cell nearest to it. The planner keeps its buffers between requests: once warm, a request allocates nothing.
+/// see each other, so that every corner left is needed. A destination that is blocked or cannot be reached
+/// gives a walk to the reachable cell nearest to it. The planner keeps its buffers between requests: once warm, a request allocates nothing.
 /// </summary>
 public sealed class NavPlanner
 {
@@ -110,7 +110,8 @@ public sealed class NavPlanner
             return false;
         }
 
-        var steps = Math.Abs(endX - x) + Math.Abs(endZ - z);
+        // In 64 bits: a far point's cell index saturates, and the difference would overflow 32.
+        var steps = Math.Abs((long)endX - x) + Math.Abs((long)endZ - z);
         while (steps > 0 && (x != endX || z != endZ))
         {
             if (MathF.Abs(nextX - nextZ) < 1e-5f)

@@ -49,6 +49,7 @@ public sealed class NavGridTests
     [InlineData(-3f, 1.45f, 3f, 1.45f, false)] // along cells inside its margin
     [InlineData(-3f, -3f, 3f, 3f, false)] // across it diagonally
     [InlineData(-1.625f, -3f, -1.625f, 3f, true)] // beside it
+    [InlineData(-4.9f, 0.1f, -1e30f, 0.1f, false)] // from the first column to a point absurdly far off the grid
     public void Line_of_sight_needs_every_crossed_cell_walkable(float ax, float az, float bx, float bz, bool sees)
     {
         using var rig = new NavRig("box");
