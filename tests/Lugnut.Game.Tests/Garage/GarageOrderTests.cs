@@ -116,6 +116,32 @@ public sealed class GarageOrderTests
         Assert.Equal([items.Wheel.Kind, items.Damper.Kind, items.GasolineCan.Kind, items.Wrench.Kind], WorkingKinds(game));
     }
 
+    /// <summary>A restart builds the garage again: the registries hold the new scene's providers and lines only, none of the dead one's.</summary>
+    [Fact]
+    public void After_a_restart_each_kind_has_one_live_provider_and_only_the_new_garage_s_lines_work()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        game.RunUntil(() => SoldZone.All().All(zone => zone.Objects.activeSelf), 5, "showing every zone's part");
+        var before = EngineObject.FindObjectsByType<OrderProvider>(includeInactive: true);
+
+        LevelManager.RestartLevel();
+        game.Host.StepFrames(2);
+        game.RunUntil(() => SoldZone.All().All(zone => zone.Objects.activeSelf), 5, "showing every zone's part after the restart");
+        var items = game.Assets.Items;
+
+        foreach (var shelf in OrderLayout.Shelves)
+        {
+            var kind = items.Of(shelf.Kind!).Kind;
+            var picked = Enumerable.Range(0, 50).Select(_ => OrderProvidersHolder.GetRandomOrderProvider(kind)).Distinct().ToList();
+            var live = Assert.Single(picked);
+            Assert.Same(ProviderOf(shelf), live);
+            Assert.DoesNotContain(live, before);
+        }
+
+        Assert.All(game.Assets.Factories.m_ActiveFactories, factory => Assert.True(factory.isActiveAndEnabled, $"{ObjectPath.Of(factory)} of the dead garage is still listed"));
+        Assert.Equal([items.Wheel.Kind, items.Damper.Kind, items.GasolineCan.Kind, items.Wrench.Kind], WorkingKinds(game));
+    }
+
     public enum Breakage
     {
         NoKind,
