@@ -157,7 +157,8 @@ public class LevelCheck : Component
         }
         else if (queue.m_Points.Count == 0)
         {
-            problems.Add($"{where}: the order provider's waiting queue {ObjectPath.Of(queue)} has no points; joining it would fail");
+            var which = queue.gameObject == provider.gameObject ? string.Empty : $" {ObjectPath.Of(queue)}";
+            problems.Add($"{where}: the order provider's waiting queue{which} has no points; joining it would fail");
         }
 
         switch (provider.m_OrderContainer)
@@ -179,7 +180,7 @@ public class LevelCheck : Component
     private static void QueuePointProblems(AgentWaitingQueue[] queues, List<string> problems)
     {
         var surface = NavSurface.Current;
-        var baked = surface is not null && surface.Grid.CellCount > 0;
+        var baked = surface is not null && surface.IsBaked;
         if (!baked && queues.Any(queue => queue.m_Points.Count > 0))
         {
             problems.Add("the level has waiting points for people but no baked navigation grid to walk to them on");

@@ -147,6 +147,7 @@ public sealed class GarageOrderTests
         NoKind,
         NoQueue,
         QueueWithoutPoints,
+        QueueElsewhereWithoutPoints,
         NoContainer,
         ContainerWithoutPile,
         PointInsideTheWheelFactory,
@@ -155,7 +156,8 @@ public sealed class GarageOrderTests
     [Theory]
     [InlineData(Breakage.NoKind, "Piles/Wheel shelf/Orders: the order provider has no kind to hand out")]
     [InlineData(Breakage.NoQueue, "Piles/Wheel shelf/Orders: the order provider has no waiting queue for the people it serves")]
-    [InlineData(Breakage.QueueWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue Piles/Wheel shelf/Orders has no points; joining it would fail")]
+    [InlineData(Breakage.QueueWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue has no points; joining it would fail")]
+    [InlineData(Breakage.QueueElsewhereWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue Empty line has no points; joining it would fail")]
     [InlineData(Breakage.NoContainer, "Piles/Wheel shelf/Orders: the order provider has no container to hand out from")]
     [InlineData(Breakage.ContainerWithoutPile, "Piles/Wheel shelf/Orders: the order provider's container hands out from no pile")]
     [InlineData(Breakage.PointInsideTheWheelFactory, "Piles/Wheel shelf/Orders/Queue point 2: the waiting point at (-5.9, 8.8) is not on a walkable cell of the navigation grid; nobody could walk there")]
@@ -174,6 +176,9 @@ public sealed class GarageOrderTests
                 break;
             case Breakage.QueueWithoutPoints:
                 provider.m_AgentWaitingQueue!.m_Points.Clear();
+                break;
+            case Breakage.QueueElsewhereWithoutPoints:
+                provider.m_AgentWaitingQueue = new GameObject("Empty line").AddComponent<AgentWaitingQueue>();
                 break;
             case Breakage.NoContainer:
                 provider.m_OrderContainer = null;
