@@ -194,6 +194,25 @@ public sealed class GarageOrderTests
         Assert.Equal([problem], LevelCheck.Problems());
     }
 
+    [Theory]
+    [InlineData(false, "Service row/Check-in lane: the car queue has no points; a car joining it would have nowhere to wait")]
+    [InlineData(true, "Service row/Check-in lane: car point 2 is missing")]
+    public void The_level_check_names_a_car_queue_without_points_or_with_a_missing_one(bool onlyTheSecondGoes, string problem)
+    {
+        using var game = GarageHost.InGarage();
+        var points = EngineObject.FindObjectsByType<CarWaitingQueue>(includeInactive: true).Single().m_Points;
+        if (onlyTheSecondGoes)
+        {
+            EngineObject.Destroy(points[1].gameObject);
+        }
+        else
+        {
+            points.Clear();
+        }
+
+        Assert.Equal([problem], LevelCheck.Problems());
+    }
+
     [Fact]
     public void Every_waiting_point_of_people_lies_on_a_walkable_cell_of_the_baked_grid()
     {
