@@ -74,11 +74,15 @@ internal sealed class DebugOverlay
         Rlgl.DrawRenderBatchActive();
 
         // Paths and points show through the machines: they are what one looks for. One-pixel lines are
-        // lost on the floor's pattern from the game camera.
+        // lost on the floor's pattern from the game camera. Drawn kind by kind (discs under the lines, the
+        // targets' dots over them): the batch starts a new draw call each time it switches between lines and
+        // triangles, and a software renderer pays for each one.
         Rlgl.DisableDepthTest();
         Rlgl.SetLineWidth(LineWidth);
-        DrawAgents();
-        DrawQueuePoints();
+        DrawQueueDiscs();
+        DrawAgentLines();
+        DrawQueueLines();
+        DrawAgentTargets();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(1f);
         Rlgl.EnableDepthTest();
@@ -142,7 +146,7 @@ internal sealed class DebugOverlay
         Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 
-    private void DrawAgents()
+    private void DrawAgentLines()
     {
         var points = _scene.LinePoints;
         var traces = _scene.Traces;
@@ -153,12 +157,20 @@ internal sealed class DebugOverlay
             {
                 Raylib.DrawLine3D(Lifted(points[i - 1]), Lifted(points[i]), s_path);
             }
-
-            Raylib.DrawSphereEx(Lifted(trace.SteeringTarget), 0.12f, 4, 6, s_target);
         }
     }
 
-    private void DrawQueuePoints()
+    private void DrawAgentTargets()
+    {
+        var traces = _scene.Traces;
+        for (var t = 0; t < traces.Count; t++)
+        {
+            Raylib.DrawSphereEx(Lifted(traces[t].SteeringTarget), 0.12f, 4, 6, s_target);
+        }
+    }
+
+    /// <summary>Each point's ring and the arrow of its facing, orange where someone waits.</summary>
+    private void DrawQueueLines()
     {
         var marks = _scene.Marks;
         for (var m = 0; m < marks.Count; m++)
@@ -167,11 +179,6 @@ internal sealed class DebugOverlay
             var colour = mark.Waiting > 0 ? s_takenPoint : s_freePoint;
             var centre = Lifted(mark.Position);
             Raylib.DrawCircle3D(centre, PointRadius, Vector3.UnitX, 90f, colour);
-            if (mark.Waiting > 0)
-            {
-                Raylib.DrawCylinder(centre, PointRadius, PointRadius, 0.01f, 12, s_takenDisc);
-            }
-
             var flat = CoordinateMapping.Direction(mark.Facing with { Y = 0f });
             if (flat.LengthSquared() < 1e-6f)
             {
@@ -184,6 +191,19 @@ internal sealed class DebugOverlay
             Raylib.DrawLine3D(centre, tip, colour);
             Raylib.DrawLine3D(tip, tip - (flat * 0.18f) + (side * 0.12f), colour);
             Raylib.DrawLine3D(tip, tip - (flat * 0.18f) - (side * 0.12f), colour);
+        }
+    }
+
+    /// <summary>A see-through disc in the ring of each point someone waits at.</summary>
+    private void DrawQueueDiscs()
+    {
+        var marks = _scene.Marks;
+        for (var m = 0; m < marks.Count; m++)
+        {
+            if (marks[m].Waiting > 0)
+            {
+                Raylib.DrawCylinder(Lifted(marks[m].Position), PointRadius, PointRadius, 0.01f, 12, s_takenDisc);
+            }
         }
     }
 
