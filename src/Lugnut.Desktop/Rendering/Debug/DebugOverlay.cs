@@ -8,9 +8,9 @@ namespace Lugnut.Desktop.Rendering.Debug;
 /// <summary>
 /// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: see-through red
 /// rectangles over the navigation grid's blocked cells (worked out once per bake) and a line round the grid,
-/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing, its
-/// number over it and how many wait there under it (the labels after the interface). Thin on purpose: what
-/// to draw is decided and tested in <see cref="OverlayScene"/>.
+/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing and a
+/// <see cref="QueueLabel"/> beside it (the labels after the interface). Thin on purpose: what to draw is
+/// decided and tested in <see cref="OverlayScene"/> and <see cref="QueueLabel"/>.
 /// </summary>
 internal sealed class DebugOverlay
 {
@@ -208,7 +208,7 @@ internal sealed class DebugOverlay
     }
 
     /// <summary>
-    /// Each point's number beside its ring and, where someone waits, how many ("x2") after it: across the
+    /// Each point's number beside its ring and, where more than one waits, how many ("x2") after it: across the
     /// line from the ring (to the right of a line running up the screen, above one running across it), so
     /// that the labels of close points do not cover each other.
     /// </summary>
@@ -216,7 +216,7 @@ internal sealed class DebugOverlay
     {
         var marks = _scene.Marks;
         var font = Raylib.GetFontDefault();
-        var codepoints = stackalloc int[24];
+        var codepoints = stackalloc int[QueueLabel.MaxLength];
         for (var m = 0; m < marks.Count; m++)
         {
             var mark = marks[m];
@@ -228,14 +228,7 @@ internal sealed class DebugOverlay
                 continue;
             }
 
-            var numberLength = Digits(mark.Number, codepoints, 0);
-            var length = numberLength;
-            if (mark.Waiting > 0)
-            {
-                codepoints[length++] = ' ';
-                codepoints[length++] = 'x';
-                length = Digits(mark.Waiting, codepoints, length);
-            }
+            var (numberLength, length) = QueueLabel.Write(mark, new Span<int>(codepoints, QueueLabel.MaxLength));
 
             var screen = Raylib.GetWorldToScreen(point, view);
             var size = new Vector2((CharacterWidth * length) + 6f, LabelSize + 4f);
@@ -278,26 +271,6 @@ internal sealed class DebugOverlay
 
         // Screen y grows downwards: "up" is negative y.
         return MathF.Abs(across.X) > 0.5f ? (across.X < 0f ? -across : across) : (across.Y > 0f ? -across : across);
-    }
-
-    /// <summary>Writes a number's digits (at most nine) from <paramref name="at"/>; returns the index after them.</summary>
-    private static unsafe int Digits(int number, int* into, int at)
-    {
-        var value = Math.Clamp(number, 0, 999_999_999);
-        var first = at;
-        do
-        {
-            into[at++] = '0' + (value % 10);
-            value /= 10;
-        }
-        while (value > 0);
-
-        for (int i = first, j = at - 1; i < j; i++, j--)
-        {
-            (into[i], into[j]) = (into[j], into[i]);
-        }
-
-        return at;
     }
 
     private static Vector3 Lifted(Vector3 enginePoint) => CoordinateMapping.Point(enginePoint + new Vector3(0f, LineLift, 0f));
