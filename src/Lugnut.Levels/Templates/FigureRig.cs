@@ -24,6 +24,20 @@ public static class FigureRig
         return limb;
     }
 
+    /// <summary>
+    /// A left and a right limb (legs or arms) mirrored across the figure: pivots named "Left …" and "Right …",
+    /// the right one at <paramref name="rightPivot"/>, each dressed by <paramref name="dress"/> with its side's name.
+    /// </summary>
+    public static (Transform Left, Transform Right) Pair(string limb, Vector3 rightPivot, Transform figure, Action<string, Transform> dress)
+    {
+        ArgumentNullException.ThrowIfNull(dress);
+        var left = Limb($"Left {limb}", rightPivot with { X = -rightPivot.X }, figure);
+        dress("Left", left);
+        var right = Limb($"Right {limb}", rightPivot, figure);
+        dress("Right", right);
+        return (left, right);
+    }
+
     /// <summary>The carried column at <paramref name="at"/> under <paramref name="parent"/>: a pile of <paramref name="capacity"/> whose items hop into place one on another.</summary>
     public static StackManager Back(Transform parent, Vector3 at, int capacity, GameAssets assets)
     {

@@ -116,19 +116,17 @@ public static class MechanicTemplate
         Blocks.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 1.84f, 0f), new Vector3(0.36f, 0.09f, 0.36f), assets.Cap, figure);
         Blocks.Box("Cap bill", new Vector3(0f, 1.81f, 0.2f), new Vector3(0.28f, 0.03f, 0.16f), assets.Cap, figure);
 
-        var leftLeg = FigureRig.Limb("Left leg", new Vector3(-0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Left thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), assets.OverallsDark, leftLeg);
-        Blocks.Box("Left boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, leftLeg);
-        var rightLeg = FigureRig.Limb("Right leg", new Vector3(0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Right thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), assets.OverallsDark, rightLeg);
-        Blocks.Box("Right boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, rightLeg);
+        var (leftLeg, rightLeg) = FigureRig.Pair("leg", new Vector3(0.12f, 0.9f, 0f), figure, (side, leg) =>
+        {
+            Blocks.Box($"{side} thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), assets.OverallsDark, leg);
+            Blocks.Box($"{side} boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, leg);
+        });
 
-        var leftArm = FigureRig.Limb("Left arm", new Vector3(-0.33f, 1.47f, 0f), figure);
-        Blocks.Box("Left sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.13f, 0.56f, 0.15f), assets.Overalls, leftArm);
-        Blocks.Shape("Left hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.14f), assets.Skin, leftArm);
-        var rightArm = FigureRig.Limb("Right arm", new Vector3(0.33f, 1.47f, 0f), figure);
-        Blocks.Box("Right sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.13f, 0.56f, 0.15f), assets.Overalls, rightArm);
-        Blocks.Shape("Right hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.14f), assets.Skin, rightArm);
+        var (leftArm, rightArm) = FigureRig.Pair("arm", new Vector3(0.33f, 1.47f, 0f), figure, (side, arm) =>
+        {
+            Blocks.Box($"{side} sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.13f, 0.56f, 0.15f), assets.Overalls, arm);
+            Blocks.Shape($"{side} hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.14f), assets.Skin, arm);
+        });
 
         FigureRig.Pose(root, animator, figure, new FigureLimbs(leftLeg, rightLeg, leftArm, rightArm));
     }
