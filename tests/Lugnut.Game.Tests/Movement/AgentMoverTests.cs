@@ -14,7 +14,8 @@ public sealed class AgentMoverTests
 
     [Theory]
     [InlineData(1.5f, 1.5f, 0f, 0f, true)]
-    [InlineData(0.5f, 0.3f, 0f, 0.4f, true)] // the square root rounds up by a hair
+    [InlineData(0.5f, 0.3f, 0f, 0.4f, true)]
+    [InlineData(1.3f, 0.5f, 0f, 1.2f, true)] // the square root comes out a hair over 1.3
     [InlineData(0f, 0f, 0f, 0f, true)]
     [InlineData(1.5f, 1.51f, 0f, 0f, false)]
     [InlineData(0.5f, 0.3f, 0.3f, 0.4f, false)] // close enough on the floor, not in three dimensions
@@ -85,6 +86,7 @@ public sealed class AgentMoverTests
     /// <summary>
     /// A point's facing is the body's own at every read: after walking (and turning toward the walk) it
     /// has arrived at once and never turns back. With no stopping distance it stands on the point itself.
+    /// The frame whose step brings it there still counts as walking.
     /// </summary>
     [Theory]
     [InlineData(0f, 5f, 0f)]
@@ -99,6 +101,7 @@ public sealed class AgentMoverTests
         rig.Mover.SetDestination(point, stop);
         rig.Host.RunUntil(rig.Mover.PosReached, 5);
 
+        Assert.True(rig.Mover.IsWalking);
         Assert.True(rig.Mover.ReachedToDestinationAndDir());
         if (stop == 0f)
         {
