@@ -174,6 +174,25 @@ public sealed class AgentMoverTests
     }
 
     /// <summary>
+    /// A facing that gives no way to turn (zero, or the not-a-number of normalising a zero vector) asks for
+    /// no turn: the agent has arrived, and even a turn asked for by hand keeps the body's facing.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_facing_with_no_way_to_turn_is_met_as_it_stands(float component)
+    {
+        using var rig = new AgentRig();
+
+        rig.Mover.SetDestination(rig.Position, new Vector3(component, 0f, component), 0f);
+        rig.Host.RunSeconds(0.5);
+        rig.Mover.Rotate();
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        Assert.Equal(Vector3.UnitZ, rig.Facing);
+    }
+
+    /// <summary>
     /// The navigation agent turns 90 degrees a second: walking the body turns at that rate (also right
     /// round, staying upright), standing at a tenth of it.
     /// </summary>

@@ -160,7 +160,9 @@ public class Mover : Component
     private static void TurnAboutVertical(Transform rotatingBody, Vector3 direction, float maxAngleDelta)
     {
         var forward = rotatingBody.forward;
-        if ((direction.X * direction.X) + (direction.Z * direction.Z) < 1e-12f || !(maxAngleDelta > 0f))
+
+        // Written so that a not-a-number direction or angle, too, leaves the body as it is.
+        if (!((direction.X * direction.X) + (direction.Z * direction.Z) >= 1e-12f) || !(maxAngleDelta > 0f))
         {
             return;
         }
@@ -201,11 +203,15 @@ public class Mover : Component
     public bool PosReached(Transform movingBody, Vector3 destPos, float stoppingDst) =>
         Vector3.Distance(movingBody.position, destPos) <= stoppingDst;
 
-    /// <summary>The body faces within <paramref name="stoppingAngle"/> degrees of <paramref name="destDir"/>; with a zero direction, whenever the angle is not negative.</summary>
+    /// <summary>
+    /// The body faces within <paramref name="stoppingAngle"/> degrees of <paramref name="destDir"/>; with a
+    /// direction too short to turn toward (under 1e-5, or not a number), whenever the angle is not negative.
+    /// The threshold is above the turns' own, so a direction that counts here can always be turned to.
+    /// </summary>
     public bool DirReached(Transform rotatingBody, Vector3 destDir, float stoppingAngle)
     {
         var forward = rotatingBody.forward;
-        if (forward.LengthSquared() < 1e-10f || destDir.LengthSquared() < 1e-10f)
+        if (!(forward.LengthSquared() >= 1e-10f) || !(destDir.LengthSquared() >= 1e-10f))
         {
             return stoppingAngle >= 0f;
         }
