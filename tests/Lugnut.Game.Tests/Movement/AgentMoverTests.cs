@@ -174,6 +174,26 @@ public sealed class AgentMoverTests
     }
 
     /// <summary>
+    /// A body already facing the way asked for has arrived, also where rounding puts the cosine of the
+    /// angle between the two a hair over 1 (as for these directions).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 3f)]
+    [InlineData(3f, 2f)]
+    [InlineData(2f, 14f)]
+    public void A_body_facing_the_way_asked_for_has_arrived(float x, float z)
+    {
+        using var rig = new AgentRig();
+        var way = new Vector3(x, 0f, z);
+        rig.Mover.m_RotatingBody!.forward = way;
+
+        rig.Mover.SetDestination(rig.Position, way, 0f);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+    }
+
+    /// <summary>
     /// A facing that gives no way to turn (zero, or the not-a-number of normalising a zero vector) asks for
     /// no turn: the agent has arrived, and even a turn asked for by hand keeps the body's facing.
     /// </summary>
