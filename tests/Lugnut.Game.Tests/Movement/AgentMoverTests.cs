@@ -243,6 +243,33 @@ public sealed class AgentMoverTests
         Assert.Equal(0f, rig.Facing.Y, 1e-5f);
     }
 
+    /// <summary>
+    /// With <c>updatePosition</c> off the mover does nothing and reports no walking; with
+    /// <c>updateRotation</c> off it walks to the point but leaves the final turn, so it never arrives.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void Switching_the_walk_or_the_final_turn_off_leaves_it_undone(bool updatePosition, bool updateRotation, bool walked, bool turned)
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(0f, 0f, 2f), s_east);
+        rig.Agent.angularSpeed = 900f;
+        (rig.Mover.updatePosition, rig.Mover.updateRotation) = (updatePosition, updateRotation);
+
+        rig.Mover.SetDestination(point, 0f, 2f);
+        rig.Host.RunSeconds(0.25);
+        var walking = rig.Mover.IsWalking;
+        rig.Host.RunSeconds(3);
+
+        Assert.Equal(walked, walking);
+        Assert.Equal(walked ? point.position : Vector3.Zero, rig.Position);
+        Assert.Equal(turned, Vector3.Angle(s_east, rig.Facing) <= 2f);
+        Assert.Equal(walked && turned, rig.Mover.ReachedToDestinationAndDir());
+        Assert.False(rig.Mover.IsWalking);
+    }
+
     /// <summary>One external multiplier is in force, the last added still registered; they never multiply.</summary>
     [Theory]
     [InlineData("", 1f)]
