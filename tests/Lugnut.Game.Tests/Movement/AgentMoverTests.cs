@@ -261,9 +261,12 @@ public sealed class AgentMoverTests
         rig.Mover.SetDestination(point, 0f, 2f);
         rig.Host.RunSeconds(0.25);
         var walking = rig.Mover.IsWalking;
+        var running = rig.Mover.NormalizedRunningSpeed;
         rig.Host.RunSeconds(3);
 
         Assert.Equal(walked, walking);
+        Assert.Equal(walked ? 1f : 0f, running);
+        Assert.Equal(0f, rig.Mover.NormalizedRunningSpeed);
         Assert.Equal(walked ? point.position : Vector3.Zero, rig.Position);
         Assert.Equal(turned, Vector3.Angle(s_east, rig.Facing) <= 2f);
         Assert.Equal(walked && turned, rig.Mover.ReachedToDestinationAndDir());
@@ -328,6 +331,44 @@ public sealed class AgentMoverTests
 
         Assert.Equal(speed, rig.Position.Z - from, 0.01f);
         Assert.Equal(speed, rig.Mover.WalkingAnimationSpeed, 1e-4f);
+    }
+
+    /// <summary>Both ways of setting the upgrade's factor scale the navigation agent's speed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_upgrade_factor_can_be_set_either_way(bool asUpgrade)
+    {
+        using var rig = new AgentRig();
+
+        if (asUpgrade)
+        {
+            rig.Mover.OnUpgradeSpeed(1.5f);
+        }
+        else
+        {
+            rig.Mover.SetMoveSpeedMultiplier(1.5f);
+        }
+
+        Assert.Equal(1.5f, rig.Mover.MoveSpeedMultiplier);
+        Assert.Equal(AgentRig.Speed * 1.5f, rig.Mover.m_CurrentSpeed, 1e-5f);
+    }
+
+    /// <summary>A new facing given on the way keeps the point: the body walks on to it and turns the new way there.</summary>
+    [Fact]
+    public void SetDirection_on_the_way_keeps_the_point_and_changes_the_facing()
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(0f, 0f, 3f), s_east);
+        rig.Agent.angularSpeed = 900f;
+        rig.Mover.SetDestination(point, 0f, 2f);
+        rig.Host.RunSeconds(0.25);
+
+        rig.Mover.SetDirection(-s_east);
+        rig.WalkUntilArrived(5);
+
+        Assert.Equal(point.position, rig.Position);
+        Assert.True(Vector3.Angle(-s_east, rig.Facing) <= 2f, $"facing {rig.Facing}");
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public class Mover : Component
 {
     private const float SlopeThresholdDegrees = 3f;
 
+    /// <summary>Slack on a stopping distance for the rounding of a square root (a tenth of a millimetre).</summary>
+    private const float ArrivalSlack = 1e-4f;
+
     /// <summary>A last step this much longer than allowed still lands: rounding in the steps before must not leave a hair.</summary>
     private const float LandingSlack = 1e-4f;
 
@@ -200,8 +203,13 @@ public class Mover : Component
         return length < 0.00001f ? Vector3.Zero : projected / length * motionVec.Length();
     }
 
+    /// <summary>
+    /// The body stands within <paramref name="stoppingDst"/> of <paramref name="destPos"/>, in three
+    /// dimensions; a tenth of a millimetre of slack absorbs the rounding of the square root, so a body
+    /// exactly that far away has arrived.
+    /// </summary>
     public bool PosReached(Transform movingBody, Vector3 destPos, float stoppingDst) =>
-        Vector3.Distance(movingBody.position, destPos) <= stoppingDst;
+        Vector3.Distance(movingBody.position, destPos) <= stoppingDst + ArrivalSlack;
 
     /// <summary>
     /// The body faces within <paramref name="stoppingAngle"/> degrees of <paramref name="destDir"/>; with a
