@@ -84,6 +84,57 @@ internal static class PathBench
 
         // Must not change when only the planner's speed is being worked on.
         Console.WriteLine(string.Create(inv, $"total length {length:F3} m"));
+        Check(planner, pairs, path);
+        Blocked(grid, planner, path, paths / 10);
+    }
+
+    /// <summary>Plans the same walks again, untimed, and counts what a right walk never has: a leg over a blocked cell, a corner that could be cut.</summary>
+    private static void Check(NavPlanner planner, List<(Vector3 From, Vector3 To)> pairs, NavPath path)
+    {
+        var crossing = 0;
+        var needless = 0;
+        foreach (var (from, to) in pairs)
+        {
+            planner.Plan(from, to, path);
+            for (var c = 0; c + 1 < path.Count; c++)
+            {
+                crossing += planner.CanSee(path[c], path[c + 1]) ? 0 : 1;
+                needless += c > 0 && planner.CanSee(path[c - 1], path[c + 1]) ? 1 : 0;
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{crossing} legs over a blocked cell, {needless} corners that could be cut"));
+    }
+
+    /// <summary>Walks to points the grid blocks (inside a machine or its margin, in a wall): they end at the nearest reachable cell.</summary>
+    private static void Blocked(NavGrid grid, NavPlanner planner, NavPath path, int count)
+    {
+        var random = new Random(Seed + 1);
+        var open = new List<Vector3>();
+        var blocked = new List<Vector3>();
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+            {
+                (grid.IsWalkable(x, z) ? open : blocked).Add(grid.CellCentre(x, z));
+            }
+        }
+
+        var micros = new double[Math.Max(1, count)];
+        var length = 0.0;
+        for (var i = 0; i < micros.Length; i++)
+        {
+            var from = Pick(random, open);
+            var to = Pick(random, blocked);
+            var start = Stopwatch.GetTimestamp();
+            planner.Plan(from, to, path);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            length += Vector3.Distance(path.End, to);
+        }
+
+        Array.Sort(micros);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"{micros.Length} paths to blocked points: median {micros[micros.Length / 2]:F1} us, 95th percentile {micros[(int)(micros.Length * 0.95)]:F1} us, ending {length / micros.Length:F3} m from them on average"));
     }
 
     /// <summary>The garage's own surface once it has one; until then a grid over its interior baked here.</summary>

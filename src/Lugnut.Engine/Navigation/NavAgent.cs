@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
+using Lugnut.Engine.Physics;
 using Lugnut.Engine.Timing;
 
 namespace Lugnut.Engine.Navigation;
@@ -70,13 +71,19 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Where the agent believes its body is: set by whoever moves the body (this does not move the object).
-    /// Until first set, warped or walked, the object's own position.
+    /// Until first set, warped or walked, the object's own position. A position that is not finite is
+    /// ignored: the agent keeps the last one it knew rather than plan from nowhere.
     /// </summary>
     public Vector3 nextPosition
     {
         get => _hasPosition ? _nextPosition : transform.position;
         set
         {
+            if (!PhysicsMath.IsFinite(value))
+            {
+                return;
+            }
+
             _nextPosition = value;
             _hasPosition = true;
             Follow(value);
@@ -113,9 +120,16 @@ public sealed class NavAgent : Component
     /// Asks for a walk to <paramref name="target"/>, planned now unless this agent already planned this frame
     /// (then on its next update). Asking again for (nearly) the same point keeps the walk. False when there
     /// is no walk to plan over (no surface, or no walkable cell): the agent then steers straight for the point.
+    /// A point that is not finite is refused (false): the walk is dropped and the agent stands where it is.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
+        if (!PhysicsMath.IsFinite(target))
+        {
+            ResetPath();
+            return false;
+        }
+
         _destination = target;
         _hasDestination = true;
         if (!_stale && _path.Found)
@@ -151,9 +165,14 @@ public sealed class NavAgent : Component
         _corner = 0;
     }
 
-    /// <summary>Puts the object at <paramref name="position"/> at once and plans the walk again from there.</summary>
+    /// <summary>Puts the object at <paramref name="position"/> at once and plans the walk again from there (a point that is not finite is ignored).</summary>
     public void Warp(Vector3 position)
     {
+        if (!PhysicsMath.IsFinite(position))
+        {
+            return;
+        }
+
         transform.position = position;
         _nextPosition = position;
         _hasPosition = true;

@@ -24,6 +24,7 @@ public sealed class NavGrid
 
     public float cellSize = 0.25f;
 
+    /// <summary>How far the body reaches from its centre; a value that is not a positive number counts as 0.</summary>
     public float agentRadius = 0.4f;
 
     public float floorHeight;
@@ -189,8 +190,10 @@ public sealed class NavGrid
 
     private void Mark(NavObstacle obstacle)
     {
-        var reach = obstacle.Reach + agentRadius;
-        var radiusSquared = agentRadius * agentRadius;
+        // A radius that is not a positive number grows nothing, but the footprint itself still blocks.
+        var radius = agentRadius > 0f && float.IsFinite(agentRadius) ? agentRadius : 0f;
+        var reach = obstacle.Reach + radius;
+        var radiusSquared = radius * radius;
         var x0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.X - reach - Origin.X) / CellSize));
         var x1 = Math.Min(Width - 1, (int)MathF.Floor((obstacle.Centre.X + reach - Origin.X) / CellSize));
         var z0 = Math.Max(0, (int)MathF.Floor((obstacle.Centre.Y - reach - Origin.Y) / CellSize));

@@ -23,8 +23,6 @@ internal sealed class NavOpenSet
         Count = 0;
     }
 
-    public bool Contains(int cell) => _slot[cell] >= 0;
-
     public void PushOrLower(int cell, float key)
     {
         if (_slot[cell] < 0)

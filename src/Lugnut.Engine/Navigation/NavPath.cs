@@ -31,6 +31,8 @@ public sealed class NavPath
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
 
+    internal void RemoveAt(int index) => _corners.RemoveAt(index);
+
     /// <summary>Moves the last corner (a walker's end that follows its destination).</summary>
     internal void SetEnd(Vector3 corner) => _corners[^1] = corner;
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
+using Lugnut.Engine.Physics;
 
 namespace Lugnut.Engine.Navigation;
 
 /// <summary>
 /// Plans shortest walks over a <see cref="NavGrid"/>: A* over the eight neighbours of each cell (a diagonal
 /// step only where both cells beside it are walkable, so no corner is cut past a blocked cell) with the
-/// octile distance as estimate, then line-of-sight smoothing that keeps only the corners whose neighbours
-/// cannot see each other. A destination that is blocked or cannot be reached gives a walk to the reachable
-/// cell nearest to it. The planner keeps its buffers between requests: once warm, a request allocates nothing.
+/// octile distance as estimate, then line-of-sight smoothing: a pass over the cells keeps a corner where
+/// the last kept one cannot see the next cell, and a pass over the corners drops each one whose neighbours
+/// see each other, so that every corner left is needed. A destination that is blocked or cannot be reached
+/// gives a walk to the reachable cell nearest to it. The planner keeps its buffers between requests: once warm, a request allocates nothing.
 /// </summary>
 public sealed class NavPlanner
 {
@@ -33,13 +35,14 @@ public sealed class NavPlanner
     /// <summary>
     /// Fills <paramref name="path"/> with the walk from <paramref name="start"/> toward
     /// <paramref name="destination"/>. A start inside an obstacle's margin first steps to the nearest walkable
-    /// cell. Returns false (and leaves the path empty) when the grid has no walkable cell at all.
+    /// cell. Returns false (and leaves the path empty) when the grid has no walkable cell at all, or when
+    /// either point is not finite (a broken position names no cell).
     /// </summary>
     public bool Plan(Vector3 start, Vector3 destination, NavPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
-        if (_grid.CellCount == 0 || !_grid.TryNearestWalkable(start, out var sx, out var sz))
+        if (!PhysicsMath.IsFinite(start) || !PhysicsMath.IsFinite(destination) || _grid.CellCount == 0 || !_grid.TryNearestWalkable(start, out var sx, out var sz))
         {
             return false;
         }
@@ -49,8 +52,13 @@ public sealed class NavPlanner
         var from = (sz * width) + sx;
         _grid.CellOf(destination, out var gx, out var gz);
         var goalInside = _grid.IsWalkable(gx, gz);
-        gx = Math.Clamp(gx, 0, width - 1);
-        gz = Math.Clamp(gz, 0, _grid.Depth - 1);
+        if (!goalInside)
+        {
+            // Head for the walkable cell nearest to a blocked or off-grid point: when it can be reached it is
+            // the nearest reachable one too, found without expanding every cell that can be reached.
+            _grid.TryNearestWalkable(destination, out gx, out gz);
+        }
+
         var goal = (gz * width) + gx;
 
         var end = Search(from, goal, gx, gz, destination);
@@ -67,13 +75,19 @@ public sealed class NavPlanner
         }
 
         Smooth(first, last, count, path);
+        Prune(path);
         path.ReachesDestination = reached;
         return true;
     }
 
-    /// <summary>True when every cell the straight segment between two floor points crosses is walkable.</summary>
+    /// <summary>True when every cell the straight segment between two floor points crosses is walkable (false for a point that is not finite).</summary>
     public bool CanSee(Vector3 from, Vector3 to)
     {
+        if (!PhysicsMath.IsFinite(from) || !PhysicsMath.IsFinite(to))
+        {
+            return false;
+        }
+
         var size = _grid.CellSize;
         var ax = (from.X - _grid.Origin.X) / size;
         var az = (from.Z - _grid.Origin.Y) / size;
@@ -96,7 +110,8 @@ public sealed class NavPlanner
             return false;
         }
 
-        var steps = Math.Abs(endX - x) + Math.Abs(endZ - z);
+        // In 64 bits: a far point's cell index saturates, and the difference would overflow 32.
+        var steps = Math.Abs((long)endX - x) + Math.Abs((long)endZ - z);
         while (steps > 0 && (x != endX || z != endZ))
         {
             if (MathF.Abs(nextX - nextZ) < 1e-5f)
@@ -258,6 +273,32 @@ public sealed class NavPlanner
         if (count > 1 || Vector3.DistanceSquared(first, last) > 1e-8f)
         {
             path.Add(last);
+        }
+    }
+
+    /// <summary>
+    /// Drops every corner whose neighbours see each other, until none is left to drop: the pass over the
+    /// cells keeps a corner wherever the next cell's centre is hidden, though a point farther on, hugging
+    /// the same obstacle less tightly, may be in plain sight.
+    /// </summary>
+    private void Prune(NavPath path)
+    {
+        var dropped = true;
+        while (dropped)
+        {
+            dropped = false;
+            for (var i = 1; i + 1 < path.Count;)
+            {
+                if (CanSee(path[i - 1], path[i + 1]))
+                {
+                    path.RemoveAt(i);
+                    dropped = true;
+                }
+                else
+                {
+                    i++;
+                }
+            }
         }
     }
 

@@ -17,6 +17,7 @@ public static class Layers
     public const string Cars = "Cars";
     public const string Triggers = "Triggers";
     public const string Items = "Items";
+    public const string NavigationBlockers = "Navigation blockers";
 
     /// <summary>The 32 layer names by index; unnamed layers are empty.</summary>
     internal static string[] BuildTable()
@@ -34,6 +35,7 @@ public static class Layers
         names[9] = Cars;
         names[10] = Triggers;
         names[11] = Items;
+        names[12] = NavigationBlockers;
         return names;
     }
 }

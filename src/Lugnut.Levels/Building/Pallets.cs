@@ -2,7 +2,10 @@ using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Building;
 
-/// <summary>A wooden pallet a pile stands on: slats across three runners of blocks. Its top is <see cref="PileFixtures.PalletHeight"/>.</summary>
+/// <summary>
+/// A wooden pallet a pile stands on: slats across three runners of blocks. Its top is
+/// <see cref="PileFixtures.PalletHeight"/>. People walk round its footprint; the mechanic walks into it.
+/// </summary>
 public static class Pallets
 {
     public static GameObject Build(BlockSpec area, Transform? parent = null)
@@ -33,6 +36,7 @@ public static class Pallets
             Blocks.Box("Slat", new Vector3(0f, blockHeight + (Deck / 2f), z), new Vector3(area.SizeX, Deck, pitch * 0.78f), wood, group);
         }
 
+        NavigationBlockers.Footprint(area, group);
         Blocks.MarkStatic(pallet.transform);
         return pallet;
     }

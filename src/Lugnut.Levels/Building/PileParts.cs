@@ -31,14 +31,17 @@ public static class PileParts
         return PileFixtures.PalletHeight;
     }
 
-    /// <summary>A steel tray just larger than the row's grid, one slab; returns the height its first layer stands on.</summary>
+    /// <summary>A steel tray just larger than the row's grid, one slab, with its footprint for people to walk round; returns the height its first layer stands on.</summary>
     public static float Tray(PileRow row, Transform station, Color color)
     {
         ArgumentNullException.ThrowIfNull(row);
         const float Margin = 0.1f;
         var steel = new Material($"{row.Name} tray", Color.Lerp(Palette.ShelfTop, color, 0.2f));
         var height = PileFixtures.TrayHeight;
-        Blocks.Box("Tray", new Vector3(0f, height / 2f, 0f), new Vector3((row.Cols * row.Pitch.X) + Margin, height, (row.Rows * row.Pitch.Z) + Margin), steel, station);
+        var sizeX = (row.Cols * row.Pitch.X) + Margin;
+        var sizeZ = (row.Rows * row.Pitch.Z) + Margin;
+        Blocks.Box("Tray", new Vector3(0f, height / 2f, 0f), new Vector3(sizeX, height, sizeZ), steel, station);
+        NavigationBlockers.Footprint(Vector3.Zero, sizeX, sizeZ, station);
         return height;
     }
 

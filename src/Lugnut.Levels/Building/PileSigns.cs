@@ -12,7 +12,7 @@ public static class PileSigns
 {
     public const string BoardName = "Board";
 
-    /// <summary>A post standing at <paramref name="position"/> with a board facing the camera (towards −z).</summary>
+    /// <summary>A post standing at <paramref name="position"/> with a board facing the camera (towards −z); people walk round it.</summary>
     public static GameObject Post(string name, Vector3 position, Color color, Transform? parent = null)
     {
         var sign = Blocks.Group(name, position, parent);
@@ -27,6 +27,11 @@ public static class PileSigns
         Blocks.Box(BoardName, new Vector3(0f, Height - (size.Y / 2f), -PileFixtures.SignPostWidth), size, board, group);
         var inset = PileFixtures.SignFaceInset;
         Blocks.Box("Face", new Vector3(0f, Height - (size.Y / 2f), -PileFixtures.SignPostWidth - (size.Z / 2f) - 0.005f), new Vector3(size.X - inset, size.Y - inset, 0.01f), face, group);
+
+        // People walk round the board's width, from the post's back to the board's face.
+        var back = PileFixtures.SignPostWidth / 2f;
+        var front = PileFixtures.SignPostWidth + size.Z;
+        NavigationBlockers.Footprint(new Vector3(0f, 0f, (back - front) / 2f), size.X, back + front, group);
         Blocks.MarkStatic(sign.transform);
         return sign;
     }

@@ -2,7 +2,10 @@ using Lugnut.Levels.Data;
 
 namespace Lugnut.Levels.Building;
 
-/// <summary>A steel shelf a pile stands on: a top plate on four legs, a rail along its back. Its top is <see cref="PileFixtures.ShelfHeight"/>.</summary>
+/// <summary>
+/// A steel shelf a pile stands on: a top plate on four legs, a rail along its back. Its top is
+/// <see cref="PileFixtures.ShelfHeight"/>. People walk round its footprint; the mechanic walks into it.
+/// </summary>
 public static class Shelves
 {
     public static GameObject Build(BlockSpec area, Transform? parent = null)
@@ -28,6 +31,7 @@ public static class Shelves
         // A low rail between the legs at the back, so the shelf reads as furniture and not as a table.
         Blocks.Box("Rail", new Vector3(0f, legHeight * 0.35f, (area.SizeZ - Leg) / 2f), new Vector3(area.SizeX - Leg, Leg, Leg * 0.6f), frame, group);
         Blocks.Box("Top", new Vector3(0f, Height - (Plate / 2f), 0f), new Vector3(area.SizeX, Plate, area.SizeZ), top, group);
+        NavigationBlockers.Footprint(area, group);
         Blocks.MarkStatic(shelf.transform);
         return shelf;
     }

@@ -40,6 +40,8 @@ public static class TrashCans
         }
 
         Blocks.Box("Handle", new Vector3(0f, Height - 0.12f, (Width / 2f) + 0.05f), new Vector3(Width * 0.7f, 0.05f, 0.05f), dark, group);
+        // People walk round the body; the open lid leans back over less than their radius.
+        NavigationBlockers.Footprint(Vector3.Zero, Width, Width, group);
         Blocks.MarkStatic(bin.transform);
         return bin;
     }

@@ -172,8 +172,8 @@ public class LevelCheck : Component
     }
 
     /// <summary>
-    /// People walk the baked grid: a waiting point off its walkable cells (inside a machine's margin, off
-    /// the floor) is one they never reach, and the line behind it never moves up. Cars have their own lane
+    /// People walk the baked grid: a waiting point off its walkable cells (inside the margin of a machine or
+    /// of furniture's footprint, off the floor) is one they never reach, and the line behind it never moves up. Cars have their own lane
     /// and are not walked on this grid, so only the people's queues are looked at.
     /// </summary>
     private static void QueuePointProblems(AgentWaitingQueue[] queues, List<string> problems)

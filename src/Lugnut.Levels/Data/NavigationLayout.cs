@@ -40,4 +40,10 @@ public static class NavigationLayout
 
     /// <summary>A head clears what starts above 2 m: nothing in the garage hangs that low, so everything standing on the floor blocks.</summary>
     public const float HeadHeight = 2f;
+
+    /// <summary>
+    /// How tall a navigation blocker's footprint box is: from the floor to head height, so the grid bakes it
+    /// whatever its furniture's own height (a pallet is lower than a step, the pile on it is not).
+    /// </summary>
+    public const float BlockerHeight = HeadHeight;
 }

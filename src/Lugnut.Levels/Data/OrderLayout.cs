@@ -10,11 +10,12 @@ namespace Lugnut.Levels.Data;
 public static class OrderLayout
 {
     /// <summary>
-    /// Four places: the one being served and three waiting, about what a shelf serves in the time a car is
-    /// checked in. The fourth ends above bay 2's and bay 3's lifts (backs at z −3) and 1 m clear of the bin's
-    /// and the scrap heap's zones beside the gasoline and wrench shelves.
+    /// Three places: the one being served and two waiting. A line's back (1.15 m below the shelves' zones)
+    /// stays above the bin's footprint and 2 m above the bays' signs, so the floor between the lines' backs
+    /// and the lifts is a free aisle along the garage for people going from bay to bay or to the bin, and no
+    /// line runs along the bin or into a bay's sign, as a fourth place did.
     /// </summary>
-    public const int QueuePointCount = 4;
+    public const int QueuePointCount = 3;
 
     /// <summary>
     /// From the front edge of the shelf's zone to the front point: a body's radius and 0.1 m, so a person
@@ -28,11 +29,22 @@ public static class OrderLayout
     /// <summary>The shelves that hand out, left to right; every one exists from the start, like its shelf.</summary>
     public static readonly IReadOnlyList<PileRow> Shelves = [PileLayout.WheelShelf, PileLayout.DamperShelf, PileLayout.GasolineShelf, PileLayout.WrenchShelf];
 
+    /// <summary>
+    /// How far right of its shelf's middle (+x) a line stands, still in front of the shelf's zone. The
+    /// gasoline shelf's line stands off the bin and its sign on its left, the wrench shelf's off the scrap
+    /// heap's sign on its left (in the middle, a person at the third place would stand 0.1 m from its board).
+    /// </summary>
+    public static float SideOffset(PileRow shelf) =>
+        shelf == PileLayout.GasolineShelf || shelf == PileLayout.WrenchShelf ? ClearingOffset : 0f;
+
+    /// <summary>Less than half the zone's width less a body's radius, so the front place stays in front of the zone.</summary>
+    public const float ClearingOffset = 0.4f;
+
     /// <summary>The <paramref name="index"/>th waiting point of a shelf's line (0 at the front), on the floor.</summary>
     public static Vector3 QueuePoint(PileRow shelf, int index)
     {
         ArgumentNullException.ThrowIfNull(shelf);
-        return new Vector3(shelf.CenterX, NavigationLayout.FloorHeight, shelf.CenterZ - (shelf.ZoneSizeZ / 2f) - FrontGap - (index * QueuePitch));
+        return new Vector3(shelf.CenterX + SideOffset(shelf), NavigationLayout.FloorHeight, shelf.CenterZ - (shelf.ZoneSizeZ / 2f) - FrontGap - (index * QueuePitch));
     }
 
     /// <summary>Every point faces the shelf: towards the back wall.</summary>

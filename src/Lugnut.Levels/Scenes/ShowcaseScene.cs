@@ -1,4 +1,5 @@
 using Lugnut.Levels.Assets;
+using Lugnut.Levels.Building;
 using Lugnut.Levels.Showcase;
 
 namespace Lugnut.Levels.Scenes;
@@ -15,6 +16,7 @@ public static class ShowcaseScene
     public static void Build(GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        LayerRules.IgnoreNavigationBlockers();
         var (box, sphere) = ShowcaseWorld.Build();
         var labels = ShowcaseInterface.Build(box, sphere);
         ShowcaseItems.Build(assets.Items, labels);

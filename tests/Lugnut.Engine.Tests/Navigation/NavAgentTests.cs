@@ -2,6 +2,7 @@ using System.Numerics;
 using Lugnut.Engine.Core;
 using Lugnut.Engine.Mathematics;
 using Lugnut.Engine.Navigation;
+using Lugnut.Engine.Physics;
 using Lugnut.Engine.Tests.Fixtures;
 using Lugnut.Engine.Tests.Physics;
 
@@ -88,6 +89,26 @@ public sealed class NavAgentTests
         Assert.Equal(destination, agent.steeringTarget);
     }
 
+    [Theory]
+    [InlineData(0f, true)] // on the corner exactly
+    [InlineData(1e-5f, true)] // a hair short, where a mover's step toward it is too small to take
+    [InlineData(0.04f, true)]
+    [InlineData(0.2f, false)] // still on its way
+    [InlineData(-0.2f, true)] // gone beyond it along its leg
+    public void A_body_reported_at_or_next_to_a_corner_steers_for_the_one_after(float shortBy, bool movesOn)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f), updatePosition: false);
+        agent.SetDestination(new Vector3(3f, 0f, 0.1f));
+        var path = agent.path;
+        Assert.True(path.Count >= 3);
+        var along = Vector3.Normalize(path[1] - path[0]);
+
+        agent.nextPosition = path[1] - (along * shortBy);
+
+        Assert.Equal(movesOn ? path[2] : path[1], agent.steeringTarget);
+    }
+
     [Fact]
     public void After_a_rebake_the_agent_plans_round_a_machine_that_appeared_in_its_way()
     {
@@ -106,7 +127,7 @@ public sealed class NavAgentTests
         Assert.InRange(agent.path.Count, 3, 5);
         Assert.NotEqual(destination, agent.steeringTarget);
         Assert.Equal(destination, agent.path.End);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
     }
 
     [Fact]
@@ -120,7 +141,7 @@ public sealed class NavAgentTests
             destination.Z += 0.03f;
             agent.SetDestination(destination);
             Assert.Equal(destination, agent.path.End);
-            AssertWalkable(rig, agent.path);
+            rig.AssertWalkable(agent.path);
             rig.Host.Step();
         }
 
@@ -248,7 +269,61 @@ public sealed class NavAgentTests
 
         Assert.Equal(elsewhere, agent.path[0]);
         Assert.Equal(destination, agent.path.End);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 0.1f)]
+    [InlineData(3f, float.NaN, 0.1f)]
+    [InlineData(3f, 0f, float.PositiveInfinity)]
+    public void A_destination_that_is_not_finite_stops_the_agent_and_the_next_one_is_walked(float x, float y, float z)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var destination = new Vector3(3f, 0f, 0.1f);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f));
+        agent.SetDestination(destination);
+        rig.Host.StepFrames(10);
+
+        Assert.False(agent.SetDestination(new Vector3(x, y, z)));
+        var stopped = agent.transform.position;
+        rig.Host.StepFrames(10);
+        Assert.False(agent.hasDestination);
+        Assert.Equal(stopped, agent.transform.position);
+        Assert.Equal(stopped, agent.steeringTarget);
+
+        Assert.True(agent.SetDestination(destination));
+        rig.Host.RunUntil(() => agent.remainingDistance == 0f, 10, "walking on after a broken destination");
+        Assert.Equal(destination, agent.transform.position);
+    }
+
+    [Theory]
+    [InlineData("reported", float.NaN)]
+    [InlineData("reported", float.NegativeInfinity)]
+    [InlineData("warped", float.NaN)]
+    public void A_body_position_that_is_not_finite_is_ignored(string how, float x)
+    {
+        using var rig = new NavRig("box", surface: true);
+        var destination = new Vector3(3f, 0f, 0.1f);
+        var agent = NavRig.Agent(new Vector3(-3f, 0f, 0.1f), updatePosition: false);
+        rig.StepLikeAMover(agent, destination, 0.1f);
+        var known = agent.nextPosition;
+        var corner = agent.steeringTarget;
+        var broken = new Vector3(x, 0f, 0.1f);
+
+        if (how == "warped")
+        {
+            agent.Warp(broken);
+        }
+        else
+        {
+            agent.nextPosition = broken;
+        }
+
+        rig.Host.Step();
+        Assert.Equal(known, agent.nextPosition);
+        Assert.Equal(known, agent.transform.position);
+        Assert.Equal(corner, agent.steeringTarget);
+        Assert.True(PhysicsMath.IsFinite(agent.path[0]));
     }
 
     [Fact]
@@ -266,7 +341,7 @@ public sealed class NavAgentTests
         });
 
         Assert.InRange(agent!.path.Count, 3, 5);
-        AssertWalkable(rig, agent.path);
+        rig.AssertWalkable(agent.path);
     }
 
     [Fact]
@@ -307,13 +382,5 @@ public sealed class NavAgentTests
 
         Assert.True(allocated == 0, frames);
         Assert.True(walker.hasPath && moved.hasPath);
-    }
-
-    private static void AssertWalkable(NavRig rig, NavPath path)
-    {
-        for (var i = 0; i + 1 < path.Count; i++)
-        {
-            Assert.True(rig.Surface!.Planner.CanSee(path[i], path[i + 1]), $"leg {i} from {path[i]} to {path[i + 1]} crosses a blocked cell");
-        }
     }
 }

@@ -27,11 +27,29 @@ public sealed class NavGridTests
     }
 
     [Theory]
+    [InlineData(0f, 0.875f, 0.125f, false)] // under the machine, near its face
+    [InlineData(0f, 1.125f, 0.125f, true)] // just beside it
+    [InlineData(-0.5f, 0.875f, 0.125f, false)] // a negative radius counts as none
+    [InlineData(-0.5f, 1.125f, 0.125f, true)]
+    [InlineData(float.NaN, 0.875f, 0.125f, false)] // and so does one that is not a number
+    [InlineData(float.NaN, 1.125f, 0.125f, true)]
+    public void A_radius_that_is_not_a_positive_number_still_blocks_the_footprint_itself(float radius, float x, float z, bool walkable)
+    {
+        using var rig = new NavRig("box");
+        rig.Grid.agentRadius = radius;
+
+        rig.Grid.Rebake();
+
+        Assert.Equal(walkable, rig.Grid.IsWalkable(new Vector3(x, 0f, z)));
+    }
+
+    [Theory]
     [InlineData(-3f, 0.1f, 3f, 0.1f, false)] // through the machine
     [InlineData(-3f, 1.7f, 3f, 1.7f, true)] // past its margin
     [InlineData(-3f, 1.45f, 3f, 1.45f, false)] // along cells inside its margin
     [InlineData(-3f, -3f, 3f, 3f, false)] // across it diagonally
     [InlineData(-1.625f, -3f, -1.625f, 3f, true)] // beside it
+    [InlineData(-4.9f, 0.1f, -1e30f, 0.1f, false)] // from the first column to a point absurdly far off the grid
     public void Line_of_sight_needs_every_crossed_cell_walkable(float ax, float az, float bx, float bz, bool sees)
     {
         using var rig = new NavRig("box");

@@ -14,6 +14,8 @@ public sealed class NavPlannerTests
     [InlineData("low and high", -3f, 0f, 3f, 0f)]
     [InlineData("gap 1.1", -3f, 0.125f, 3f, 0.125f)]
     [InlineData("box", -3f, 2f, 3f, 2f)]
+    [InlineData("box", 3.3f, 2.6f, -4.5f, 1.2f)] // slanting past the machine's margin
+    [InlineData("pen", 0.9f, 4.4f, -3.2f, -0.9f)] // slanting past the pen's corner
     public void A_clear_straight_way_is_one_leg_from_start_to_destination(string layout, float sx, float sz, float ex, float ez)
     {
         using var rig = new NavRig(layout);
@@ -42,6 +44,28 @@ public sealed class NavPlannerTests
     }
 
     [Theory]
+    [InlineData("box", -1.6f, 1.7f, 2.9f, -2.2f)]
+    [InlineData("box", -4.3f, -3.3f, 2.6f, 1.6f)]
+    [InlineData("pillar", -1.6f, 1.7f, 2.9f, -2.2f)]
+    [InlineData("turned box", -3.7f, 1.6f, 1.2f, -2.4f)]
+    [InlineData("turned box", 1.4f, 3.9f, 2f, -3.1f)]
+    [InlineData("gap 1.1", 3.3f, 1.3f, -3.1f, -0.1f)]
+    [InlineData("pen", -2.9f, 4.4f, 3.4f, -4f)]
+    public void Every_corner_of_a_walk_is_needed_its_neighbours_cannot_see_each_other(string layout, float sx, float sz, float ex, float ez)
+    {
+        using var rig = new NavRig(layout);
+
+        var path = rig.Plan(new Vector3(sx, 0f, sz), new Vector3(ex, 0f, ez));
+
+        Assert.True(path.ReachesDestination);
+        rig.AssertWalkable(path);
+        for (var i = 1; i + 1 < path.Count; i++)
+        {
+            Assert.False(rig.Planner.CanSee(path[i - 1], path[i + 1]), $"corner {i} at {path[i]} can be cut");
+        }
+    }
+
+    [Theory]
     [InlineData(1.1f, true, 3f, 2f)] // wider than two radii: a cell centre in its middle stays walkable
     [InlineData(1.0f, false, -0.375f, 0.125f)] // exactly two radii: closed, but its mouth is reachable
     [InlineData(0.9f, false, -0.875f, 2.125f)] // narrower: stopped at the wall's margin, level with the destination
@@ -60,6 +84,7 @@ public sealed class NavPlannerTests
     [Theory]
     [InlineData("pen", 2.125f, 2.125f, 1.75f)] // walkable inside, walled off
     [InlineData("box", 0f, 0f, 1.6298f)] // inside the machine: the nearest cells beside its margin
+    [InlineData("pen", 1.025f, 2.125f, 0.65f)] // on a wall, nearer the pen's inside (0.6) than the way round it
     [InlineData("open", 9f, 0.1f, 4.125f)] // off the floor: the nearest cell on its edge
     public void An_unreachable_destination_walks_to_the_nearest_reachable_cell(string layout, float x, float z, float distance)
     {
@@ -90,6 +115,48 @@ public sealed class NavPlannerTests
         Assert.True(rig.Grid.IsWalkable(path[1]));
         Assert.InRange(Vector3.Distance(path[0], path[1]), 0f, 1.8f);
         rig.AssertWalkable(path, firstLeg: 1);
+    }
+
+    [Theory]
+    [InlineData(-3f, 0f, 0.1f, float.NaN, 0f, 0.1f)]
+    [InlineData(-3f, 0f, 0.1f, 3f, float.NaN, 0.1f)]
+    [InlineData(-3f, 0f, 0.1f, 3f, 0f, float.PositiveInfinity)]
+    [InlineData(float.NaN, 0f, 0.1f, 3f, 0f, 0.1f)]
+    [InlineData(-3f, 0f, float.NegativeInfinity, 3f, 0f, 0.1f)]
+    public void A_point_that_is_not_finite_gets_no_walk_and_no_sight(float sx, float sy, float sz, float ex, float ey, float ez)
+    {
+        using var rig = new NavRig("open");
+        var path = rig.Plan(new Vector3(-3f, 0f, 3f), new Vector3(3f, 0f, 3f));
+        var start = new Vector3(sx, sy, sz);
+        var destination = new Vector3(ex, ey, ez);
+
+        Assert.False(rig.Planner.Plan(start, destination, path));
+        Assert.False(path.Found);
+        Assert.False(rig.Planner.CanSee(start, destination));
+        Assert.False(rig.Planner.CanSee(destination, start));
+    }
+
+    [Fact]
+    public void Nothing_passes_between_two_blocked_cells_that_meet_at_a_corner()
+    {
+        // With no radius two thin posts block just the cells they stand in, diagonal neighbours.
+        using var rig = new NavRig("open", build: () =>
+        {
+            PhysicsRig.Box("Post", new Vector3(0.375f, 1f, 0.125f), new Vector3(0.2f, 2f, 0.2f));
+            PhysicsRig.Box("Post", new Vector3(0.125f, 1f, 0.375f), new Vector3(0.2f, 2f, 0.2f));
+        });
+        rig.Grid.agentRadius = 0f;
+        rig.Grid.Rebake();
+        var below = new Vector3(0.125f, 0f, 0.125f);
+        var above = new Vector3(0.375f, 0f, 0.375f);
+
+        Assert.False(rig.Planner.CanSee(below, above));
+        Assert.False(rig.Planner.CanSee(above, below));
+        Assert.False(rig.Planner.CanSee(new Vector3(-0.875f, 0f, -0.875f), new Vector3(1.375f, 0f, 1.375f)));
+        var path = rig.Plan(below, above);
+        Assert.True(path.ReachesDestination);
+        Assert.True(path.Count > 2, "the walk cut between the posts");
+        rig.AssertWalkable(path);
     }
 
     [Fact]

@@ -85,12 +85,16 @@ public sealed class NavRig : IDisposable
         return path;
     }
 
-    /// <summary>Every leg of the path crosses walkable cells only (the first leg may leave a blocked start).</summary>
+    /// <summary>
+    /// Every leg of the path crosses walkable cells only (the first leg may leave a blocked start), seen on
+    /// the scene's surface when there is one, else on the rig's own grid.
+    /// </summary>
     public void AssertWalkable(NavPath path, int firstLeg = 0)
     {
+        var planner = Surface?.Planner ?? Planner;
         for (var i = firstLeg; i + 1 < path.Count; i++)
         {
-            Assert.True(Planner.CanSee(path[i], path[i + 1]), $"leg {i} from {path[i]} to {path[i + 1]} crosses a blocked cell");
+            Assert.True(planner.CanSee(path[i], path[i + 1]), $"leg {i} from {path[i]} to {path[i + 1]} crosses a blocked cell");
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class PileFixtureTests : IDisposable
     }
 
     [Fact]
-    public void A_pallet_or_shelf_top_is_where_its_pile_starts_and_nothing_of_a_pile_is_solid()
+    public void A_pallet_or_shelf_top_is_where_its_pile_starts_and_nothing_of_a_pile_is_solid_but_its_footprint_for_people()
     {
         var pallet = Pallets.Build(new BlockSpec("Pallet", 0f, 0f, 1.1f, 0.9f));
         var shelf = Shelves.Build(new BlockSpec("Shelf", 0f, 3f, 1f, 0.8f));
@@ -54,7 +54,15 @@ public sealed class PileFixtureTests : IDisposable
         Assert.Equal(PileFixtures.ShelfHeight, shelf.GetComponentsInChildren<MeshRenderer>().Max(renderer => renderer.bounds.max.Y), 4);
         Assert.InRange(bin.GetComponentsInChildren<MeshRenderer>().Min(renderer => renderer.bounds.min.Y), -0.001f, 0.001f);
         Assert.Equal(ItemKinds.Wheel.Color, sign.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.name == PileSigns.BoardName).sharedMaterial!.color);
-        Assert.All([pallet, shelf, bin, sign], built => Assert.Empty(built.GetComponentsInChildren<Collider>()));
+
+        // The mechanic walks into all of them: their one collider is the footprint people walk round, on the layer that meets nothing.
+        var blockers = LayerMask.NameToLayer(Layers.NavigationBlockers);
+        Assert.All([pallet, shelf, bin, sign], built =>
+        {
+            var footprint = Assert.Single(built.GetComponentsInChildren<Collider>());
+            Assert.Equal(blockers, footprint.gameObject.layer);
+            Assert.False(footprint.isTrigger);
+        });
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed class GarageOrderTests
         {
             var at = points[i].position;
             Assert.Equal(0f, at.Y);
-            Assert.Equal(shelf.CenterX, at.X, 3);
+
+            // A straight line out from the shelf's front, a whole body in front of its zone (some lines stand off its middle to clear furniture).
+            Assert.Equal(points[0].position.X, at.X, 3);
+            Assert.InRange(MathF.Abs(at.X - shelf.CenterX), 0f, (shelf.ZoneSizeX / 2f) - NavigationLayout.AgentRadius);
             Assert.True(Vector3.Distance(points[i].forward, Vector3.UnitZ) < 1e-4f, $"point {i + 1} of {name} does not face the shelf");
 
             // In front of the shelf's zone with a body's room, front first, each behind the one before.

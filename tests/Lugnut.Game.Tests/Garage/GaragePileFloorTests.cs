@@ -27,11 +27,11 @@ public sealed class GaragePileFloorTests
         game.Host.Step();
         var zones = PileZones();
         var solids = Solids();
-        var walkway = Rect.Of(GarageLayout.FloorStripes.Single(stripe => stripe.Name == "Walkway"));
-        var lift = Rect.Of(ServiceLayout.Bay1.Lift);
+        var walkway = FloorRect.Of(GarageLayout.FloorStripes.Single(stripe => stripe.Name == "Walkway"));
+        var lift = FloorRect.Of(ServiceLayout.Bay1.Lift);
 
         // Cars come in through the entrance and drive up to the lift's front: that floor is theirs.
-        var carWay = new Rect(GarageLayout.EntranceLeftX, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, lift.MinZ);
+        var carWay = new FloorRect(GarageLayout.EntranceLeftX, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, lift.MinZ);
 
         var problems = new List<string>();
         foreach (var (name, area, _) in zones)
@@ -65,12 +65,12 @@ public sealed class GaragePileFloorTests
         var places = ProductionLayout.Lines.Where(line => line.BuyableId is not null).Select(line => (line.Name, Point: line.ZonePoint))
             .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (bay.Name, Point: bay.ZonePoint)))
             .ToList();
-        var inside = new Rect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
+        var inside = new FloorRect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
 
         var problems = new List<string>();
         foreach (var (name, point) in places)
         {
-            var spot = new Rect(point.X, point.X, point.Z, point.Z);
+            var spot = new FloorRect(point.X, point.X, point.Z, point.Z);
             if (inside.Gap(spot) > -2f)
             {
                 problems.Add($"{name}'s zone is within 2 m of the garage's edge or outside it");
@@ -105,19 +105,23 @@ public sealed class GaragePileFloorTests
     }
 
     /// <summary>Every pile zone built, named for its station, with the sold group it belongs to (null for one there from the start).</summary>
-    private static List<(string Name, Rect Area, string? Group)> PileZones() =>
+    private static List<(string Name, FloorRect Area, string? Group)> PileZones() =>
         EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
             .Where(box => box.isTrigger && box.name == PileParts.ZoneName)
-            .Select(box => (box.transform.parent!.name, Rect.Of(box), SoldGroup(box.transform)))
+            .Select(box => (box.transform.parent!.name, FloorRect.Of(box), SoldGroup(box.transform)))
             .ToList();
 
-    /// <summary>Everything solid standing on the floor (walls, machines, lifts, desk, crates), but the floors themselves.</summary>
-    private static List<(string Name, Rect Area, string? Group)> Solids()
+    /// <summary>
+    /// Everything solid standing on the floor (walls, machines, lifts, desk, crates), but the floors themselves
+    /// and the footprints people walk round, which the mechanic walks through into the zones.
+    /// </summary>
+    private static List<(string Name, FloorRect Area, string? Group)> Solids()
     {
         var ground = LayerMask.NameToLayer(Layers.Ground);
+        var blockers = LayerMask.NameToLayer(Layers.NavigationBlockers);
         return EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true)
-            .Where(box => !box.isTrigger && box.gameObject.layer != ground)
-            .Select(box => (ObjectName(box.transform), Rect.Of(box), SoldGroup(box.transform)))
+            .Where(box => !box.isTrigger && box.gameObject.layer != ground && box.gameObject.layer != blockers)
+            .Select(box => (ObjectName(box.transform), FloorRect.Of(box), SoldGroup(box.transform)))
             .ToList();
     }
 
@@ -134,41 +138,5 @@ public sealed class GaragePileFloorTests
         }
 
         return null;
-    }
-
-    /// <summary>An upright rectangle of floor, from x to x and z to z.</summary>
-    private readonly record struct Rect(float MinX, float MaxX, float MinZ, float MaxZ)
-    {
-        public Vector2 Centre => new((MinX + MaxX) / 2f, (MinZ + MaxZ) / 2f);
-
-        public static Rect Of(BlockSpec block) =>
-            new(block.CenterX - (block.SizeX / 2f), block.CenterX + (block.SizeX / 2f), block.CenterZ - (block.SizeZ / 2f), block.CenterZ + (block.SizeZ / 2f));
-
-        /// <summary>The box's footprint in the world, from its eight corners (so a scaled or turned box counts as it stands).</summary>
-        public static Rect Of(BoxCollider box)
-        {
-            var rect = new Rect(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
-            foreach (var x in (ReadOnlySpan<float>)[-0.5f, 0.5f])
-            {
-                foreach (var y in (ReadOnlySpan<float>)[-0.5f, 0.5f])
-                {
-                    foreach (var z in (ReadOnlySpan<float>)[-0.5f, 0.5f])
-                    {
-                        var corner = box.transform.TransformPoint(box.center + (box.size * new Vector3(x, y, z)));
-                        rect = new Rect(MathF.Min(rect.MinX, corner.X), MathF.Max(rect.MaxX, corner.X), MathF.Min(rect.MinZ, corner.Z), MathF.Max(rect.MaxZ, corner.Z));
-                    }
-                }
-            }
-
-            return rect;
-        }
-
-        /// <summary>The shortest distance between the two on the floor; zero or less where they overlap.</summary>
-        public float Gap(Rect other)
-        {
-            var x = MathF.Max(other.MinX - MaxX, MinX - other.MaxX);
-            var z = MathF.Max(other.MinZ - MaxZ, MinZ - other.MaxZ);
-            return x > 0f && z > 0f ? MathF.Sqrt((x * x) + (z * z)) : MathF.Max(x, z);
-        }
     }
 }

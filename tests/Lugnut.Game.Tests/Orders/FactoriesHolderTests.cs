@@ -54,6 +54,22 @@ public sealed class FactoriesHolderTests
         Assert.True(holder.IsFactoryActive(ProviderRig.Wheel));
     }
 
+    [Fact]
+    public void A_station_wired_after_it_woke_is_listed_at_its_start_and_once()
+    {
+        using var run = FixtureScene.Empty();
+        var holder = new FactoriesHolder();
+        var factory = new GameObject("Wheel station").AddComponent<FactoryManager>();
+        factory.m_FactoriesHolder = holder;
+        factory.ProductIDProvider = ProviderRig.Wheel;
+
+        run.Host.Step();
+        Assert.True(holder.IsFactoryActive(ProviderRig.Wheel));
+
+        factory.enabled = false;
+        Assert.False(holder.IsFactoryActive(ProviderRig.Wheel));
+    }
+
     private static FactoryManager Station(FactoriesHolder holder, ScriptableIDProvider kind, bool active)
     {
         var station = new GameObject(kind.m_ID + " station");

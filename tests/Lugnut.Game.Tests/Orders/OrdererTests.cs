@@ -5,18 +5,20 @@ namespace Lugnut.Game.Tests.Orders;
 
 public sealed class OrdererTests
 {
-    /// <summary>The available orders as amounts (all of wheels); after the orderer's start: the pack's amounts (sorted) and its total.</summary>
+    /// <summary>The available orders as amounts (all of wheels; "none" an unfilled entry); after the orderer's start: the pack's amounts (sorted) and its total.</summary>
     [Theory]
     [InlineData("", "", 0)]
     [InlineData("3", "3 3", 6)]
     [InlineData("-1", "-1 -1", 0)]
+    [InlineData("none none 3 none none", "3 3", 6)]
+    [InlineData("none", "", 0)]
     public void Starting_takes_two_copies_of_available_orders_and_nothing_from_an_empty_list(string available, string picked, int total)
     {
         using var run = FixtureScene.Empty();
         var holder = new GameObject("Customer");
         holder.SetActive(false);
         var orderer = holder.AddComponent<Orderer>();
-        orderer.m_AvailableOrders = [.. available.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(amount => new SingleOrder(ProviderRig.Wheel, int.Parse(amount)))];
+        orderer.m_AvailableOrders = [.. available.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(amount => amount == "none" ? null! : new SingleOrder(ProviderRig.Wheel, int.Parse(amount)))];
         holder.SetActive(true);
 
         run.Host.Step();

@@ -5,7 +5,10 @@ namespace Lugnut.Game.Tests.Orders;
 
 public sealed class ToDoServicesStackTests
 {
-    /// <summary>Services A, B, C added in order; then the steps ("B done", "C gone" for destroyed); what the list holds and its last service.</summary>
+    /// <summary>
+    /// Services A, B, C added in order; then the steps: "B" (B done), "Bx" (B destroyed with its car), "D+"
+    /// (the next car's D added); what the list holds and its last service.
+    /// </summary>
     [Theory]
     [InlineData("", "A B C", "C")]
     [InlineData("C", "A B", "B")]
@@ -13,14 +16,22 @@ public sealed class ToDoServicesStackTests
     [InlineData("B", "A C", "C")]
     [InlineData("A B C", "", null)]
     [InlineData("A B C C", "", null)]
-    public void A_done_service_leaves_the_list_once_and_takes_no_other_with_it(string done, string left, string? last)
+    [InlineData("Cx D+", "A B D", "D")]
+    [InlineData("A B Cx D+ D", "", null)]
+    public void A_done_service_leaves_the_list_once_and_takes_no_other_with_it(string steps, string left, string? last)
     {
         using var run = FixtureScene.Empty();
         var (stack, services) = Station("A B C");
 
-        foreach (var name in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            services[name].OnCompleted();
+            var name = step[..1];
+            switch (step[1..])
+            {
+                case "x": EngineObject.Destroy(services[name].gameObject); break;
+                case "+": stack.Add(services[name] = Service(name)); break;
+                default: services[name].OnCompleted(); break;
+            }
         }
 
         Assert.Equal(left, string.Join(' ', stack.Services.Select(service => service.name)));

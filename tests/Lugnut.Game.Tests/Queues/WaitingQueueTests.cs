@@ -1,3 +1,5 @@
+using Lugnut.Game.Tests.Support;
+
 namespace Lugnut.Game.Tests.Queues;
 
 public sealed class WaitingQueueTests
@@ -64,6 +66,50 @@ public sealed class WaitingQueueTests
         Assert.Equal("+A", rig.Logged);
     }
 
+    /// <summary>P1 is configured before the queue wakes, P2 only after (its object already active).</summary>
+    [Theory]
+    [InlineData("agents")]
+    [InlineData("cars")]
+    public void A_point_configured_after_the_line_woke_is_taken_at_its_start_behind_the_others_and_none_twice(string kind)
+    {
+        using var run = FixtureScene.Empty();
+        var holder = new GameObject("Line");
+        holder.SetActive(false);
+        List<Transform> configured, points;
+        if (kind == "cars")
+        {
+            var lane = holder.AddComponent<CarWaitingQueue>();
+            (configured, points) = (lane.m_Points, lane.waitingPositions);
+        }
+        else
+        {
+            var shelf = holder.AddComponent<AgentWaitingQueue>();
+            (configured, points) = (shelf.m_Points, shelf.waitingPositions);
+        }
+
+        configured.Add(new GameObject("P1").transform);
+        holder.SetActive(true);
+        configured.Add(new GameObject("P2").transform);
+
+        run.Host.Step();
+        run.Host.Step();
+
+        Assert.Equal("P1 P2", string.Join(' ', points.Select(point => point.gameObject.name)));
+    }
+
+    [Fact]
+    public void A_missing_point_is_no_point_and_a_destroyed_mover_cannot_join()
+    {
+        using var rig = new QueueRig(1);
+        rig.Queue.AddQueuePosition(null!);
+        var dead = new GameObject("X").AddComponent<Walker>();
+        EngineObject.Destroy(dead.gameObject);
+
+        Assert.Null(rig.Queue.GetWaitingPosition(dead));
+        Assert.Equal("P1 P1", rig.Join(2).given);
+        Assert.Equal("A B", rig.Line);
+    }
+
     [Fact]
     public void Leaving_a_line_one_is_not_in_or_leaving_twice_changes_nothing()
     {
@@ -114,6 +160,35 @@ public sealed class WaitingQueueTests
         var newcomer = new GameObject("E").AddComponent<Walker>();
         Assert.Equal("P2", rig.Queue.GetWaitingPosition(newcomer)?.gameObject.name);
         Assert.Equal("-C D>P1 +E", rig.Logged);
+    }
+
+    [Fact]
+    public void A_destroyed_waiter_leaves_at_the_next_frame_so_those_behind_it_move_up_without_a_join_or_a_leave()
+    {
+        using var rig = new QueueRig(3);
+        var (walkers, _) = rig.Join(3);
+        EngineObject.Destroy(walkers[0].gameObject);
+
+        rig.Run.Host.Step();
+
+        Assert.Equal("-A B>P1 C>P2", rig.Logged);
+        Assert.Equal("B C", rig.Line);
+        Assert.True(rig.Queue.HasFreeWaitingPosition);
+    }
+
+    /// <summary>Two wait at three points when C joins; a handler of C's joining makes A or C itself leave.</summary>
+    [Theory]
+    [InlineData("A", "P2", "B C")]
+    [InlineData("C", "none", "A B")]
+    public void A_joiner_is_told_the_point_it_holds_once_the_handlers_of_its_joining_have_run(string leaver, string told, string lineAfter)
+    {
+        using var rig = new QueueRig(3);
+        var (walkers, _) = rig.Join(2);
+        var joiner = new GameObject("C").AddComponent<Walker>();
+        rig.Queue.NewItemEvent += item => rig.Queue.LeaveWaitingPosition(leaver == "A" ? walkers[0] : item);
+
+        Assert.Equal(told, rig.Queue.GetWaitingPosition(joiner)?.gameObject.name ?? "none");
+        Assert.Equal(lineAfter, rig.Line);
     }
 
     [Fact]

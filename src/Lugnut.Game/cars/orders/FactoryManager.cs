@@ -11,5 +11,14 @@ public sealed class FactoryManager : Component
 
     protected override void OnEnable() => m_FactoriesHolder?.AddActiveFactory(this);
 
+    /// <summary>A holder wired after the station woke would otherwise never list it: listed now, once.</summary>
+    protected override void Start()
+    {
+        if (m_FactoriesHolder is { } holder && !holder.m_ActiveFactories.Contains(this))
+        {
+            holder.AddActiveFactory(this);
+        }
+    }
+
     protected override void OnDisable() => m_FactoriesHolder?.RemoveFactory(this);
 }

@@ -8,7 +8,7 @@ public sealed class ToDoServicesStack : Component
 {
     private readonly List<CarService> m_ServicesStack = [];
 
-    /// <summary>The services still to do, in the order they were added.</summary>
+    /// <summary>The services still to do, in the order they were added (one destroyed with its car stays until the next is added).</summary>
     public IReadOnlyList<CarService> Services => m_ServicesStack;
 
     public bool HasAnyServices => GetLastService() is not null;
@@ -20,6 +20,7 @@ public sealed class ToDoServicesStack : Component
             return;
         }
 
+        DropDestroyed();
         m_ServicesStack.Add(newService);
         newService.ServiceDoneEvent += OnServiceCompleted;
     }
@@ -53,5 +54,18 @@ public sealed class ToDoServicesStack : Component
         }
 
         m_ServicesStack.Clear();
+    }
+
+    /// <summary>A service destroyed with its car is never completed: it goes when the next one comes, not left for ever.</summary>
+    private void DropDestroyed()
+    {
+        for (var i = m_ServicesStack.Count - 1; i >= 0; i--)
+        {
+            if (!m_ServicesStack[i].IsAlive())
+            {
+                m_ServicesStack[i].ServiceDoneEvent -= OnServiceCompleted;
+                m_ServicesStack.RemoveAt(i);
+            }
+        }
     }
 }

@@ -14,4 +14,6 @@ public sealed class AgentWaitingQueue : WaitingQueue<AgentMover>
         item.SetDestination(newPosition, item.stoppingDistance, item.stoppingAngle);
 
     protected override void Awake() => AddQueuePositions(m_Points);
+
+    protected override void Start() => AddQueuePositions(m_Points);
 }

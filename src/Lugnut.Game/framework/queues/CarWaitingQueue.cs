@@ -23,4 +23,6 @@ public sealed class CarWaitingQueue : WaitingQueue<CarMover>
     }
 
     protected override void Awake() => AddQueuePositions(m_Points);
+
+    protected override void Start() => AddQueuePositions(m_Points);
 }

@@ -7,8 +7,8 @@ namespace Korvex;
 /// <remarks>
 /// Joining a queue that has no point refuses the newcomer (null, and it is not in the line); joining again
 /// answers with the point already held. Leaving a line one is not in does nothing. A mover destroyed while
-/// waiting leaves the line (with <see cref="ItemLeavedEvent"/>) the next time the line is sent on, or when
-/// someone joins, so it never holds a point.
+/// waiting leaves the line (with <see cref="ItemLeavedEvent"/>) at the next frame, or sooner when the line is
+/// sent on or someone joins, so nobody waits behind it.
 /// </remarks>
 public abstract class WaitingQueue<T> : Component
     where T : class
@@ -29,7 +29,7 @@ public abstract class WaitingQueue<T> : Component
 
     public int WaitingCount => waitingItems.Count;
 
-    /// <summary>Joins the line and answers the point to go to; null (not joined) while the queue has no point.</summary>
+    /// <summary>Joins the line and answers the point it holds; null (not joined) while the queue has no point.</summary>
     public virtual Transform? GetWaitingPosition(T item)
     {
         if (item is null || waitingPositions.Count == 0 || IsDestroyed(item))
@@ -37,17 +37,16 @@ public abstract class WaitingQueue<T> : Component
             return null;
         }
 
-        var held = GetMyIndexInQueue(item);
-        if (held >= 0)
+        if (GetMyIndexInQueue(item) < 0)
         {
-            return GetQueuePosition(held);
+            DropDestroyed();
+            waitingItems.Add(item);
+            NewItemEvent?.Invoke(item);
         }
 
-        DropDestroyed();
-        var index = Math.Min(WaitingCount, waitingPositions.Count - 1);
-        waitingItems.Add(item);
-        NewItemEvent?.Invoke(item);
-        return waitingPositions[index];
+        // Asked after the handlers ran: one of them may have made someone ahead, or the joiner itself, leave.
+        var place = GetMyIndexInQueue(item);
+        return place < 0 ? null : GetQueuePosition(place);
     }
 
     /// <summary>The item's place in line, −1 when it is not in it.</summary>
@@ -94,14 +93,23 @@ public abstract class WaitingQueue<T> : Component
 
     public virtual void OnCustomerLeaveWaitingPoint(T item) => ItemLeavedEvent?.Invoke(item);
 
-    /// <summary>Adds the configured points in order, once, when a concrete queue is created.</summary>
+    /// <summary>
+    /// Adds the configured points not in the line yet, in order: when a concrete queue is created, and again
+    /// at its start for points configured after it woke (a line without points takes nobody).
+    /// </summary>
     protected void AddQueuePositions(List<Transform> points)
     {
         foreach (var point in points)
         {
-            AddQueuePosition(point);
+            if (!waitingPositions.Contains(point))
+            {
+                AddQueuePosition(point);
+            }
         }
     }
+
+    /// <summary>A mover destroyed while waiting would hold up everyone behind it until someone joined or left.</summary>
+    protected override void Update() => DropDestroyed();
 
     private static bool IsDestroyed(T item) => item is EngineObject engineObject && !engineObject.IsAlive();
 
