@@ -27,9 +27,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     private const float StandingTurnFraction = 0.1f;
 
     // Run-time state under the names the design gives it; only this mover changes it.
-    private readonly List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
-    private readonly SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
-    private SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
+    // The external multipliers registered; their Default and Current are the default and the one in force.
+    private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private Func<Vector3>? m_PosFunc;
     private Func<Vector3>? m_DirFunc;
 
@@ -88,8 +87,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     public float MoveSpeedMultiplier { get; set; } = 1f;
 
     /// <summary>Units per second: the navigation agent's speed with the upgrade and the external multiplier in force.</summary>
-    public float m_CurrentSpeed =>
-        (agent?.speed ?? 0f) * MoveSpeedMultiplier * (m_CurrentExternalSpeedMultiplier ?? m_DefaultExternalSpeedMultiplier).Value;
+    public float m_CurrentSpeed => (agent?.speed ?? 0f) * MoveSpeedMultiplier * m_ExternalSpeedMultipliers.Value;
 
     public float NormalizedRunningSpeed => IsWalking ? 1f : 0f;
 
@@ -113,22 +111,10 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     private Transform? LiveTransform => _transform is { } target && target.gameObject.IsAlive() ? target : null;
 
-    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        m_ExternalSpeedMultipliers.Add(speedMultiplier);
-        m_CurrentExternalSpeedMultiplier = speedMultiplier;
-    }
+    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Add(speedMultiplier);
 
     /// <summary>Removes the first registration of the multiplier; the last one still registered takes over.</summary>
-    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        if (!m_ExternalSpeedMultipliers.Remove(speedMultiplier))
-        {
-            return;
-        }
-
-        m_CurrentExternalSpeedMultiplier = m_ExternalSpeedMultipliers.Count > 0 ? m_ExternalSpeedMultipliers[^1] : null;
-    }
+    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Remove(speedMultiplier);
 
     public void OnUpgradeSpeed(float newSpeed) => MoveSpeedMultiplier = newSpeed;
 
