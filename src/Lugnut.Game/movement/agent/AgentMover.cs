@@ -20,9 +20,6 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     /// <summary>The stopping distance <see cref="Teleport"/> leaves.</summary>
     public const float TeleportStoppingDistance = 0.5f;
 
-    /// <summary>Slack on the stopping distance for the rounding of a square root (a tenth of a millimetre).</summary>
-    private const float ArrivalSlack = 1e-4f;
-
     /// <summary>How close, on the floor, the body must stand to the end of a walk that cannot reach its point.</summary>
     private const float WalkEndSlack = 1e-3f;
 
@@ -225,9 +222,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     /// </summary>
     public bool PosReached()
     {
-        var position = transform.position;
         var destination = PosFunc();
-        if (Vector3.Distance(position, destination) <= stoppingDistance + ArrivalSlack)
+        if (PosReached(transform, destination, stoppingDistance))
         {
             return true;
         }
@@ -235,7 +231,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
         return agent is { hasPath: true } walker
             && !walker.path.ReachesDestination
             && FloorDistance(walker.destination, destination) <= NavAgent.RepathDistance
-            && FloorDistance(walker.path.End, position) <= WalkEndSlack;
+            && FloorDistance(walker.path.End, transform.position) <= WalkEndSlack;
     }
 
     /// <summary>The rotating body faces within the stopping angle (degrees) of the destination's facing.</summary>
