@@ -196,9 +196,9 @@ public sealed class NavAgent : Component
         _hasPosition = source._hasPosition;
     }
 
-    protected override void OnEnable() => gameObject.Runtime.GetService<NavAgentRegistry>().Add(this);
+    protected override void OnEnable() => gameObject.Runtime.GetService<EnabledComponents<NavAgent>>().Add(this);
 
-    protected override void OnDisable() => gameObject.Runtime.GetService<NavAgentRegistry>().Remove(this);
+    protected override void OnDisable() => gameObject.Runtime.GetService<EnabledComponents<NavAgent>>().Remove(this);
 
     protected override void Update()
     {

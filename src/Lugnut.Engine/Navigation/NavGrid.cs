@@ -8,8 +8,10 @@ namespace Lugnut.Engine.Navigation;
 /// Walkable cells over a floor rectangle, baked from the physics world's static solid colliders. A cell is
 /// blocked when its centre lies within <see cref="agentRadius"/> of an obstacle's footprint; colliders that
 /// end below <see cref="stepHeight"/> (the floor itself) or start above <see cref="headHeight"/> (both
-/// measured from <see cref="floorHeight"/>) block nothing. Call <see cref="Rebake()"/> whenever the static
-/// layout changes: the grid does not follow colliders by itself.
+/// measured from <see cref="floorHeight"/>) block nothing. A footprint is the collider's shape as the physics
+/// world placed it when it joined (a static body keeps that pose and size whatever its transform does next),
+/// so grid and physics agree on what is solid. Call <see cref="Rebake()"/> whenever the static layout
+/// changes: the grid does not follow colliders by itself.
 /// </summary>
 public sealed class NavGrid
 {
@@ -178,7 +180,7 @@ public sealed class NavGrid
             foreach (var shape in body.Shapes)
             {
                 if (shape is ColliderShape { IsTrigger: false } placed
-                    && NavObstacle.TryOf(placed.Owner, out var obstacle)
+                    && NavObstacle.TryOf(placed, body, out var obstacle)
                     && obstacle.Top > low
                     && obstacle.Bottom < high)
                 {

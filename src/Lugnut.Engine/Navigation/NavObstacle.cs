@@ -1,11 +1,14 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Lugnut.Engine.Physics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Lugnut.Engine.Navigation;
 
 /// <summary>
-/// The floor footprint of one static collider: a rectangle turned about y (boxes) or a circle (spheres and
-/// upright capsules), with the height range the collider spans.
+/// The floor footprint of one static collider, read from its shape in the physics world: a rectangle turned
+/// about y (boxes) or a circle (spheres and upright capsules), with the height range the collider spans.
 /// </summary>
 internal readonly struct NavObstacle
 {
@@ -37,22 +40,24 @@ internal readonly struct NavObstacle
 
     public Vector2 Centre => _centre;
 
-    /// <summary>The footprint of a solid collider, or false for shapes the grid does not know.</summary>
-    public static bool TryOf(Collider collider, out NavObstacle obstacle)
+    /// <summary>
+    /// The footprint of a collider's shape as the physics world holds it, or false for shapes the grid does
+    /// not know. A static body keeps the pose and size its collider had when it joined, whatever its transform
+    /// does afterwards (a bought part popping up from scale 0), so the grid reads that and not the transform.
+    /// </summary>
+    public static bool TryOf(ColliderShape placed, JitterBody body, out NavObstacle obstacle)
     {
-        var transform = collider.transform;
-        var scale = Vector3.Abs(transform.lossyScale);
-        var centre = transform.TransformPoint(collider.center);
+        var orientation = body.Orientation;
+        var centre = (Vector3)(body.Position + JVector.Transform(placed.Translation, orientation));
         var flat = new Vector2(centre.X, centre.Z);
-        switch (collider)
+        switch (placed.OriginalShape)
         {
-            case BoxCollider box:
+            case BoxShape box:
                 {
-                    var half = box.size * scale * 0.5f;
-                    var rotation = transform.rotation;
-                    var x = Vector3.Transform(Vector3.UnitX, rotation);
-                    var y = Vector3.Transform(Vector3.UnitY, rotation);
-                    var z = Vector3.Transform(Vector3.UnitZ, rotation);
+                    var half = (Vector3)box.Size * 0.5f;
+                    var x = Axis(JVector.UnitX, placed, orientation);
+                    var y = Axis(JVector.UnitY, placed, orientation);
+                    var z = Axis(JVector.UnitZ, placed, orientation);
                     var vertical = (MathF.Abs(x.Y) * half.X) + (MathF.Abs(y.Y) * half.Y) + (MathF.Abs(z.Y) * half.Z);
 
                     // A box turned about y has flat x and z axes; a tilted one keeps its unturned footprint.
@@ -62,17 +67,18 @@ internal readonly struct NavObstacle
                     return true;
                 }
 
-            case SphereCollider sphere:
+            case SphereShape sphere:
                 {
-                    var r = sphere.radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                    var r = sphere.Radius;
                     obstacle = new NavObstacle(flat, Vector2.UnitX, Vector2.UnitY, r, r, round: true, centre.Y - r, centre.Y + r);
                     return true;
                 }
 
-            case CapsuleCollider capsule:
+            case CapsuleShape capsule:
                 {
-                    var r = capsule.radius * MathF.Max(scale.X, scale.Z);
-                    var half = MathF.Max(capsule.height * scale.Y, 2f * r) * 0.5f;
+                    // Jitter's capsule lies along its y axis, with the straight part's length apart from the caps.
+                    var r = capsule.Radius;
+                    var half = (capsule.Length * 0.5f) + r;
                     obstacle = new NavObstacle(flat, Vector2.UnitX, Vector2.UnitY, r, r, round: true, centre.Y - half, centre.Y + half);
                     return true;
                 }
@@ -97,6 +103,10 @@ internal readonly struct NavObstacle
         var v = MathF.Max(MathF.Abs(Vector2.Dot(d, _axisZ)) - _halfZ, 0f);
         return (u * u) + (v * v);
     }
+
+    /// <summary>One of the shape's own axes in the world.</summary>
+    private static Vector3 Axis(JVector local, ColliderShape placed, in JQuaternion bodyOrientation) =>
+        (Vector3)JVector.Transform(JVector.Transform(local, placed.Transformation), bodyOrientation);
 
     private static Vector2 Flat(Vector3 axis)
     {

@@ -27,7 +27,7 @@ public sealed class NavSurface : Component
     /// <summary>True once the grid was baked at least once.</summary>
     public bool IsBaked => Grid.Version > 0;
 
-    /// <summary>Bakes the grid again from the colliders as they stand now.</summary>
+    /// <summary>Bakes the grid again from the static colliders as the physics world holds them now.</summary>
     public void Rebake() => Grid.Rebake(PhysicsWorld.Of(gameObject.Runtime));
 
     /// <summary>The planner, after a first bake when there was none yet.</summary>

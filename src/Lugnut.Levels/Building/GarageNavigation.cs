@@ -6,8 +6,8 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// The garage's navigation surface, set up from <see cref="NavigationLayout"/>, and its baker. Every unlock
-/// zone's callbacks (run when the bought part is shown) ask the baker for a new bake at the end of the
-/// reveal, when the part stands at its full size: from then on the grid blocks a bought machine or lift.
+/// zone's callbacks (run the moment the bought part is shown, before it pops up) ask the baker for a bake:
+/// from that frame on the grid blocks a bought machine or lift, as physics does.
 /// </summary>
 public static class GarageNavigation
 {
@@ -31,8 +31,7 @@ public static class GarageNavigation
         baker.m_Surface = surface;
         foreach (var zone in zones)
         {
-            var unlocker = zone.Zone;
-            zone.Root.GetComponent<Unlocker_ObjectsActivator>()!.m_OnUnlockEventsToExecute.Add(() => baker.RebakeOnceRevealed(unlocker));
+            zone.Root.GetComponent<Unlocker_ObjectsActivator>()!.m_OnUnlockEventsToExecute.Add(baker.Rebake);
         }
 
         return surface;

@@ -1,6 +1,4 @@
 using Lugnut.Engine.Navigation;
-using Lugnut.Engine.Routines;
-using Lugnut.Game.Progression;
 
 namespace Lugnut.Levels.Building;
 
@@ -13,29 +11,16 @@ public class NavigationBaker : Component
 {
     public NavSurface? m_Surface;
 
-    /// <summary>Bakes the surface from the colliders as they stand now.</summary>
+    /// <summary>
+    /// Bakes the surface from the static colliders as physics holds them now. Called the moment a purchase
+    /// shows its part: its colliders have joined at full size, and the bake reads them as joined, so the
+    /// part's floor is blocked while it still pops up from nothing, and walkers replan on their next update.
+    /// </summary>
     public void Rebake()
     {
         if (m_Surface is { } surface && surface.IsAlive())
         {
             surface.Rebake();
         }
-    }
-
-    /// <summary>
-    /// Bakes again once <paramref name="zone"/>'s reveal has ended (its content is removed at the very end):
-    /// the grid measures a collider as its object stands, and the pop grows the bought part from nothing, so
-    /// a bake while it pops would leave the part's floor open.
-    /// </summary>
-    public void RebakeOnceRevealed(Unlocker zone)
-    {
-        ArgumentNullException.ThrowIfNull(zone);
-        StartRoutine(RebakeAfterReveal(zone));
-    }
-
-    private System.Collections.IEnumerator RebakeAfterReveal(Unlocker zone)
-    {
-        yield return Wait.Until(() => !zone.m_Content.IsAlive());
-        Rebake();
     }
 }

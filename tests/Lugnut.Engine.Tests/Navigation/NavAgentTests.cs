@@ -354,7 +354,7 @@ public sealed class NavAgentTests
         paused.enabled = false;
         EngineObject.Destroy(gone.gameObject);
 
-        Assert.Equal([walking], rig.Host.Runtime.GetService<NavAgentRegistry>().Live);
+        Assert.Equal([walking], rig.Host.Runtime.GetService<EnabledComponents<NavAgent>>().Live);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lugnut.Engine.Core;
+using Lugnut.Engine.Physics;
 
 namespace Lugnut.Engine.Tests.Navigation;
 
@@ -56,5 +58,32 @@ public sealed class NavGridTests
 
         Assert.Equal(sees, rig.Planner.CanSee(new Vector3(ax, 0f, az), new Vector3(bx, 0f, bz)));
         Assert.Equal(sees, rig.Planner.CanSee(new Vector3(bx, 0f, bz), new Vector3(ax, 0f, az)));
+    }
+
+    /// <summary>
+    /// A static 2 by 2 box at the middle, joined at one scale and then rescaled by its transform (as a bought
+    /// part popping up is): the bake follows what physics holds, the box as it joined. A ray along z at the
+    /// cell's x, at the box's half height, shows what physics holds there.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, 0.875f, false, true)] // joined at full size, shrunk to nothing: still solid, still blocked
+    [InlineData(1f, 0f, 1.625f, true, false)] // and its margin still ends 1.5 from the middle
+    [InlineData(1f, 2f, 1.625f, true, false)] // grown past it: physics keeps the 2 by 2 box, so does the grid
+    [InlineData(0f, 1f, 0.875f, true, false)] // joined at nothing, grown: physics holds a speck, the grid only its margin
+    [InlineData(0f, 1f, 0.125f, false, false)]
+    public void The_bake_reads_a_static_collider_as_physics_holds_it_not_as_its_transform_stands_now(
+        float joinedScale, float laterScale, float x, bool walkable, bool solid)
+    {
+        using var rig = new NavRig("open");
+        var box = new GameObject("Machine");
+        box.transform.position = new Vector3(0f, 1f, 0f);
+        box.transform.localScale = new Vector3(joinedScale);
+        box.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+        box.transform.localScale = new Vector3(laterScale);
+
+        rig.Grid.Rebake();
+
+        Assert.Equal(walkable, rig.Grid.IsWalkable(new Vector3(x, 0f, 0.125f)));
+        Assert.Equal(solid, Lugnut.Engine.Physics.Physics.Raycast(new Vector3(x, 1f, -4f), Vector3.UnitZ, 8f));
     }
 }

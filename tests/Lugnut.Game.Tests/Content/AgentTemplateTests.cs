@@ -39,6 +39,10 @@ public sealed class AgentTemplateTests : IDisposable
         Assert.Same(root.transform, turning.parent);
         var pose = root.GetComponent<ProceduralWalkPose>()!;
         Assert.Same(turning, pose.m_Body!.parent);
+        // Each limb swings on its own side: legs from the hips, arms from the shoulders above them.
+        var (leftLeg, rightLeg, leftArm, rightArm) = (pose.m_LeftLeg!.localPosition, pose.m_RightLeg!.localPosition, pose.m_LeftArm!.localPosition, pose.m_RightArm!.localPosition);
+        Assert.True(leftLeg.X < 0f && leftArm.X < 0f && rightLeg.X > 0f && rightArm.X > 0f, "a limb on the wrong side");
+        Assert.True(MathF.Max(leftLeg.Y, rightLeg.Y) < MathF.Min(leftArm.Y, rightArm.Y), "legs above the arms");
         var back = Assert.Single(root.GetComponentsInChildren<StackManager>());
         Assert.Same(turning, back.transform.parent);
         Assert.Equal(tuning.BackCapacity, back.maxCapacity);

@@ -43,6 +43,48 @@ public sealed class GarageNavigationTests
         Assert.False(Grid.IsWalkable(footprint), $"{id} was bought but the grid still walks through it");
     }
 
+    /// <summary>
+    /// The part's colliders are solid from the moment it is shown; the grid must say so then, not once the
+    /// pop has ended, or a walk planned during the pop runs into it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ZoneIds))]
+    public void A_bought_part_blocks_its_footprint_from_the_frame_it_shows_while_it_still_pops_up(string id)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        var zone = new SoldZone(id);
+
+        zone.Zone.PayOff();
+        game.RunUntil(() => zone.Objects.activeInHierarchy, 5, $"showing {id}");
+        game.Host.Step();
+
+        Assert.True(zone.Objects.transform.localScale.X < 1f, $"{id} has already popped up");
+        Assert.False(Grid.IsWalkable(zone.Point), $"{id} is solid but the grid still walks through it");
+    }
+
+    [Fact]
+    public void A_walk_across_a_part_being_bought_turns_round_it_the_frame_after_it_shows()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        var zone = new SoldZone(UnlockZoneLayout.GasolineLine.Id);
+        var walker = new GameObject("Walker");
+        walker.transform.position = zone.Point - new Vector3(WalkHalfLength, 0f, 0f);
+        var agent = walker.AddComponent<NavAgent>();
+        agent.updatePosition = false;
+        agent.SetDestination(zone.Point + new Vector3(WalkHalfLength, 0f, 0f));
+        Assert.Equal(2, agent.path.Count);
+
+        zone.Zone.PayOff();
+        game.RunUntil(() => zone.Objects.activeInHierarchy, 5, "showing the part");
+        game.Host.Step();
+
+        Assert.True(agent.path.Count > 2, "the walk still runs straight through the bought part");
+        for (var i = 0; i + 1 < agent.path.Count; i++)
+        {
+            Assert.True(NavSurface.Current!.Planner.CanSee(agent.path[i], agent.path[i + 1]), $"leg {i} crosses the bought part");
+        }
+    }
+
     [Fact]
     public void Unlocking_every_zone_at_start_blocks_every_part()
     {
@@ -51,6 +93,12 @@ public sealed class GarageNavigationTests
 
         Assert.All(SoldZone.All(), zone => Assert.False(Grid.IsWalkable(zone.Point), $"{zone.Row.Id} is walkable after unlock-all"));
     }
+
+    /// <summary>
+    /// Half of a walk along x through the gasoline line's machine and filler, from the damper line's floor
+    /// to the wrench press's (both still for sale, so open) past the line's margin on either side.
+    /// </summary>
+    private const float WalkHalfLength = 4f;
 
     private static NavGrid Grid => (NavSurface.Current ?? throw new InvalidOperationException("The garage has no navigation surface.")).Grid;
 }

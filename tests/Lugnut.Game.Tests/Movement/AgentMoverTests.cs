@@ -14,7 +14,8 @@ public sealed class AgentMoverTests
 
     [Theory]
     [InlineData(1.5f, 1.5f, 0f, 0f, true)]
-    [InlineData(0.5f, 0.3f, 0f, 0.4f, true)] // the square root rounds up by a hair
+    [InlineData(0.5f, 0.3f, 0f, 0.4f, true)]
+    [InlineData(1.3f, 0.5f, 0f, 1.2f, true)] // the square root comes out a hair over 1.3
     [InlineData(0f, 0f, 0f, 0f, true)]
     [InlineData(1.5f, 1.51f, 0f, 0f, false)]
     [InlineData(0.5f, 0.3f, 0.3f, 0.4f, false)] // close enough on the floor, not in three dimensions
@@ -85,6 +86,7 @@ public sealed class AgentMoverTests
     /// <summary>
     /// A point's facing is the body's own at every read: after walking (and turning toward the walk) it
     /// has arrived at once and never turns back. With no stopping distance it stands on the point itself.
+    /// The frame whose step brings it there still counts as walking.
     /// </summary>
     [Theory]
     [InlineData(0f, 5f, 0f)]
@@ -99,6 +101,7 @@ public sealed class AgentMoverTests
         rig.Mover.SetDestination(point, stop);
         rig.Host.RunUntil(rig.Mover.PosReached, 5);
 
+        Assert.True(rig.Mover.IsWalking);
         Assert.True(rig.Mover.ReachedToDestinationAndDir());
         if (stop == 0f)
         {
@@ -171,6 +174,45 @@ public sealed class AgentMoverTests
     }
 
     /// <summary>
+    /// A body already facing the way asked for has arrived, also where rounding puts the cosine of the
+    /// angle between the two a hair over 1 (as for these directions).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 3f)]
+    [InlineData(3f, 2f)]
+    [InlineData(2f, 14f)]
+    public void A_body_facing_the_way_asked_for_has_arrived(float x, float z)
+    {
+        using var rig = new AgentRig();
+        var way = new Vector3(x, 0f, z);
+        rig.Mover.m_RotatingBody!.forward = way;
+
+        rig.Mover.SetDestination(rig.Position, way, 0f);
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+    }
+
+    /// <summary>
+    /// A facing that gives no way to turn (zero, or the not-a-number of normalising a zero vector) asks for
+    /// no turn: the agent has arrived, and even a turn asked for by hand keeps the body's facing.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_facing_with_no_way_to_turn_is_met_as_it_stands(float component)
+    {
+        using var rig = new AgentRig();
+
+        rig.Mover.SetDestination(rig.Position, new Vector3(component, 0f, component), 0f);
+        rig.Host.RunSeconds(0.5);
+        rig.Mover.Rotate();
+
+        Assert.True(rig.Mover.ReachedToDestinationAndDir());
+        Assert.Equal(Vector3.UnitZ, rig.Facing);
+    }
+
+    /// <summary>
     /// The navigation agent turns 90 degrees a second: walking the body turns at that rate (also right
     /// round, staying upright), standing at a tenth of it.
     /// </summary>
@@ -199,6 +241,36 @@ public sealed class AgentMoverTests
         Assert.Equal(walking, rig.Mover.IsWalking);
         Assert.Equal(degrees, Vector3.Angle(Vector3.UnitZ, rig.Facing), 1f);
         Assert.Equal(0f, rig.Facing.Y, 1e-5f);
+    }
+
+    /// <summary>
+    /// With <c>updatePosition</c> off the mover does nothing and reports no walking; with
+    /// <c>updateRotation</c> off it walks to the point but leaves the final turn, so it never arrives.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void Switching_the_walk_or_the_final_turn_off_leaves_it_undone(bool updatePosition, bool updateRotation, bool walked, bool turned)
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(0f, 0f, 2f), s_east);
+        rig.Agent.angularSpeed = 900f;
+        (rig.Mover.updatePosition, rig.Mover.updateRotation) = (updatePosition, updateRotation);
+
+        rig.Mover.SetDestination(point, 0f, 2f);
+        rig.Host.RunSeconds(0.25);
+        var walking = rig.Mover.IsWalking;
+        var running = rig.Mover.NormalizedRunningSpeed;
+        rig.Host.RunSeconds(3);
+
+        Assert.Equal(walked, walking);
+        Assert.Equal(walked ? 1f : 0f, running);
+        Assert.Equal(0f, rig.Mover.NormalizedRunningSpeed);
+        Assert.Equal(walked ? point.position : Vector3.Zero, rig.Position);
+        Assert.Equal(turned, Vector3.Angle(s_east, rig.Facing) <= 2f);
+        Assert.Equal(walked && turned, rig.Mover.ReachedToDestinationAndDir());
+        Assert.False(rig.Mover.IsWalking);
     }
 
     /// <summary>One external multiplier is in force, the last added still registered; they never multiply.</summary>
@@ -259,6 +331,44 @@ public sealed class AgentMoverTests
 
         Assert.Equal(speed, rig.Position.Z - from, 0.01f);
         Assert.Equal(speed, rig.Mover.WalkingAnimationSpeed, 1e-4f);
+    }
+
+    /// <summary>Both ways of setting the upgrade's factor scale the navigation agent's speed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_upgrade_factor_can_be_set_either_way(bool asUpgrade)
+    {
+        using var rig = new AgentRig();
+
+        if (asUpgrade)
+        {
+            rig.Mover.OnUpgradeSpeed(1.5f);
+        }
+        else
+        {
+            rig.Mover.SetMoveSpeedMultiplier(1.5f);
+        }
+
+        Assert.Equal(1.5f, rig.Mover.MoveSpeedMultiplier);
+        Assert.Equal(AgentRig.Speed * 1.5f, rig.Mover.m_CurrentSpeed, 1e-5f);
+    }
+
+    /// <summary>A new facing given on the way keeps the point: the body walks on to it and turns the new way there.</summary>
+    [Fact]
+    public void SetDirection_on_the_way_keeps_the_point_and_changes_the_facing()
+    {
+        using var rig = new AgentRig();
+        var point = AgentRig.Point(new Vector3(0f, 0f, 3f), s_east);
+        rig.Agent.angularSpeed = 900f;
+        rig.Mover.SetDestination(point, 0f, 2f);
+        rig.Host.RunSeconds(0.25);
+
+        rig.Mover.SetDirection(-s_east);
+        rig.WalkUntilArrived(5);
+
+        Assert.Equal(point.position, rig.Position);
+        Assert.True(Vector3.Angle(-s_east, rig.Facing) <= 2f, $"facing {rig.Facing}");
     }
 
     /// <summary>

@@ -52,4 +52,23 @@ public sealed class AgentPathTests
                 break;
         }
     }
+
+    /// <summary>
+    /// Standing at the end of a walk that could not reach its point is arrival for that point only: a new
+    /// destination is not reached before the body walks to it, even when asked in the same frame.
+    /// </summary>
+    [Fact]
+    public void The_end_of_an_unreachable_walk_is_not_arrival_at_the_next_destination()
+    {
+        using var rig = new AgentRig(() => AgentRig.Obstacle(Vector3.Zero, new Vector3(2f, 1.5f, 2f)), s_start);
+        rig.Mover.SetDestination(Vector3.Zero, 0f);
+        rig.WalkUntilArrived();
+        var next = new Vector3(-6f, 0f, 5f);
+
+        rig.Mover.SetDestination(next, 0f);
+
+        Assert.False(rig.Mover.PosReached());
+        rig.WalkUntilArrived();
+        Assert.Equal(next, rig.Position);
+    }
 }

@@ -8,9 +8,9 @@ namespace Lugnut.Desktop.Rendering.Debug;
 /// <summary>
 /// Draws what <see cref="OverlayScene"/> gathers over the world while F3 has it on: see-through red
 /// rectangles over the navigation grid's blocked cells (worked out once per bake) and a line round the grid,
-/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing, its
-/// number over it and how many wait there under it (the labels after the interface). Thin on purpose: what
-/// to draw is decided and tested in <see cref="OverlayScene"/>.
+/// each agent's line and steering target, and each queue point as a ring with an arrow for its facing and a
+/// <see cref="QueueLabel"/> beside it (the labels after the interface). Thin on purpose: what to draw is
+/// decided and tested in <see cref="OverlayScene"/> and <see cref="QueueLabel"/>.
 /// </summary>
 internal sealed class DebugOverlay
 {
@@ -74,11 +74,15 @@ internal sealed class DebugOverlay
         Rlgl.DrawRenderBatchActive();
 
         // Paths and points show through the machines: they are what one looks for. One-pixel lines are
-        // lost on the floor's pattern from the game camera.
+        // lost on the floor's pattern from the game camera. Drawn kind by kind (discs under the lines, the
+        // targets' dots over them): the batch starts a new draw call each time it switches between lines and
+        // triangles, and a software renderer pays for each one.
         Rlgl.DisableDepthTest();
         Rlgl.SetLineWidth(LineWidth);
-        DrawAgents();
-        DrawQueuePoints();
+        DrawQueueDiscs();
+        DrawAgentLines();
+        DrawQueueLines();
+        DrawAgentTargets();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(1f);
         Rlgl.EnableDepthTest();
@@ -142,7 +146,7 @@ internal sealed class DebugOverlay
         Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 
-    private void DrawAgents()
+    private void DrawAgentLines()
     {
         var points = _scene.LinePoints;
         var traces = _scene.Traces;
@@ -153,12 +157,20 @@ internal sealed class DebugOverlay
             {
                 Raylib.DrawLine3D(Lifted(points[i - 1]), Lifted(points[i]), s_path);
             }
-
-            Raylib.DrawSphereEx(Lifted(trace.SteeringTarget), 0.12f, 4, 6, s_target);
         }
     }
 
-    private void DrawQueuePoints()
+    private void DrawAgentTargets()
+    {
+        var traces = _scene.Traces;
+        for (var t = 0; t < traces.Count; t++)
+        {
+            Raylib.DrawSphereEx(Lifted(traces[t].SteeringTarget), 0.12f, 4, 6, s_target);
+        }
+    }
+
+    /// <summary>Each point's ring and the arrow of its facing, orange where someone waits.</summary>
+    private void DrawQueueLines()
     {
         var marks = _scene.Marks;
         for (var m = 0; m < marks.Count; m++)
@@ -167,11 +179,6 @@ internal sealed class DebugOverlay
             var colour = mark.Waiting > 0 ? s_takenPoint : s_freePoint;
             var centre = Lifted(mark.Position);
             Raylib.DrawCircle3D(centre, PointRadius, Vector3.UnitX, 90f, colour);
-            if (mark.Waiting > 0)
-            {
-                Raylib.DrawCylinder(centre, PointRadius, PointRadius, 0.01f, 12, s_takenDisc);
-            }
-
             var flat = CoordinateMapping.Direction(mark.Facing with { Y = 0f });
             if (flat.LengthSquared() < 1e-6f)
             {
@@ -187,8 +194,21 @@ internal sealed class DebugOverlay
         }
     }
 
+    /// <summary>A see-through disc in the ring of each point someone waits at.</summary>
+    private void DrawQueueDiscs()
+    {
+        var marks = _scene.Marks;
+        for (var m = 0; m < marks.Count; m++)
+        {
+            if (marks[m].Waiting > 0)
+            {
+                Raylib.DrawCylinder(Lifted(marks[m].Position), PointRadius, PointRadius, 0.01f, 12, s_takenDisc);
+            }
+        }
+    }
+
     /// <summary>
-    /// Each point's number beside its ring and, where someone waits, how many ("x2") after it: across the
+    /// Each point's number beside its ring and, where more than one waits, how many ("x2") after it: across the
     /// line from the ring (to the right of a line running up the screen, above one running across it), so
     /// that the labels of close points do not cover each other.
     /// </summary>
@@ -196,7 +216,7 @@ internal sealed class DebugOverlay
     {
         var marks = _scene.Marks;
         var font = Raylib.GetFontDefault();
-        var codepoints = stackalloc int[24];
+        var codepoints = stackalloc int[QueueLabel.MaxLength];
         for (var m = 0; m < marks.Count; m++)
         {
             var mark = marks[m];
@@ -208,14 +228,7 @@ internal sealed class DebugOverlay
                 continue;
             }
 
-            var numberLength = Digits(mark.Number, codepoints, 0);
-            var length = numberLength;
-            if (mark.Waiting > 0)
-            {
-                codepoints[length++] = ' ';
-                codepoints[length++] = 'x';
-                length = Digits(mark.Waiting, codepoints, length);
-            }
+            var (numberLength, length) = QueueLabel.Write(mark, new Span<int>(codepoints, QueueLabel.MaxLength));
 
             var screen = Raylib.GetWorldToScreen(point, view);
             var size = new Vector2((CharacterWidth * length) + 6f, LabelSize + 4f);
@@ -258,26 +271,6 @@ internal sealed class DebugOverlay
 
         // Screen y grows downwards: "up" is negative y.
         return MathF.Abs(across.X) > 0.5f ? (across.X < 0f ? -across : across) : (across.Y > 0f ? -across : across);
-    }
-
-    /// <summary>Writes a number's digits (at most nine) from <paramref name="at"/>; returns the index after them.</summary>
-    private static unsafe int Digits(int number, int* into, int at)
-    {
-        var value = Math.Clamp(number, 0, 999_999_999);
-        var first = at;
-        do
-        {
-            into[at++] = '0' + (value % 10);
-            value /= 10;
-        }
-        while (value > 0);
-
-        for (int i = first, j = at - 1; i < j; i++, j--)
-        {
-            (into[i], into[j]) = (into[j], into[i]);
-        }
-
-        return at;
     }
 
     private static Vector3 Lifted(Vector3 enginePoint) => CoordinateMapping.Point(enginePoint + new Vector3(0f, LineLift, 0f));

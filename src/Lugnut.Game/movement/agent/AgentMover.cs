@@ -20,9 +20,6 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     /// <summary>The stopping distance <see cref="Teleport"/> leaves.</summary>
     public const float TeleportStoppingDistance = 0.5f;
 
-    /// <summary>Slack on the stopping distance for the rounding of a square root (a tenth of a millimetre).</summary>
-    private const float ArrivalSlack = 1e-4f;
-
     /// <summary>How close, on the floor, the body must stand to the end of a walk that cannot reach its point.</summary>
     private const float WalkEndSlack = 1e-3f;
 
@@ -30,9 +27,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     private const float StandingTurnFraction = 0.1f;
 
     // Run-time state under the names the design gives it; only this mover changes it.
-    private readonly List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
-    private readonly SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
-    private SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
+    // The external multipliers registered; their Default and Current are the default and the one in force.
+    private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private Func<Vector3>? m_PosFunc;
     private Func<Vector3>? m_DirFunc;
 
@@ -91,8 +87,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     public float MoveSpeedMultiplier { get; set; } = 1f;
 
     /// <summary>Units per second: the navigation agent's speed with the upgrade and the external multiplier in force.</summary>
-    public float m_CurrentSpeed =>
-        (agent?.speed ?? 0f) * MoveSpeedMultiplier * (m_CurrentExternalSpeedMultiplier ?? m_DefaultExternalSpeedMultiplier).Value;
+    public float m_CurrentSpeed => (agent?.speed ?? 0f) * MoveSpeedMultiplier * m_ExternalSpeedMultipliers.Value;
 
     public float NormalizedRunningSpeed => IsWalking ? 1f : 0f;
 
@@ -116,22 +111,10 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     private Transform? LiveTransform => _transform is { } target && target.gameObject.IsAlive() ? target : null;
 
-    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        m_ExternalSpeedMultipliers.Add(speedMultiplier);
-        m_CurrentExternalSpeedMultiplier = speedMultiplier;
-    }
+    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Add(speedMultiplier);
 
     /// <summary>Removes the first registration of the multiplier; the last one still registered takes over.</summary>
-    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        if (!m_ExternalSpeedMultipliers.Remove(speedMultiplier))
-        {
-            return;
-        }
-
-        m_CurrentExternalSpeedMultiplier = m_ExternalSpeedMultipliers.Count > 0 ? m_ExternalSpeedMultipliers[^1] : null;
-    }
+    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Remove(speedMultiplier);
 
     public void OnUpgradeSpeed(float newSpeed) => MoveSpeedMultiplier = newSpeed;
 
@@ -139,9 +122,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     public void SetDestination(AgentTargetPointContainer destination, float stoppingDistance, float stoppingAngle)
     {
-        Aim(destination);
-        this.stoppingDistance = stoppingDistance;
-        this.stoppingAngle = stoppingAngle;
+        _container = destination;
+        Aim(Target.Container, Target.Container, stoppingDistance, stoppingAngle);
     }
 
     public void SetDestination(AgentTargetPointContainer destination, float stoppingDistance, bool ignoreDirection)
@@ -156,9 +138,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     public void SetDestination(Transform destination, float stoppingDistance, float stoppingAngle)
     {
-        Aim(destination);
-        this.stoppingDistance = stoppingDistance;
-        this.stoppingAngle = stoppingAngle;
+        _transform = destination;
+        Aim(Target.Transform, Target.Transform, stoppingDistance, stoppingAngle);
     }
 
     public void SetDestination(Transform destination, float stoppingDistance, bool ignoreDirection)
@@ -168,31 +149,24 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     }
 
     /// <summary>Walks to the transform, keeping the stopping distance and angle in force or taking the defaults.</summary>
-    public void SetDestination(Transform destination, bool useLastParameters)
-    {
-        if (useLastParameters)
-        {
-            Aim(destination);
-        }
-        else
-        {
-            SetDestination(destination, agent?.stoppingDistance ?? 0f, DefaultStoppingAngle);
-        }
-    }
+    public void SetDestination(Transform destination, bool useLastParameters) =>
+        SetDestination(
+            destination,
+            useLastParameters ? stoppingDistance : (agent?.stoppingDistance ?? 0f),
+            useLastParameters ? stoppingAngle : DefaultStoppingAngle);
 
     public void SetDestination(Vector3 destination, Vector3 direction, float stoppingDistance)
     {
-        Aim(destination, Target.Fixed, direction);
-        this.stoppingDistance = stoppingDistance;
-        stoppingAngle = DefaultStoppingAngle;
+        _point = destination;
+        _direction = direction;
+        Aim(Target.Fixed, Target.Fixed, stoppingDistance, DefaultStoppingAngle);
     }
 
     /// <summary>Walks to the point; the facing asked for is always the body's own, so arrival never waits for a turn.</summary>
     public void SetDestination(Vector3 destination, float stoppingDistance)
     {
-        Aim(destination, Target.Own, default);
-        this.stoppingDistance = stoppingDistance;
-        stoppingAngle = DefaultStoppingAngle;
+        _point = destination;
+        Aim(Target.Fixed, Target.Own, stoppingDistance, DefaultStoppingAngle);
     }
 
     /// <summary>Replaces the facing asked for and nothing else.</summary>
@@ -225,9 +199,8 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
     /// </summary>
     public bool PosReached()
     {
-        var position = transform.position;
         var destination = PosFunc();
-        if (Vector3.Distance(position, destination) <= stoppingDistance + ArrivalSlack)
+        if (PosReached(transform, destination, stoppingDistance))
         {
             return true;
         }
@@ -235,7 +208,7 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
         return agent is { hasPath: true } walker
             && !walker.path.ReachesDestination
             && FloorDistance(walker.destination, destination) <= NavAgent.RepathDistance
-            && FloorDistance(walker.path.End, position) <= WalkEndSlack;
+            && FloorDistance(walker.path.End, transform.position) <= WalkEndSlack;
     }
 
     /// <summary>The rotating body faces within the stopping angle (degrees) of the destination's facing.</summary>
@@ -296,32 +269,15 @@ public class AgentMover : Mover, ICharacterMover, IUpgradableSpeed
 
     private static float FloorDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
-    private void Aim(AgentTargetPointContainer destination)
+    /// <summary>Points both delegates at the destination as data; the setters have stored what it reads.</summary>
+    private void Aim(Target position, Target direction, float stoppingDistance, float stoppingAngle)
     {
-        _container = destination;
-        _positionTarget = Target.Container;
-        _directionTarget = Target.Container;
+        _positionTarget = position;
+        _directionTarget = direction;
         m_PosFunc = _destinationPosition;
         m_DirFunc = _destinationDirection;
-    }
-
-    private void Aim(Transform destination)
-    {
-        _transform = destination;
-        _positionTarget = Target.Transform;
-        _directionTarget = Target.Transform;
-        m_PosFunc = _destinationPosition;
-        m_DirFunc = _destinationDirection;
-    }
-
-    private void Aim(Vector3 point, Target facing, Vector3 direction)
-    {
-        _point = point;
-        _direction = direction;
-        _positionTarget = Target.Fixed;
-        _directionTarget = facing;
-        m_PosFunc = _destinationPosition;
-        m_DirFunc = _destinationDirection;
+        this.stoppingDistance = stoppingDistance;
+        this.stoppingAngle = stoppingAngle;
     }
 
     private Vector3 DestinationPosition() => _positionTarget switch

@@ -33,9 +33,8 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
 
     // Run-time state under the names the design gives it; only this mover changes it.
     private float m_NormalizedRunningSpeed;
-    private readonly List<SpeedMultiplier> m_ExternalSpeedMultipliers = [];
-    private readonly SpeedMultiplier m_DefaultExternalSpeedMultiplier = new(1f);
-    private SpeedMultiplier? m_CurrentExternalSpeedMultiplier;
+    // The external multipliers registered; their Default and Current are the default and the one in force.
+    private readonly ExternalSpeedMultipliers m_ExternalSpeedMultipliers = new();
     private Vector3 m_InputDirection;
     private float m_InputDragAmount;
     private Vector3 m_InputDirectionSmoothed;
@@ -48,27 +47,16 @@ public class CharacterMover_Rigidbody_Simple : Component, ICharacterMover
     private Rigidbody? _climberBody;
 
     /// <summary>The top speed in force.</summary>
-    public float m_MoveSpeed => m_MaxMoveSpeed * m_SpeedMultiplier * (m_CurrentExternalSpeedMultiplier ?? m_DefaultExternalSpeedMultiplier).Value;
+    public float m_MoveSpeed => m_MaxMoveSpeed * m_SpeedMultiplier * m_ExternalSpeedMultipliers.Value;
 
     public float NormalizedRunningSpeed => m_NormalizedRunningSpeed;
 
     public float WalkingAnimationSpeed => m_NormalizedRunningSpeed * m_MoveSpeed;
 
-    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        m_ExternalSpeedMultipliers.Add(speedMultiplier);
-        m_CurrentExternalSpeedMultiplier = speedMultiplier;
-    }
+    public void AddExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Add(speedMultiplier);
 
-    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier)
-    {
-        if (!m_ExternalSpeedMultipliers.Remove(speedMultiplier))
-        {
-            return;
-        }
-
-        m_CurrentExternalSpeedMultiplier = m_ExternalSpeedMultipliers.Count > 0 ? m_ExternalSpeedMultipliers[^1] : null;
-    }
+    /// <summary>Removes the first registration of the multiplier; the last one still registered takes over.</summary>
+    public void RemoveExternalSpeedMultiplier(SpeedMultiplier speedMultiplier) => m_ExternalSpeedMultipliers.Remove(speedMultiplier);
 
     public void OnInputMovement(Vector3 direction, float amount)
     {

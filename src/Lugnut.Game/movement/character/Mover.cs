@@ -12,6 +12,9 @@ public class Mover : Component
 {
     private const float SlopeThresholdDegrees = 3f;
 
+    /// <summary>Slack on a stopping distance for the rounding of a square root (a tenth of a millimetre).</summary>
+    private const float ArrivalSlack = 1e-4f;
+
     /// <summary>A last step this much longer than allowed still lands: rounding in the steps before must not leave a hair.</summary>
     private const float LandingSlack = 1e-4f;
 
@@ -160,7 +163,9 @@ public class Mover : Component
     private static void TurnAboutVertical(Transform rotatingBody, Vector3 direction, float maxAngleDelta)
     {
         var forward = rotatingBody.forward;
-        if ((direction.X * direction.X) + (direction.Z * direction.Z) < 1e-12f || !(maxAngleDelta > 0f))
+
+        // Written so that a not-a-number direction or angle, too, leaves the body as it is.
+        if (!((direction.X * direction.X) + (direction.Z * direction.Z) >= 1e-12f) || !(maxAngleDelta > 0f))
         {
             return;
         }
@@ -198,14 +203,23 @@ public class Mover : Component
         return length < 0.00001f ? Vector3.Zero : projected / length * motionVec.Length();
     }
 
+    /// <summary>
+    /// The body stands within <paramref name="stoppingDst"/> of <paramref name="destPos"/>, in three
+    /// dimensions; a tenth of a millimetre of slack absorbs the rounding of the square root, so a body
+    /// exactly that far away has arrived.
+    /// </summary>
     public bool PosReached(Transform movingBody, Vector3 destPos, float stoppingDst) =>
-        Vector3.Distance(movingBody.position, destPos) <= stoppingDst;
+        Vector3.Distance(movingBody.position, destPos) <= stoppingDst + ArrivalSlack;
 
-    /// <summary>The body faces within <paramref name="stoppingAngle"/> degrees of <paramref name="destDir"/>; with a zero direction, whenever the angle is not negative.</summary>
+    /// <summary>
+    /// The body faces within <paramref name="stoppingAngle"/> degrees of <paramref name="destDir"/>; with a
+    /// direction too short to turn toward (under 1e-5, or not a number), whenever the angle is not negative.
+    /// The threshold is above the turns' own, so a direction that counts here can always be turned to.
+    /// </summary>
     public bool DirReached(Transform rotatingBody, Vector3 destDir, float stoppingAngle)
     {
         var forward = rotatingBody.forward;
-        if (forward.LengthSquared() < 1e-10f || destDir.LengthSquared() < 1e-10f)
+        if (!(forward.LengthSquared() >= 1e-10f) || !(destDir.LengthSquared() >= 1e-10f))
         {
             return stoppingAngle >= 0f;
         }

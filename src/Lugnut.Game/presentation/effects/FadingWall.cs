@@ -18,7 +18,7 @@ public class FadingWall : Component
 
     private Material?[] _originals = [];
     private Material?[] _copies = [];
-    private FadingWallRegistry? _registry;
+    private EnabledComponents<FadingWall>? _registry;
 
     /// <summary>Set by the fader each frame: whether this wall stands between the camera and its target.</summary>
     public bool isOccluding { get; set; }
@@ -61,7 +61,7 @@ public class FadingWall : Component
 
     protected override void OnEnable()
     {
-        _registry = EngineRuntime.Require().GetService<FadingWallRegistry>();
+        _registry = EngineRuntime.Require().GetService<EnabledComponents<FadingWall>>();
         _registry.Add(this);
     }
 

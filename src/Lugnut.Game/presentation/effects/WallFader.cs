@@ -18,9 +18,9 @@ public class WallFader : Component
     public float m_TargetHeight = 1.8f;
     public float m_Margin = 0.3f;
 
-    private FadingWallRegistry? _walls;
+    private EnabledComponents<FadingWall>? _walls;
 
-    protected override void OnEnable() => _walls = EngineRuntime.Require().GetService<FadingWallRegistry>();
+    protected override void OnEnable() => _walls = EngineRuntime.Require().GetService<EnabledComponents<FadingWall>>();
 
     protected override void OnDisable()
     {
@@ -44,7 +44,7 @@ public class WallFader : Component
 
         var eye = camera.transform.position;
         var feet = m_Target.position;
-        var walls = _walls.Walls;
+        var walls = _walls.Live;
         for (var w = 0; w < walls.Count; w++)
         {
             var wall = walls[w];
@@ -106,7 +106,7 @@ public class WallFader : Component
             return;
         }
 
-        var walls = _walls.Walls;
+        var walls = _walls.Live;
         for (var i = 0; i < walls.Count; i++)
         {
             walls[i].isOccluding = occluding;

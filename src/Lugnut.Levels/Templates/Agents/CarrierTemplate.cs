@@ -24,19 +24,17 @@ public static class CarrierTemplate
         Blocks.Shape("Hard hat", PrimitiveMesh.Sphere, new Vector3(0f, 1.81f, 0f), new Vector3(0.37f, 0.24f, 0.39f), clothes.HardHat, figure);
         Blocks.Shape("Hat brim", PrimitiveMesh.Cylinder, new Vector3(0f, 1.79f, 0.02f), new Vector3(0.48f, 0.03f, 0.5f), clothes.HardHat, figure);
 
-        var leftLeg = AgentTemplate.Limb("Left leg", new Vector3(-0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Left thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.8f, 0.21f), clothes.Workwear, leftLeg);
-        Blocks.Box("Left boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.2f, 0.12f, 0.32f), assets.Boots, leftLeg);
-        var rightLeg = AgentTemplate.Limb("Right leg", new Vector3(0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Right thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.8f, 0.21f), clothes.Workwear, rightLeg);
-        Blocks.Box("Right boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.2f, 0.12f, 0.32f), assets.Boots, rightLeg);
+        var (leftLeg, rightLeg) = FigureRig.Pair("leg", new Vector3(0.12f, 0.9f, 0f), figure, (side, leg) =>
+        {
+            Blocks.Box($"{side} thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.8f, 0.21f), clothes.Workwear, leg);
+            Blocks.Box($"{side} boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.2f, 0.12f, 0.32f), assets.Boots, leg);
+        });
 
-        var leftArm = AgentTemplate.Limb("Left arm", new Vector3(-0.36f, 1.47f, 0f), figure);
-        Blocks.Box("Left sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.14f, 0.56f, 0.16f), clothes.Workwear, leftArm);
-        Blocks.Shape("Left glove", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.15f), clothes.HardHat, leftArm);
-        var rightArm = AgentTemplate.Limb("Right arm", new Vector3(0.36f, 1.47f, 0f), figure);
-        Blocks.Box("Right sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.14f, 0.56f, 0.16f), clothes.Workwear, rightArm);
-        Blocks.Shape("Right glove", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.15f), clothes.HardHat, rightArm);
+        var (leftArm, rightArm) = FigureRig.Pair("arm", new Vector3(0.36f, 1.47f, 0f), figure, (side, arm) =>
+        {
+            Blocks.Box($"{side} sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.14f, 0.56f, 0.16f), clothes.Workwear, arm);
+            Blocks.Shape($"{side} glove", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.15f), clothes.HardHat, arm);
+        });
         return new FigureLimbs(leftLeg, rightLeg, leftArm, rightArm);
     }
 }

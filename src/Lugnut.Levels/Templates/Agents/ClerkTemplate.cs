@@ -23,21 +23,19 @@ public static class ClerkTemplate
         Blocks.Shape("Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.33f), assets.Skin, figure);
         Blocks.Shape("Hair", PrimitiveMesh.Sphere, new Vector3(0f, 1.78f, -0.03f), new Vector3(0.36f, 0.22f, 0.36f), clothes.Hair, figure);
 
-        var leftLeg = AgentTemplate.Limb("Left leg", new Vector3(-0.1f, 0.9f, 0f), figure);
-        Blocks.Box("Left trouser", new Vector3(0f, -0.4f, 0f), new Vector3(0.15f, 0.8f, 0.18f), clothes.Slacks, leftLeg);
-        Blocks.Box("Left shoe", new Vector3(0f, -0.86f, 0.05f), new Vector3(0.15f, 0.08f, 0.28f), assets.Boots, leftLeg);
-        var rightLeg = AgentTemplate.Limb("Right leg", new Vector3(0.1f, 0.9f, 0f), figure);
-        Blocks.Box("Right trouser", new Vector3(0f, -0.4f, 0f), new Vector3(0.15f, 0.8f, 0.18f), clothes.Slacks, rightLeg);
-        Blocks.Box("Right shoe", new Vector3(0f, -0.86f, 0.05f), new Vector3(0.15f, 0.08f, 0.28f), assets.Boots, rightLeg);
+        var (leftLeg, rightLeg) = FigureRig.Pair("leg", new Vector3(0.1f, 0.9f, 0f), figure, (side, leg) =>
+        {
+            Blocks.Box($"{side} trouser", new Vector3(0f, -0.4f, 0f), new Vector3(0.15f, 0.8f, 0.18f), clothes.Slacks, leg);
+            Blocks.Box($"{side} shoe", new Vector3(0f, -0.86f, 0.05f), new Vector3(0.15f, 0.08f, 0.28f), assets.Boots, leg);
+        });
 
-        var leftArm = AgentTemplate.Limb("Left arm", new Vector3(-0.29f, 1.47f, 0f), figure);
-        Blocks.Box("Left sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.12f, 0.56f, 0.14f), clothes.Shirt, leftArm);
-        Blocks.Shape("Left hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.13f), assets.Skin, leftArm);
+        var (leftArm, rightArm) = FigureRig.Pair("arm", new Vector3(0.29f, 1.47f, 0f), figure, (side, arm) =>
+        {
+            Blocks.Box($"{side} sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.12f, 0.56f, 0.14f), clothes.Shirt, arm);
+            Blocks.Shape($"{side} hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.13f), assets.Skin, arm);
+        });
         Blocks.Box("Clipboard", new Vector3(-0.08f, -0.55f, 0.06f), new Vector3(0.03f, 0.36f, 0.28f), clothes.Clipboard, leftArm);
         Blocks.Box("Clipboard paper", new Vector3(-0.1f, -0.57f, 0.06f), new Vector3(0.01f, 0.28f, 0.22f), clothes.Paper, leftArm);
-        var rightArm = AgentTemplate.Limb("Right arm", new Vector3(0.29f, 1.47f, 0f), figure);
-        Blocks.Box("Right sleeve", new Vector3(0f, -0.28f, 0f), new Vector3(0.12f, 0.56f, 0.14f), clothes.Shirt, rightArm);
-        Blocks.Shape("Right hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.6f, 0f), new Vector3(0.13f), assets.Skin, rightArm);
         return new FigureLimbs(leftLeg, rightLeg, leftArm, rightArm);
     }
 }

@@ -24,17 +24,13 @@ public static class WorkerTemplate
         Blocks.Shape("Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 1.84f, 0f), new Vector3(0.36f, 0.09f, 0.36f), clothes.WorkerCap, figure);
         Blocks.Box("Cap bill", new Vector3(0f, 1.81f, -0.21f), new Vector3(0.28f, 0.03f, 0.17f), clothes.WorkerCap, figure);
 
-        var leftLeg = AgentTemplate.Limb("Left leg", new Vector3(-0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Left thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), clothes.WorkerOverallsDark, leftLeg);
-        Blocks.Box("Left boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, leftLeg);
-        var rightLeg = AgentTemplate.Limb("Right leg", new Vector3(0.12f, 0.9f, 0f), figure);
-        Blocks.Box("Right thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), clothes.WorkerOverallsDark, rightLeg);
-        Blocks.Box("Right boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, rightLeg);
+        var (leftLeg, rightLeg) = FigureRig.Pair("leg", new Vector3(0.12f, 0.9f, 0f), figure, (side, leg) =>
+        {
+            Blocks.Box($"{side} thigh", new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f), clothes.WorkerOverallsDark, leg);
+            Blocks.Box($"{side} boot", new Vector3(0f, -0.85f, 0.05f), new Vector3(0.19f, 0.1f, 0.3f), assets.Boots, leg);
+        });
 
-        var leftArm = AgentTemplate.Limb("Left arm", new Vector3(-0.33f, 1.47f, 0f), figure);
-        Arm("Left", leftArm, clothes);
-        var rightArm = AgentTemplate.Limb("Right arm", new Vector3(0.33f, 1.47f, 0f), figure);
-        Arm("Right", rightArm, clothes);
+        var (leftArm, rightArm) = FigureRig.Pair("arm", new Vector3(0.33f, 1.47f, 0f), figure, (side, arm) => Arm(side, arm, clothes));
         return new FigureLimbs(leftLeg, rightLeg, leftArm, rightArm);
     }
 

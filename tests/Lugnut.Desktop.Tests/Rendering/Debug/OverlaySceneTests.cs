@@ -56,6 +56,39 @@ public sealed class OverlaySceneTests
             OverlayRig.Picture(rig.Surface.Grid, scene.Blocked));
     }
 
+    /// <summary>
+    /// Two more 1 m deep machines, side by side in z and of the given widths, beside the rig's own: whether their
+    /// outlines line up on the left, on the right or on neither, the rectangles cover every blocked cell once
+    /// and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.5f, -0.75f, 2f, -2f, 0.5f, 1f)]
+    [InlineData(-1.5f, -0.75f, 2f, -1f, 0.5f, 1f)]
+    [InlineData(-2f, -0.75f, 1f, -1.5f, 0.5f, 2f)]
+    [InlineData(-1.5f, -0.75f, 1f, -1.5f, 0.5f, 2f)]
+    [InlineData(-1f, -0.75f, 1f, -1.5f, 0.5f, 2f)]
+    public void The_rectangles_cover_exactly_the_blocked_cells_whatever_the_outline(float firstX, float firstZ, float firstWidth, float secondX, float secondZ, float secondWidth)
+    {
+        using var rig = new OverlayRig();
+        Machine(new Vector3(firstX, 0.5f, firstZ), firstWidth);
+        Machine(new Vector3(secondX, 0.5f, secondZ), secondWidth);
+        rig.Surface.Rebake();
+        var scene = rig.Frame();
+
+        var grid = rig.Surface.Grid;
+        var blocked = string.Join('\n', Enumerable.Range(0, grid.Depth).Reverse().Select(z =>
+            new string(Enumerable.Range(0, grid.Width).Select(x => grid.IsWalkable(x, z) ? '.' : '#').ToArray())));
+        var covered = new string([.. OverlayRig.Picture(grid, scene.Blocked).Select(cell => char.IsLetter(cell) ? '#' : cell)]);
+        Assert.Equal(blocked, covered);
+
+        static void Machine(Vector3 centre, float width)
+        {
+            var machine = new GameObject("Machine");
+            machine.transform.position = centre;
+            machine.AddComponent<BoxCollider>().size = new Vector3(width, 1f, 1f);
+        }
+    }
+
     [Fact]
     public void A_scene_without_a_baked_surface_has_no_grid_to_draw()
     {
