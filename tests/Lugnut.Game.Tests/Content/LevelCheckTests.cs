@@ -216,7 +216,7 @@ public sealed class LevelCheckTests
         Baked,
     }
 
-    /// <summary>A check run before the surface's first bake names the missing grid instead of reading cells that are not there.</summary>
+    /// <summary>Waiting points with no surface, or before the surface's first bake, name the missing grid once, not every point.</summary>
     [Theory]
     [InlineData(Floor.None, "the level has waiting points for people but no baked navigation grid to walk to them on")]
     [InlineData(Floor.NotBakedYet, "the level has waiting points for people but no baked navigation grid to walk to them on")]
