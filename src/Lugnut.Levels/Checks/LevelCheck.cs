@@ -12,8 +12,9 @@ namespace Lugnut.Levels.Checks;
 /// such an item would come back as the saver's kind): a grabber into it accepting every kind or another
 /// kind, or a filler of another kind; a saver with no key or the key of another saver; a filler whose interval is not a positive number of seconds;
 /// an unlock zone that bills cannot pay off, or whose saved identity is blank or another zone's; and an
-/// order provider without a kind, a waiting queue with points or a pile to hand out from, or a waiting
-/// point of people off the walkable cells of the baked navigation grid.
+/// order provider without a kind, a waiting queue with points or a pile to hand out from, a waiting
+/// point of people off the walkable cells of the baked navigation grid, and a car queue without points or
+/// with a missing one.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -53,6 +54,11 @@ public class LevelCheck : Component
         }
 
         QueuePointProblems(FindObjectsByType<AgentWaitingQueue>(includeInactive: true), problems);
+        foreach (var lane in FindObjectsByType<CarWaitingQueue>(includeInactive: true))
+        {
+            CarPointProblems(lane, problems);
+        }
+
         return problems;
     }
 
@@ -157,7 +163,8 @@ public class LevelCheck : Component
         }
         else if (queue.m_Points.Count == 0)
         {
-            problems.Add($"{where}: the order provider's waiting queue {ObjectPath.Of(queue)} has no points; joining it would fail");
+            var which = queue.gameObject == provider.gameObject ? string.Empty : $" {ObjectPath.Of(queue)}";
+            problems.Add($"{where}: the order provider's waiting queue{which} has no points; joining it would fail");
         }
 
         switch (provider.m_OrderContainer)
@@ -179,7 +186,7 @@ public class LevelCheck : Component
     private static void QueuePointProblems(AgentWaitingQueue[] queues, List<string> problems)
     {
         var surface = NavSurface.Current;
-        var baked = surface is not null && surface.Grid.CellCount > 0;
+        var baked = surface is not null && surface.IsBaked;
         if (!baked && queues.Any(queue => queue.m_Points.Count > 0))
         {
             problems.Add("the level has waiting points for people but no baked navigation grid to walk to them on");
@@ -200,6 +207,23 @@ public class LevelCheck : Component
                     var p = point.position;
                     problems.Add($"{ObjectPath.Of(point.gameObject)}: the waiting point at ({p.X:0.##}, {p.Z:0.##}) is not on a walkable cell of the navigation grid; nobody could walk there");
                 }
+            }
+        }
+    }
+
+    /// <summary>A car joining a line without points has nowhere to wait, and one sent to a missing point drives nowhere.</summary>
+    private static void CarPointProblems(CarWaitingQueue lane, List<string> problems)
+    {
+        if (lane.m_Points.Count == 0)
+        {
+            problems.Add($"{ObjectPath.Of(lane)}: the car queue has no points; a car joining it would have nowhere to wait");
+        }
+
+        for (var i = 0; i < lane.m_Points.Count; i++)
+        {
+            if (lane.m_Points[i] is not { } point || !point.gameObject.IsAlive())
+            {
+                problems.Add($"{ObjectPath.Of(lane)}: car point {i + 1} is missing");
             }
         }
     }

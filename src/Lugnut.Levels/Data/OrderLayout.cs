@@ -26,16 +26,33 @@ public static class OrderLayout
     /// <summary>Between two waiting people: two bodies' radii (0.7 m) and a hand's breadth.</summary>
     public const float QueuePitch = 0.8f;
 
-    /// <summary>The shelves that hand out, left to right; every one exists from the start, like its shelf.</summary>
-    public static readonly IReadOnlyList<PileRow> Shelves = [PileLayout.WheelShelf, PileLayout.DamperShelf, PileLayout.GasolineShelf, PileLayout.WrenchShelf];
-
     /// <summary>
-    /// How far right of its shelf's middle (+x) a line stands, still in front of the shelf's zone. The
-    /// gasoline shelf's line stands off the bin and its sign on its left, the wrench shelf's off the scrap
-    /// heap's sign on its left (in the middle, a person at the third place would stand 0.1 m from its board).
+    /// The shelves that hand out, left to right (every one exists from the start, like its shelf), and how
+    /// far right of its shelf's middle (+x) each one's line stands, still in front of the shelf's zone.
     /// </summary>
-    public static float SideOffset(PileRow shelf) =>
-        shelf == PileLayout.GasolineShelf || shelf == PileLayout.WrenchShelf ? ClearingOffset : 0f;
+    private static readonly IReadOnlyList<(PileRow Shelf, float SideOffset)> Lines =
+    [
+        (PileLayout.WheelShelf, 0f),
+        (PileLayout.DamperShelf, 0f),
+        (PileLayout.GasolineShelf, ClearingOffset), // off the bin and its sign on its left
+        (PileLayout.WrenchShelf, ClearingOffset), // off the scrap heap's sign on its left: in the middle, the third place stood 0.1 m from its board
+    ];
+
+    public static readonly IReadOnlyList<PileRow> Shelves = [.. Lines.Select(line => line.Shelf)];
+
+    /// <summary>How far right of its shelf's middle (+x) a line stands; 0 for a shelf that hands out nothing.</summary>
+    public static float SideOffset(PileRow shelf)
+    {
+        foreach (var line in Lines)
+        {
+            if (line.Shelf == shelf)
+            {
+                return line.SideOffset;
+            }
+        }
+
+        return 0f;
+    }
 
     /// <summary>Less than half the zone's width less a body's radius, so the front place stays in front of the zone.</summary>
     public const float ClearingOffset = 0.4f;

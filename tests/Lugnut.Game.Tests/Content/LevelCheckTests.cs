@@ -1,3 +1,4 @@
+using Lugnut.Engine.Navigation;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
@@ -206,6 +207,35 @@ public sealed class LevelCheckTests
         saver.m_StackManager = pile;
         saver.m_TargetStackableTemplate = Template(s_tyre);
         return pile;
+    }
+
+    public enum Floor
+    {
+        None,
+        NotBakedYet,
+        Baked,
+    }
+
+    /// <summary>Waiting points with no surface, or before the surface's first bake, name the missing grid once, not every point.</summary>
+    [Theory]
+    [InlineData(Floor.None, "the level has waiting points for people but no baked navigation grid to walk to them on")]
+    [InlineData(Floor.NotBakedYet, "the level has waiting points for people but no baked navigation grid to walk to them on")]
+    [InlineData(Floor.Baked, null)]
+    public void Waiting_points_of_people_need_a_baked_navigation_grid(Floor floor, string? problem)
+    {
+        using var run = FixtureScene.Empty();
+        new GameObject("Line").AddComponent<AgentWaitingQueue>().m_Points.Add(new GameObject("Point").transform);
+        if (floor != Floor.None)
+        {
+            var surface = new GameObject("Floor").AddComponent<NavSurface>();
+            Assert.False(surface.IsBaked);
+            if (floor == Floor.Baked)
+            {
+                surface.Rebake();
+            }
+        }
+
+        Assert.Equal(problem is null ? [] : [problem], LevelCheck.Problems());
     }
 
     private static void Feed(StackManager pile, Feeder feeder)

@@ -116,11 +116,38 @@ public sealed class GarageOrderTests
         Assert.Equal([items.Wheel.Kind, items.Damper.Kind, items.GasolineCan.Kind, items.Wrench.Kind], WorkingKinds(game));
     }
 
+    /// <summary>A restart builds the garage again: the registries hold the new scene's providers and lines only, none of the dead one's.</summary>
+    [Fact]
+    public void After_a_restart_each_kind_has_one_live_provider_and_only_the_new_garage_s_lines_work()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        game.RunUntil(() => SoldZone.All().All(zone => zone.Objects.activeSelf), 5, "showing every zone's part");
+        var before = EngineObject.FindObjectsByType<OrderProvider>(includeInactive: true);
+
+        LevelManager.RestartLevel();
+        game.Host.StepFrames(2);
+        game.RunUntil(() => SoldZone.All().All(zone => zone.Objects.activeSelf), 5, "showing every zone's part after the restart");
+        var items = game.Assets.Items;
+
+        foreach (var shelf in OrderLayout.Shelves)
+        {
+            var kind = items.Of(shelf.Kind!).Kind;
+            var picked = Enumerable.Range(0, 50).Select(_ => OrderProvidersHolder.GetRandomOrderProvider(kind)).Distinct().ToList();
+            var live = Assert.Single(picked);
+            Assert.Same(ProviderOf(shelf), live);
+            Assert.DoesNotContain(live, before);
+        }
+
+        Assert.All(game.Assets.Factories.m_ActiveFactories, factory => Assert.True(factory.isActiveAndEnabled, $"{ObjectPath.Of(factory)} of the dead garage is still listed"));
+        Assert.Equal([items.Wheel.Kind, items.Damper.Kind, items.GasolineCan.Kind, items.Wrench.Kind], WorkingKinds(game));
+    }
+
     public enum Breakage
     {
         NoKind,
         NoQueue,
         QueueWithoutPoints,
+        QueueElsewhereWithoutPoints,
         NoContainer,
         ContainerWithoutPile,
         PointInsideTheWheelFactory,
@@ -129,7 +156,8 @@ public sealed class GarageOrderTests
     [Theory]
     [InlineData(Breakage.NoKind, "Piles/Wheel shelf/Orders: the order provider has no kind to hand out")]
     [InlineData(Breakage.NoQueue, "Piles/Wheel shelf/Orders: the order provider has no waiting queue for the people it serves")]
-    [InlineData(Breakage.QueueWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue Piles/Wheel shelf/Orders has no points; joining it would fail")]
+    [InlineData(Breakage.QueueWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue has no points; joining it would fail")]
+    [InlineData(Breakage.QueueElsewhereWithoutPoints, "Piles/Wheel shelf/Orders: the order provider's waiting queue Empty line has no points; joining it would fail")]
     [InlineData(Breakage.NoContainer, "Piles/Wheel shelf/Orders: the order provider has no container to hand out from")]
     [InlineData(Breakage.ContainerWithoutPile, "Piles/Wheel shelf/Orders: the order provider's container hands out from no pile")]
     [InlineData(Breakage.PointInsideTheWheelFactory, "Piles/Wheel shelf/Orders/Queue point 2: the waiting point at (-5.9, 8.8) is not on a walkable cell of the navigation grid; nobody could walk there")]
@@ -149,6 +177,9 @@ public sealed class GarageOrderTests
             case Breakage.QueueWithoutPoints:
                 provider.m_AgentWaitingQueue!.m_Points.Clear();
                 break;
+            case Breakage.QueueElsewhereWithoutPoints:
+                provider.m_AgentWaitingQueue = new GameObject("Empty line").AddComponent<AgentWaitingQueue>();
+                break;
             case Breakage.NoContainer:
                 provider.m_OrderContainer = null;
                 break;
@@ -158,6 +189,25 @@ public sealed class GarageOrderTests
             case Breakage.PointInsideTheWheelFactory:
                 provider.m_AgentWaitingQueue!.m_Points[1].position = new Vector3(ProductionLayout.WheelX, 0f, ProductionLayout.MachineZ);
                 break;
+        }
+
+        Assert.Equal([problem], LevelCheck.Problems());
+    }
+
+    [Theory]
+    [InlineData(false, "Service row/Check-in lane: the car queue has no points; a car joining it would have nowhere to wait")]
+    [InlineData(true, "Service row/Check-in lane: car point 2 is missing")]
+    public void The_level_check_names_a_car_queue_without_points_or_with_a_missing_one(bool onlyTheSecondGoes, string problem)
+    {
+        using var game = GarageHost.InGarage();
+        var points = EngineObject.FindObjectsByType<CarWaitingQueue>(includeInactive: true).Single().m_Points;
+        if (onlyTheSecondGoes)
+        {
+            EngineObject.Destroy(points[1].gameObject);
+        }
+        else
+        {
+            points.Clear();
         }
 
         Assert.Equal([problem], LevelCheck.Problems());
