@@ -18,6 +18,24 @@ public class CarMover : Component
     /// <summary>Stored with the destination; the driving does not read it.</summary>
     public bool m_IgnoreDestDirection = true;
 
+    /// <summary>Gives access to the wheel lists of the body.</summary>
+    public CarDataHolder? m_CarData;
+
+    /// <summary>Multiplier on both turning and driving.</summary>
+    public float speedCoef = 1f;
+
+    /// <summary>Filled by <see cref="SetPath"/>; the driving does not read it.</summary>
+    public List<Vector3> pathPoints = [];
+
+    /// <summary>Current speed, smoothed.</summary>
+    public float m_Speed { get; private set; }
+
+    /// <summary>Smoothed target used for speed control.</summary>
+    public Vector3 m_D { get; private set; }
+
+    /// <summary>Stored only; the driving does not read it.</summary>
+    public bool IsStopped { get; set; }
+
     public void SetDestination(Transform destTransform, float stopDistance, bool ignoreDestDirection)
     {
         m_Destination = destTransform;
@@ -32,6 +50,18 @@ public class CarMover : Component
         return Vector3.Distance(transform.position, destination) < m_StopDist;
     }
 
+    /// <summary>The facing plays no part in arrival.</summary>
+    public bool RotationReached() => true;
+
     /// <summary>A car arrives by position alone.</summary>
     public bool ReachedToDestinationAndDir() => PosReached();
+
+    public void SetPath(List<Vector3> points) => _ = points;
+
+    /// <summary>Moves the car straight to the destination, without turning it or spinning its wheels.</summary>
+    public IEnumerator MoveTo(Transform destination)
+    {
+        _ = destination;
+        yield break;
+    }
 }

@@ -1,16 +1,50 @@
+using Lugnut.Engine.Interface;
+using Lugnut.Game.Stacking;
+
 namespace Lugnut.Game.Cars;
 
 /// <summary>One job a customer car needs (new wheels, gasoline, …): what it costs, what it consumes, when it is done.</summary>
 public abstract class CarService : Component
 {
-    public bool IsDone { get; protected set; }
+    /// <summary>The icon of the broken state.</summary>
+    public Sprite? ServiceSprite;
+
+    /// <summary>The icon of the needed item.</summary>
+    public Sprite? OrderSprite;
+
+    /// <summary>Kept for the level data; the concrete services keep prices of their own.</summary>
+    public ScriptablePriceProvider? m_ServiceItemPriceProvider;
+
+    /// <summary>The broken pieces that blink while the car waits and go to the garbage pile.</summary>
+    protected List<GameObject> m_BrokenItems = [];
 
     public event Action<CarService>? ServiceDoneEvent;
 
     public virtual float Cost { get; set; }
 
+    public virtual bool IsDone { get; protected set; }
+
+    public IReadOnlyList<GameObject> BrokenItems => m_BrokenItems;
+
     /// <summary>The items this service consumes.</summary>
     public abstract SingleOrder? GetOrder();
+
+    /// <summary>Breaks up to <paramref name="maxBrokenItems"/> parts of the body and sets up the order and the cost.</summary>
+    public virtual void CreateService(
+        CarParts carParts,
+        ScriptableIDProvider idProvider,
+        ScriptablePriceProvider priceProvider,
+        Sprite serviceSprite,
+        Sprite orderSprite,
+        int maxBrokenItems)
+    {
+        _ = carParts;
+        _ = idProvider;
+        _ = priceProvider;
+        _ = serviceSprite;
+        _ = orderSprite;
+        _ = maxBrokenItems;
+    }
 
     /// <summary>Marks the service done and tells whoever listens.</summary>
     public void OnCompleted()

@@ -1,0 +1,11 @@
+namespace Lugnut.Game.Cars;
+
+/// <summary>The price of one item of a service kind.</summary>
+public sealed class ScriptablePriceProvider : DataAsset
+{
+    public float m_Price;
+
+    public float Price => m_Price;
+
+    public void SetNewPrice(float newPrice) => _ = newPrice;
+}

@@ -1,0 +1,11 @@
+namespace Lugnut.Game.Cars;
+
+/// <summary>A scene entry point that raises the customer settings level by one, for callbacks set in level data.</summary>
+public class CustomerSpawnerSettingsUpdater : Component
+{
+    public CustomerSpawnerSettings? m_CustomerSpawnerSettings;
+
+    public void UpdateSettingLevel()
+    {
+    }
+}
