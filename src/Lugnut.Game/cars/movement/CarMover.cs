@@ -52,7 +52,13 @@ public class CarMover : Component
     /// <summary>Stored only; the driving does not read it.</summary>
     public bool IsStopped { get; set; }
 
-    protected override void Awake() => m_Destination ??= transform;
+    protected override void Awake()
+    {
+        m_Destination ??= transform;
+
+        // The frame usually sits on the same root; a template that did not wire it still spins its wheels.
+        m_CarData ??= GetComponent<CarDataHolder>();
+    }
 
     /// <summary>Drive to <paramref name="destTransform"/> and stop within <paramref name="stopDistance"/>; the speed carries over.</summary>
     public void SetDestination(Transform destTransform, float stopDistance, bool ignoreDestDirection)
