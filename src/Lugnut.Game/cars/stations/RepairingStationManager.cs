@@ -198,7 +198,7 @@ public class RepairingStationManager : Component
     {
         ArgumentNullException.ThrowIfNull(repairable);
         var services = repairable.CarServicesManager;
-        var vip = services is not null && services.IsVIP;
+        var vip = FirstService<CarService_AllItems>(services) is not null;
         var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
 
         if (!vip)
@@ -211,7 +211,7 @@ public class RepairingStationManager : Component
         effect?.CopyMaterials();
         var transparent = false;
 
-        if (services is not null && services.GetService<CarService_NewWheels>(out var wheels) && wheels is not null)
+        if (FirstService<CarService_NewWheels>(services) is { } wheels)
         {
             transparent = true;
             if (effect is not null)
@@ -225,7 +225,7 @@ public class RepairingStationManager : Component
             }
         }
 
-        if (services is not null && services.GetService<CarService_NewDampers>(out var dampers) && dampers is not null)
+        if (FirstService<CarService_NewDampers>(services) is { } dampers)
         {
             transparent = true;
             if (effect is not null)
@@ -239,7 +239,7 @@ public class RepairingStationManager : Component
             }
         }
 
-        if (services is not null && services.GetService<CarService_FillGasoline>(out var gasoline) && gasoline is not null)
+        if (FirstService<CarService_FillGasoline>(services) is { } gasoline)
         {
             HandOver(m_GasolineServiceManager, gasoline);
             if (effect is not null)
@@ -261,7 +261,7 @@ public class RepairingStationManager : Component
             ToGarbage(part.IsAlive() ? part.DirtyOil : null);
         }
 
-        if (services is not null && services.GetService<CarService_Wrenching>(out var wrenching) && wrenching is not null)
+        if (FirstService<CarService_Wrenching>(services) is { } wrenching)
         {
             HandOver(m_WrenchingServiceManager, wrenching);
         }
@@ -302,6 +302,26 @@ public class RepairingStationManager : Component
         m_ServiceRoutine = null;
         m_CarRepairedTask?.Done();
         IsRepairingCompleted = true;
+    }
+
+    /// <summary>The car's first service of that kind, in list order; a VIP car's all-items service makes it a VIP car.</summary>
+    private static T? FirstService<T>(CarServicesManager? services)
+        where T : CarService
+    {
+        if (services is null)
+        {
+            return null;
+        }
+
+        foreach (var service in services.m_CarServices)
+        {
+            if (service is T found && found.IsAlive())
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static void HandOver(SingleCarServiceManager? machine, CarService service)
