@@ -2,17 +2,106 @@ using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>Pays onto the station's cash pile, releases the station, drives the exit path and removes the car.</summary>
+/// <summary>
+/// Pays onto the station's cash pile one bill every 0.1 s, releases the station, says it has paid, drives
+/// the exit path and removes the car; it ends with the car.
+/// </summary>
 public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
 {
+    /// <summary>Seconds between two bills.</summary>
+    public const float BillInterval = 0.1f;
+
+    /// <summary>
+    /// How far below a whole number a summed cost may fall and still count as that number: a sum of float
+    /// prices (ten of 0.7) lands a hair off the whole it means.
+    /// </summary>
+    public const float CostTolerance = 1e-3f;
+
     /// <summary>The template of one cash item.</summary>
     public Stackable? m_StackableMoneyTemplate;
 
     /// <summary>The pile paid onto; when unset, the station's cash pile.</summary>
     public StackManager? m_MoneyStack;
 
+    /// <summary>One bill per started unit of cost: 7.5 pays 8, 7 pays 7, 0.2 pays 1, 0 pays none.</summary>
+    public static int BillCount(float cost) =>
+        float.IsFinite(cost) && cost > CostTolerance ? (int)MathF.Ceiling(cost - CostTolerance) : 0;
+
     public override IEnumerator OnUpdateRoutine()
     {
-        yield break;
+        var car = m_RepairableCar;
+        var repairable = car?.Repairable;
+        var mover = m_CarMover;
+        var station = repairable?.RepairingStation;
+        var data = car?.CarData;
+        if (!car.IsAlive() || !repairable.IsAlive() || !mover.IsAlive() || !station.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        var cost = 0f;
+        if (repairable.CarServicesManager.IsAlive())
+        {
+            foreach (var service in repairable.CarServicesManager.m_CarServices)
+            {
+                cost += service.IsAlive() ? service.Cost : 0f;
+            }
+        }
+
+        if (!m_MoneyStack.IsAlive())
+        {
+            m_MoneyStack = station.MoneyStack;
+        }
+
+        var bills = BillCount(cost);
+        var payment = data.IsAlive() ? data.m_CarParts?.PaymentPoint : null;
+        for (var i = 0; i < bills && m_StackableMoneyTemplate.IsAlive() && m_MoneyStack.IsAlive(); i++)
+        {
+            var from = payment is not null && payment.gameObject.IsAlive() ? payment : car.transform;
+            var local = m_StackableMoneyTemplate.transform;
+            var bill = Instantiate(m_StackableMoneyTemplate, from.TransformPoint(local.localPosition), from.rotation * local.localRotation, from);
+            bill.gameObject.SetActive(true);
+            m_MoneyStack.AddStackable(bill, false);
+            yield return Wait.Seconds(BillInterval);
+        }
+
+        station.OnRepairableExit(repairable);
+        repairable.OnRepairingCompleted();
+        if (data.IsAlive() && data.m_CarParts is { } parts)
+        {
+            parts.IsCarRepaired = true;
+        }
+
+        LeaveStationPath(station);
+        yield return DrivePath(mover, station.CarExitPathPoints);
+        Destroy(data.IsAlive() ? data.gameObject : car.gameObject);
+    }
+
+    /// <summary>The car drives out on its own: it no longer hangs on the station's entering path.</summary>
+    private void LeaveStationPath(RepairingStationManager station)
+    {
+        var car = m_RepairableCar!.transform;
+        var path = station.RepairingStationPathAnimator.IsAlive() ? station.RepairingStationPathAnimator.m_EnteringPath : null;
+        if (car.parent is null || (car.parent != path && !IsUnder(car, station.transform)))
+        {
+            return;
+        }
+
+        var outside = m_CarStateMachine!.ParentOutsideStation;
+        car.SetParent(outside is not null && outside.gameObject.IsAlive() && !IsUnder(outside, station.transform) ? outside : null, worldPositionStays: true);
+    }
+
+    private static bool IsUnder(Transform child, Transform ancestor)
+    {
+        for (var t = child.parent; t is not null; t = t.parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
