@@ -151,7 +151,6 @@ public class RepairingStationManager : Component
     {
         ArgumentNullException.ThrowIfNull(repairable);
         repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
-        ReleaseFromEnteringPath(repairable.transform);
         if (ReferenceEquals(m_Occupant, repairable))
         {
             m_Occupant = null;
@@ -198,7 +197,7 @@ public class RepairingStationManager : Component
     {
         ArgumentNullException.ThrowIfNull(repairable);
         var services = repairable.CarServicesManager;
-        var vip = FirstService<CarService_AllItems>(services) is not null;
+        var vip = services.IsAlive() && services.IsVIP;
         var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
 
         if (!vip)
@@ -304,25 +303,10 @@ public class RepairingStationManager : Component
         IsRepairingCompleted = true;
     }
 
-    /// <summary>The car's first service of that kind, in list order; a VIP car's all-items service makes it a VIP car.</summary>
+    /// <summary>The car's first service of that kind, in list order.</summary>
     private static T? FirstService<T>(CarServicesManager? services)
-        where T : CarService
-    {
-        if (services is null)
-        {
-            return null;
-        }
-
-        foreach (var service in services.m_CarServices)
-        {
-            if (service is T found && found.IsAlive())
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        where T : CarService =>
+        services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
 
     private static void HandOver(SingleCarServiceManager? machine, CarService service)
     {
@@ -401,25 +385,6 @@ public class RepairingStationManager : Component
         else
         {
             m_IsEmpty = false;
-        }
-    }
-
-    /// <summary>The entering path carried the car in; a car driving out must not drag the path's parenting along.</summary>
-    private void ReleaseFromEnteringPath(Transform carPart)
-    {
-        var path = RepairingStationPathAnimator.IsAlive() ? RepairingStationPathAnimator.m_EnteringPath : null;
-        if (path is null)
-        {
-            return;
-        }
-
-        for (var node = carPart; node.parent is { } parent; node = parent)
-        {
-            if (ReferenceEquals(parent, path))
-            {
-                node.SetParent(null, worldPositionStays: true);
-                return;
-            }
         }
     }
 
