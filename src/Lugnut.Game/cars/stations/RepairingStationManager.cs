@@ -308,9 +308,10 @@ public class RepairingStationManager : Component
         where T : CarService =>
         services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
 
+    /// <summary>A service already done is not handed over: the machine would take items for nothing.</summary>
     private static void HandOver(SingleCarServiceManager? machine, CarService service)
     {
-        if (machine.IsAlive())
+        if (machine.IsAlive() && !service.IsDone)
         {
             machine.m_CarService = service;
             machine.OnServiceStarted();

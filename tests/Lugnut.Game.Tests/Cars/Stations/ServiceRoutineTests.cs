@@ -8,8 +8,8 @@ public sealed class ServiceRoutineTests
 
     /// <summary>
     /// A car with these services is handed to a bay; garbage is carried off the moment it is ready, and the
-    /// machines' services are finished at their hand-over ("handover": a carrier already stood in the zone)
-    /// or, like every other service, once the bay waits for them ("ready"). What the bay did, at which second
+    /// machines' services are finished before the car came ("before"), at their hand-over ("handover": a
+    /// carrier already stood in the zone) or, like every other service, once the bay waits for them ("ready"). What the bay did, at which second
     /// (events are written as they happen, what is looked at after each frame of 0.01 s).
     /// </summary>
     [Theory]
@@ -19,6 +19,8 @@ public sealed class ServiceRoutineTests
         "0.00 up, 1.00 copy, 1.00 gasoline machine, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[Gasoline], 2.03 ready, 2.55 down, 3.55 done")]
     [InlineData("Gasoline", "handover",
         "0.00 up, 1.00 copy, 1.00 gasoline machine, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[], 2.03 ready, 2.55 down, 3.55 done")]
+    [InlineData("Gasoline Wrenching", "before",
+        "0.00 up, 1.00 copy, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[], 2.03 ready, 2.55 down, 3.55 done")]
     [InlineData("Wrenching", "ready",
         "0.00 up, 1.00 clean, 1.00 copy, 1.00 wrenching machine, 1.00 todo[Wrenching], 1.01 ready, 1.53 down, 2.53 done")]
     [InlineData("Wheels Gasoline Wrenching", "handover",
@@ -30,6 +32,11 @@ public sealed class ServiceRoutineTests
         using var run = new FixtureScene(static () => { }, frameDelta: Frame);
         var rig = new ServiceRoutineRig(new BayRig(), services);
         var bay = rig.Bay;
+
+        if (finishAt == "before")
+        {
+            rig.Car.CarServicesManager!.m_CarServices.ForEach(service => service.OnCompleted());
+        }
 
         bay.OnRepairableEnter(rig.Car);
         bay.Ready(rig.Car);
