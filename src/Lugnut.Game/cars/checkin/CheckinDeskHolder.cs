@@ -5,5 +5,14 @@ public sealed class CheckinDeskHolder : DataAsset
 {
     public CheckinDesk? checkinDesk;
 
-    public void SetCheckinDesk(CheckinDesk desk) => _ = desk;
+    public void SetCheckinDesk(CheckinDesk desk) => checkinDesk = desk;
+
+    /// <summary>Forgets <paramref name="desk"/> if it is the one named, so a destroyed desk is not handed out.</summary>
+    public void ClearCheckinDesk(CheckinDesk desk)
+    {
+        if (ReferenceEquals(checkinDesk, desk))
+        {
+            checkinDesk = null;
+        }
+    }
 }

@@ -1,8 +1,12 @@
 using Lugnut.Engine.Animations;
+using Lugnut.Game.Framework;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>The desk's screen: wire-in when a car arrives, bouncing while it is served, wire-out when it leaves.</summary>
+/// <summary>
+/// The desk's screen: wire-in when a car reaches the desk, then bouncing while it is served (held still
+/// while nobody serves), wire-out when a car leaves the queue.
+/// </summary>
 public class CheckinDiagManager : Component
 {
     public Animation? m_Anim;
@@ -15,14 +19,87 @@ public class CheckinDiagManager : Component
 
     public CheckinDesk? m_CheckinDesk;
 
+    private CarWaitingQueue? m_SubscribedQueue;
+
+    // One bouncing at a time: a car arriving during the previous car's wire-in does not start a second.
+    private Routine? m_Bouncing;
+
     public bool isChekcinActive { get; private set; }
 
-    protected void OnNewItemToCheckin(CarMover car) => _ = car;
+    protected override void OnEnable()
+    {
+        m_SubscribedQueue = m_CheckinDesk?.CarWaitingQueue;
+        if (m_SubscribedQueue is not null)
+        {
+            m_SubscribedQueue.ItemReachedToWaitingPositionEvent += OnNewItemToCheckin;
+            m_SubscribedQueue.ItemLeavedEvent += OnItemCheckinCompleted;
+        }
+    }
 
-    protected void OnItemCheckinCompleted(CarMover car) => _ = car;
+    protected override void OnDisable()
+    {
+        if (m_SubscribedQueue is not null)
+        {
+            m_SubscribedQueue.ItemReachedToWaitingPositionEvent -= OnNewItemToCheckin;
+            m_SubscribedQueue.ItemLeavedEvent -= OnItemCheckinCompleted;
+            m_SubscribedQueue = null;
+        }
 
+        StopBouncing();
+    }
+
+    protected void OnNewItemToCheckin(CarMover car)
+    {
+        isChekcinActive = true;
+        Play(m_WireInClip);
+        StopBouncing();
+        m_Bouncing = StartRoutine(BouncingAnimation());
+    }
+
+    protected void OnItemCheckinCompleted(CarMover car)
+    {
+        isChekcinActive = false;
+        StopBouncing();
+        Play(m_WireOutClip);
+    }
+
+    /// <summary>Waits for the wire-in to end, then bounces until the check-in is over; ends with it.</summary>
     protected IEnumerator BouncingAnimation()
     {
-        yield break;
+        if (m_WireInClip is not null)
+        {
+            yield return Wait.Seconds(m_WireInClip.length);
+        }
+
+        if (!isChekcinActive)
+        {
+            yield break;
+        }
+
+        Play(m_BounceClip);
+        var bounce = m_BounceClip is not null ? m_Anim?.GetState(m_BounceClip.name) : null;
+        while (isChekcinActive)
+        {
+            if (bounce is not null)
+            {
+                bounce.speed = m_CheckinDesk is { HasCheckinMan: true } ? 1f : 0f;
+            }
+
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    private void Play(AnimationClip? clip)
+    {
+        if (clip is not null)
+        {
+            m_Anim?.Play(clip.name);
+        }
+    }
+
+    private void StopBouncing()
+    {
+        StopRoutine(m_Bouncing);
+        m_Bouncing = null;
     }
 }

@@ -29,21 +29,20 @@ public abstract class CarService : Component
     /// <summary>The items this service consumes.</summary>
     public abstract SingleOrder? GetOrder();
 
-    /// <summary>Breaks up to <paramref name="maxBrokenItems"/> parts of the body and sets up the order and the cost.</summary>
+    /// <summary>
+    /// Breaks up to <paramref name="maxBrokenItems"/> parts of the body and sets up the order and the cost.
+    /// The base keeps the two icons; every service calls it first.
+    /// </summary>
     public virtual void CreateService(
         CarParts carParts,
         ScriptableIDProvider idProvider,
-        ScriptablePriceProvider priceProvider,
-        Sprite serviceSprite,
-        Sprite orderSprite,
+        ScriptablePriceProvider? priceProvider,
+        Sprite? serviceSprite,
+        Sprite? orderSprite,
         int maxBrokenItems)
     {
-        _ = carParts;
-        _ = idProvider;
-        _ = priceProvider;
-        _ = serviceSprite;
-        _ = orderSprite;
-        _ = maxBrokenItems;
+        ServiceSprite = serviceSprite;
+        OrderSprite = orderSprite;
     }
 
     /// <summary>Marks the service done and tells whoever listens.</summary>
@@ -52,4 +51,7 @@ public abstract class CarService : Component
         IsDone = true;
         ServiceDoneEvent?.Invoke(this);
     }
+
+    /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
+    protected static float PriceOf(ScriptablePriceProvider? priceProvider) => priceProvider?.Price ?? 0f;
 }

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Interface;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
@@ -14,4 +15,26 @@ public class CarService_FillGasoline : CarService
     public GasolinePart? GasolinePart => m_GasolinePart;
 
     public override SingleOrder? GetOrder() => m_SingleOrder;
+
+    /// <summary>The dirty oil is the one broken item; the order and the cost are for the drawn number of units.</summary>
+    public override void CreateService(
+        CarParts carParts,
+        ScriptableIDProvider idProvider,
+        ScriptablePriceProvider? priceProvider,
+        Sprite? serviceSprite,
+        Sprite? orderSprite,
+        int maxBrokenItems)
+    {
+        base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
+        m_GasolineIDProvider = idProvider;
+        m_GasolinePart = carParts.GasolinePart;
+        m_BrokenItems.Clear();
+        if (m_GasolinePart is { DirtyOil: { } dirtyOil })
+        {
+            m_BrokenItems.Add(dirtyOil.gameObject);
+        }
+
+        m_SingleOrder = new SingleOrder(idProvider, maxBrokenItems);
+        Cost = PriceOf(priceProvider) * maxBrokenItems;
+    }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Interface;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
@@ -12,4 +13,41 @@ public class CarService_NewDampers : CarService
     public SingleOrder? m_SingleOrder;
 
     public override SingleOrder? GetOrder() => m_SingleOrder;
+
+    /// <summary>
+    /// Breaks the body's first dampers, as many as drawn or as it has. The order and the cost count the
+    /// dampers actually broken: a body with fewer dampers than drawn is not charged for dampers it lacks.
+    /// </summary>
+    public override void CreateService(
+        CarParts carParts,
+        ScriptableIDProvider idProvider,
+        ScriptablePriceProvider? priceProvider,
+        Sprite? serviceSprite,
+        Sprite? orderSprite,
+        int maxBrokenItems)
+    {
+        base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
+        m_DamperIDProvider = idProvider;
+        m_BrokenDampers.Clear();
+        m_BrokenItems.Clear();
+        var dampers = carParts.Dampers;
+        for (var i = 0; i < dampers.Count && m_BrokenDampers.Count < maxBrokenItems; i++)
+        {
+            if (!dampers[i].IsAlive())
+            {
+                continue;
+            }
+
+            m_BrokenDampers.Add(dampers[i]);
+            if (dampers[i].BrokenDamper is { } broken)
+            {
+                m_BrokenItems.Add(broken.gameObject);
+            }
+
+            dampers[i].OnActive();
+        }
+
+        m_SingleOrder = new SingleOrder(idProvider, m_BrokenDampers.Count);
+        Cost = PriceOf(priceProvider) * m_SingleOrder.m_Amount;
+    }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Engine.Interface;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
@@ -14,4 +15,21 @@ public class CarService_Wrenching : CarService
     public WrenchingPart? WrenchingPart => m_WrenchingPart;
 
     public override SingleOrder? GetOrder() => m_SingleOrder;
+
+    /// <summary>Nothing is broken off the car (no garbage); the order and the cost are for the drawn number of wrenches.</summary>
+    public override void CreateService(
+        CarParts carParts,
+        ScriptableIDProvider idProvider,
+        ScriptablePriceProvider? priceProvider,
+        Sprite? serviceSprite,
+        Sprite? orderSprite,
+        int maxBrokenItems)
+    {
+        base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
+        m_WrenchIDProvider = idProvider;
+        m_WrenchingPart = carParts.WrenchingPart;
+        m_BrokenItems.Clear();
+        m_SingleOrder = new SingleOrder(idProvider, maxBrokenItems);
+        Cost = PriceOf(priceProvider) * m_SingleOrder.m_Amount;
+    }
 }

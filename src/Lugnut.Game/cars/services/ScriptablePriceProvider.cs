@@ -7,5 +7,5 @@ public sealed class ScriptablePriceProvider : DataAsset
 
     public float Price => m_Price;
 
-    public void SetNewPrice(float newPrice) => _ = newPrice;
+    public void SetNewPrice(float newPrice) => m_Price = newPrice;
 }

@@ -1,6 +1,10 @@
 namespace Lugnut.Game.Cars;
 
 /// <summary>The maximum number of customer cars per settings level, and the stored level.</summary>
+/// <remarks>
+/// A level without an entry of its own takes the entry of the highest level below it, so the maximum a
+/// shop reached survives a restart even when its level lies between two entries.
+/// </remarks>
 public sealed class CustomerSpawnerSettings : DataAsset
 {
     /// <summary>Appended to <see cref="m_SettingID"/> to form the stored key.</summary>
@@ -18,28 +22,86 @@ public sealed class CustomerSpawnerSettings : DataAsset
 
     public List<CustomerSpawnerSetting_OrdersRange> m_OrdersSettingsOnLevels = [];
 
+    private string? m_LevelKey;
+
+    private string? m_LevelKeyFor;
+
     /// <summary>The current maximum.</summary>
     public int MaxCustomersCount { get; private set; }
 
     /// <summary>The current orders range; nothing reads it.</summary>
     public Vector2 CustomersOrdersRange { get; private set; }
 
-    /// <summary>The stored settings level, or the default while nothing is stored.</summary>
+    /// <summary>The stored key of the settings level: the setting's ID followed by <see cref="LevelKeySuffix"/>.</summary>
+    public string LevelKey
+    {
+        get
+        {
+            // Built once per ID, not at every read.
+            if (m_LevelKey is null || !string.Equals(m_LevelKeyFor, m_SettingID, StringComparison.Ordinal))
+            {
+                m_LevelKeyFor = m_SettingID;
+                m_LevelKey = m_SettingID + LevelKeySuffix;
+            }
+
+            return m_LevelKey;
+        }
+    }
+
+    /// <summary>The stored settings level, or the default while nothing is stored; a write is stored at once.</summary>
     public int SettingLevel
     {
-        get => m_DefaultSettingLevel;
-        set => _ = value;
+        get => Prefs.HasKey(LevelKey) ? Prefs.GetInt(LevelKey, m_DefaultSettingLevel) : m_DefaultSettingLevel;
+        set => Prefs.SetInt(LevelKey, value);
     }
 
+    /// <summary>Starts the run from the defaults, then applies the stored level's entries.</summary>
     public void OnInit()
     {
+        MaxCustomersCount = m_DefaultMaxCustomersCount;
+        CustomersOrdersRange = m_DefaultCustomersOrdersRange;
+        FetchCurrentSetting();
     }
 
+    /// <summary>Applies the entries of the highest level at or below the current one; without such an entry the current value stays.</summary>
     public void FetchCurrentSetting()
     {
+        var level = SettingLevel;
+        var countIndex = -1;
+        for (var i = 0; i < m_CountSettingsOnLevels.Count; i++)
+        {
+            var entry = m_CountSettingsOnLevels[i];
+            if (entry.Level <= level && (countIndex < 0 || entry.Level > m_CountSettingsOnLevels[countIndex].Level))
+            {
+                countIndex = i;
+            }
+        }
+
+        if (countIndex >= 0)
+        {
+            MaxCustomersCount = m_CountSettingsOnLevels[countIndex].MaxCustomersCount;
+        }
+
+        var ordersIndex = -1;
+        for (var i = 0; i < m_OrdersSettingsOnLevels.Count; i++)
+        {
+            var entry = m_OrdersSettingsOnLevels[i];
+            if (entry.Level <= level && (ordersIndex < 0 || entry.Level > m_OrdersSettingsOnLevels[ordersIndex].Level))
+            {
+                ordersIndex = i;
+            }
+        }
+
+        if (ordersIndex >= 0)
+        {
+            CustomersOrdersRange = m_OrdersSettingsOnLevels[ordersIndex].OrdersRange;
+        }
     }
 
+    /// <summary>Raises the stored level by one and applies its entries.</summary>
     public void UpdateSettingLevel()
     {
+        SettingLevel += 1;
+        FetchCurrentSetting();
     }
 }

@@ -2,7 +2,11 @@ using Lugnut.Game.Framework;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>Brings ordinary customer cars into the shop at random intervals while there is room and a free station.</summary>
+/// <summary>
+/// Brings ordinary customer cars into the shop at random intervals while fewer than the settings' maximum
+/// are in it and a station is free; each new car reserves its station at once. A car stops counting when
+/// it has paid and starts to leave, or when it is destroyed before that.
+/// </summary>
 public class CustomersSpawner : Component
 {
     public RepairableCarsTemplatesHolder? m_RepairableCarsTemplatesHolder;
@@ -23,11 +27,95 @@ public class CustomersSpawner : Component
 
     private readonly List<Repairable> m_SpawnedCustomers = [];
 
+    private Action<Repairable>? m_OnCustomerDestroyed;
+
+    private bool m_Started;
+
     /// <summary>Cars spawned that have not paid yet.</summary>
     public IReadOnlyList<Repairable> SpawnedCustomers => m_SpawnedCustomers;
 
-    /// <summary>Creates one car at the spawn point and reserves a station for it.</summary>
-    public Repairable? CreateOneCustomer() => null;
+    /// <summary>
+    /// Creates one car at the spawn point and reserves a station for it. Creates nothing (null) while no
+    /// station is free or when no car can be built (no producing line is active).
+    /// </summary>
+    public Repairable? CreateOneCustomer()
+    {
+        if (m_RepairableCarsTemplatesHolder is null || m_RepairingStationsHolder is not { HasEmptyStation: true } stations)
+        {
+            return null;
+        }
 
-    public void OnCustomerDestroyed(Repairable destroyedCustomer) => _ = destroyedCustomer;
+        var point = m_SpawnPoint is not null && m_SpawnPoint.gameObject.IsAlive() ? m_SpawnPoint : transform;
+        var car = m_RepairableCarsTemplatesHolder.CreateRandomRepairableCar(point.position, point.rotation);
+        if (!car.IsAlive() || !car.Repairable.IsAlive())
+        {
+            return null;
+        }
+
+        car.Repairable.RepairingStation = stations.GetEmptyStation();
+        return car.Repairable;
+    }
+
+    public void OnCustomerDestroyed(Repairable destroyedCustomer)
+    {
+        m_SpawnedCustomers.Remove(destroyedCustomer);
+        if (m_OnCustomerDestroyed is not null)
+        {
+            destroyedCustomer.RepairingCompletedEvent -= m_OnCustomerDestroyed;
+        }
+    }
+
+    protected override void Start()
+    {
+        m_Started = true;
+        StartRoutine(SpawnRoutine(firstStart: true));
+    }
+
+    protected override void OnEnable()
+    {
+        // Routines stop while the object is inactive: a spawner shown again goes on spawning, without a first delay.
+        if (m_Started)
+        {
+            StartRoutine(SpawnRoutine(firstStart: false));
+        }
+    }
+
+    private IEnumerator SpawnRoutine(bool firstStart)
+    {
+        if (firstStart)
+        {
+            m_CustomerSpawnerSettings?.OnInit();
+            yield return Wait.Seconds(Lugnut.Engine.Mathematics.Random.Range(0f, MathF.Max(0f, m_FirstSpawnMaxDelay)));
+            yield return Wait.EndOfFrame;
+        }
+
+        while (true)
+        {
+            DropDestroyedCustomers();
+            var maximum = m_CustomerSpawnerSettings?.MaxCustomersCount ?? 0;
+            if (m_SpawnedCustomers.Count < maximum && CreateOneCustomer() is { } customer)
+            {
+                m_SpawnedCustomers.Add(customer);
+                m_OnCustomerDestroyed ??= OnCustomerDestroyed;
+                customer.RepairingCompletedEvent += m_OnCustomerDestroyed;
+                yield return Wait.Seconds(m_SpawnInterval.Random);
+            }
+            else
+            {
+                yield return Wait.EndOfFrame;
+            }
+        }
+    }
+
+    /// <summary>A car destroyed before it paid never raises its completion: it must not hold a place for ever.</summary>
+    private void DropDestroyedCustomers()
+    {
+        for (var i = m_SpawnedCustomers.Count - 1; i >= 0; i--)
+        {
+            if (!m_SpawnedCustomers[i].IsAlive())
+            {
+                m_SpawnedCustomers.RemoveAt(i);
+            }
+        }
+    }
 }

@@ -10,7 +10,14 @@ public class VIPCar : Component
 
     public CarDataHolder? m_CarDataHolder;
 
-    public Transform? GraphicsTransform => null;
+    /// <summary>Where the VIP's body is created.</summary>
+    public Transform? GraphicsTransform => m_CarDataHolder?.GraphicTransform;
 
-    public void SetCarMesh(CarParts carParts) => _ = carParts;
+    public void SetCarMesh(CarParts carParts)
+    {
+        if (m_CarDataHolder is not null)
+        {
+            m_CarDataHolder.m_CarParts = carParts;
+        }
+    }
 }

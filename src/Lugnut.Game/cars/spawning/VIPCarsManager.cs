@@ -1,6 +1,12 @@
+using Lugnut.Game.Framework;
+
 namespace Lugnut.Game.Cars;
 
-/// <summary>Brings one VIP car at a time into the shop, at a fixed interval, when a station is free and the entrance is quiet.</summary>
+/// <summary>
+/// Brings one VIP car at a time into the shop: after the interval, once a station is free, no customer car
+/// is on its way into a station and some VIP wants a kind that a line makes now. The interval counts from
+/// the last VIP car's disappearance.
+/// </summary>
 public class VIPCarsManager : Component
 {
     public RepairingStationsHolder? m_RepaitStationsHolder;
@@ -15,4 +21,109 @@ public class VIPCarsManager : Component
 
     /// <summary>Seconds between one VIP car's disappearance and the next.</summary>
     public float m_SpawnInterval;
+
+    private readonly List<VIPCar> m_Candidates = [];
+
+    private Func<bool>? m_CanSpawn;
+
+    private Func<bool>? m_IsVIPGone;
+
+    private bool m_Started;
+
+    /// <summary>The VIP car in the shop, or null.</summary>
+    public VIPCar? CurrentVIPCar { get; private set; }
+
+    /// <summary>A VIP car may come now: a station is free, the entrance is quiet and a wanted kind is produced.</summary>
+    public bool CanSpawn =>
+        m_RepaitStationsHolder is { HasEmptyStation: true }
+        && !SharedEvents.IsSomeoneComing
+        && (CarsOnTheirWay.Current?.Count ?? 0) == 0
+        && FillCandidates() > 0;
+
+    protected override void Start()
+    {
+        m_Started = true;
+        StartRoutine(SpawnRoutine());
+    }
+
+    protected override void OnEnable()
+    {
+        // Routines stop while the object is inactive: a manager shown again starts its interval afresh.
+        if (m_Started)
+        {
+            StartRoutine(SpawnRoutine());
+        }
+    }
+
+    private IEnumerator SpawnRoutine()
+    {
+        m_CanSpawn ??= () => CanSpawn;
+        m_IsVIPGone ??= () => !CurrentVIPCar.IsAlive();
+        while (true)
+        {
+            if (CurrentVIPCar.IsAlive())
+            {
+                yield return Wait.Until(m_IsVIPGone);
+            }
+
+            yield return Wait.Seconds(m_SpawnInterval);
+            yield return Wait.Until(m_CanSpawn);
+            CurrentVIPCar = CreateVIPCar();
+            yield return Wait.Until(m_IsVIPGone);
+            CurrentVIPCar = null;
+        }
+    }
+
+    /// <summary>A copy of a template whose kind is produced, placed under this object at the template's local pose, with a random body.</summary>
+    private VIPCar? CreateVIPCar()
+    {
+        var count = FillCandidates();
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var template = m_Candidates[Lugnut.Engine.Mathematics.Random.Range(0, count)];
+        var car = Instantiate(template, transform.TransformPoint(template.transform.localPosition), transform.rotation * template.transform.localRotation, transform);
+        var bodies = 0;
+        foreach (var body in m_VIPCarsMeshes)
+        {
+            bodies += body.IsAlive() ? 1 : 0;
+        }
+
+        if (bodies > 0 && car.GraphicsTransform is { } graphics)
+        {
+            var pick = Lugnut.Engine.Mathematics.Random.Range(0, bodies);
+            foreach (var bodyTemplate in m_VIPCarsMeshes)
+            {
+                if (bodyTemplate.IsAlive() && pick-- == 0)
+                {
+                    var local = bodyTemplate.transform;
+                    var body = Instantiate(bodyTemplate, graphics.TransformPoint(local.localPosition), graphics.rotation * local.localRotation, graphics);
+                    body.gameObject.SetActive(true);
+
+                    // The body is in place before the car wakes, so every part of the car finds it at once.
+                    car.SetCarMesh(body);
+                    break;
+                }
+            }
+        }
+
+        car.gameObject.SetActive(true);
+        return car;
+    }
+
+    private int FillCandidates()
+    {
+        m_Candidates.Clear();
+        foreach (var template in m_VIPCars)
+        {
+            if (template.IsAlive() && m_FactoriesHolder is not null && template.RequestedItemIDProvider is { } kind && m_FactoriesHolder.IsFactoryActive(kind))
+            {
+                m_Candidates.Add(template);
+            }
+        }
+
+        return m_Candidates.Count;
+    }
 }

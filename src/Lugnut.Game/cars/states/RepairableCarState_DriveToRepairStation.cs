@@ -1,11 +1,23 @@
 using Lugnut.Engine.Rendering;
+using Lugnut.Game.Presentation;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>Drives the entry path into the station, hands the car over and makes its broken parts blink.</summary>
+/// <summary>
+/// Drives the entry path into the car's station, hands the car over and makes its broken parts blink; ends
+/// when the car has told the station it is ready. The station is the one the car holds: a fixed station
+/// set here serves only a car that holds none, and is then held on the car, so that waiting, paying and
+/// leaving all use the same one.
+/// </summary>
 public class RepairableCarState_DriveToRepairStation : RepairableCarState
 {
-    /// <summary>A fixed station; when unset, the reserved one.</summary>
+    /// <summary>Seconds between parking at the last entry point and being handed to the station.</summary>
+    public const float ParkedPause = 1f;
+
+    /// <summary>Seconds between the hand-over and telling the station the car is ready.</summary>
+    public const float HandOverPause = 0.5f;
+
+    /// <summary>A fixed station for a car that holds none.</summary>
     public RepairingStationManager? m_RepairStation;
 
     public RepairableCarState? m_OnReadyToRepairNextState;
@@ -20,6 +32,77 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
     public override IEnumerator OnUpdateRoutine()
     {
-        yield break;
+        var car = m_RepairableCar;
+        var repairable = car?.Repairable;
+        var mover = m_CarMover;
+        var next = m_OnReadyToRepairNextState;
+        if (!car.IsAlive() || !repairable.IsAlive() || !mover.IsAlive() || !next.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        if (!repairable.RepairingStation.IsAlive() && m_RepairStation.IsAlive())
+        {
+            repairable.RepairingStation = m_RepairStation;
+        }
+
+        var station = repairable.RepairingStation;
+        if (!station.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        yield return DrivePath(mover, station.CarEnterPathPoints);
+        CarsOnTheirWay.Current?.Remove(m_CarStateMachine!);
+        yield return Wait.Seconds(ParkedPause);
+
+        // Targeting its own place, the car counts as arrived and the mover leaves it to the station's path.
+        mover.SetDestination(mover.transform, WaitingStopDistance, false);
+        m_CarStateMachine!.ParentOutsideStation = car.transform.parent;
+        if (station.RepairingStationPathAnimator.IsAlive())
+        {
+            station.RepairingStationPathAnimator.MoveToReparingStation(car.gameObject);
+        }
+
+        station.OnRepairableEnter(repairable);
+        yield return Wait.Seconds(HandOverPause);
+        repairable.OnReadyToRepair();
+        StartBlinking(repairable.CarServicesManager);
+        ChangeState(next);
+    }
+
+    /// <summary>Swaps the broken parts' plain materials for the blinking ones; a part without a swapper is left as it is.</summary>
+    private void StartBlinking(CarServicesManager? services)
+    {
+        if (!services.IsAlive())
+        {
+            return;
+        }
+
+        foreach (var service in services.m_CarServices)
+        {
+            if (!service.IsAlive())
+            {
+                continue;
+            }
+
+            foreach (var item in service.BrokenItems)
+            {
+                if (item.IsAlive() && item.GetComponent<RendererMaterialReplacer>() is { } replacer)
+                {
+                    if (m_BrokenNormalMaterial is not null && m_BrokenBlinkMaterial is not null)
+                    {
+                        replacer.ReplaceMaterial(m_BrokenNormalMaterial, m_BrokenBlinkMaterial);
+                    }
+
+                    if (m_BrokenNormalOutlineMaterial is not null && m_BrokenBlinkOutlineMaterial is not null)
+                    {
+                        replacer.ReplaceMaterial(m_BrokenNormalOutlineMaterial, m_BrokenBlinkOutlineMaterial);
+                    }
+                }
+            }
+        }
     }
 }

@@ -62,7 +62,31 @@ public class RepairingStationManager : Component
 
     public GameTask? m_CarRepairedTask;
 
+    private const float LiftSeconds = 1f;
+
+    private const float FadeBackSeconds = 0.5f;
+
+    private readonly Action<Repairable> m_OnReadyToRepair;
+
+    private readonly Func<bool> m_IsGarbageCleared;
+
+    private readonly Func<bool> m_AreServicesDone;
+
     private bool m_IsEmpty = true;
+
+    // The car in the bay from its hand-over until it leaves; CurrentRepairable stays the last one handed over.
+    private Repairable? m_Occupant;
+
+    private Routine? m_ServiceRoutine;
+
+    private bool m_IsLifted;
+
+    public RepairingStationManager()
+    {
+        m_OnReadyToRepair = OnReadyToRepair;
+        m_IsGarbageCleared = IsGarbageCleared;
+        m_AreServicesDone = AreServicesDone;
+    }
 
     public event Action<Repairable>? RepairableEnterEvent;
 
@@ -93,39 +117,299 @@ public class RepairingStationManager : Component
     /// <summary>True once the service routine has finished for the current car.</summary>
     public bool IsRepairingCompleted { get; private set; }
 
+    /// <summary>Setting it true on a taken station tells the registry it is free again.</summary>
     public bool IsEmpty
     {
         get => m_IsEmpty;
-        set => m_IsEmpty = value;
+        set
+        {
+            if (value && !m_IsEmpty)
+            {
+                GetEmptyEvent?.Invoke(this);
+            }
+
+            m_IsEmpty = value;
+        }
     }
 
+    /// <summary>Takes the car as the current one and waits for it to say it is ready.</summary>
     public void OnRepairableEnter(Repairable repairable)
     {
-        _ = repairable;
-        _ = RepairableEnterEvent;
-        _ = RepairableReadyToRepairEvent;
-        _ = RepairableReadyToClean;
-        _ = ReadyToRepairEvent;
+        ArgumentNullException.ThrowIfNull(repairable);
+        IsRepairingCompleted = false;
+        CurrentRepairable = repairable;
+        m_Occupant = repairable;
+        TakeFromFreeList();
+        HoldOnCar(repairable);
+        RepairableEnterEvent?.Invoke(repairable);
+        repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
+        repairable.ReadyToRepairEvent += m_OnReadyToRepair;
     }
 
+    /// <summary>The car has paid and drives off: the station is free again, once per car.</summary>
     public void OnRepairableExit(Repairable repairable)
     {
-        _ = repairable;
-        _ = RepairableExitEvent;
-        _ = GetEmptyEvent;
+        ArgumentNullException.ThrowIfNull(repairable);
+        repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
+        if (ReferenceEquals(m_Occupant, repairable))
+        {
+            m_Occupant = null;
+        }
+
+        if (!m_IsEmpty)
+        {
+            GetEmptyEvent?.Invoke(this);
+        }
+
+        m_IsEmpty = true;
+        RepairableExitEvent?.Invoke(repairable);
     }
 
-    public void PlayVibrationAnimation()
+    public void PlayVibrationAnimation() => Play(VibrationClipName);
+
+    protected override void OnEnable() => m_RepairingStationsHolder?.AddEmptyStation(this);
+
+    protected override void OnDisable() => m_RepairingStationsHolder?.RemoveStation(this);
+
+    protected override void OnDestroy() => m_RepairingStationsHolder?.RemoveStation(this);
+
+    /// <summary>A car destroyed in the bay never pays and never leaves: the bay frees itself instead of waiting for it for ever.</summary>
+    protected override void Update()
     {
+        if (m_Occupant is not null && !m_Occupant.IsAlive())
+        {
+            FreeAfterLostCar();
+        }
     }
 
     /// <summary>Handler of the car's ready event: starts the service routine.</summary>
-    protected void OnReadyToRepair(Repairable repairable) => _ = repairable;
+    protected void OnReadyToRepair(Repairable repairable)
+    {
+        ArgumentNullException.ThrowIfNull(repairable);
+        repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
+        RepairableReadyToRepairEvent?.Invoke(repairable);
+        StopRoutine(m_ServiceRoutine);
+        m_ServiceRoutine = StartRoutine(DoOrdersOneByOne(repairable));
+    }
 
     /// <summary>The service routine for one car, from lifting to completion.</summary>
     protected IEnumerator DoOrdersOneByOne(Repairable repairable)
     {
-        _ = repairable;
-        yield break;
+        ArgumentNullException.ThrowIfNull(repairable);
+        var services = repairable.CarServicesManager;
+        var vip = services.IsAlive() && services.IsVIP;
+        var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
+
+        if (!vip)
+        {
+            Play(JackUpClipName);
+            m_IsLifted = true;
+            yield return Wait.Seconds(LiftSeconds);
+        }
+
+        effect?.CopyMaterials();
+        var transparent = false;
+
+        if (FirstService<CarService_NewWheels>(services) is { } wheels)
+        {
+            transparent = true;
+            if (effect is not null)
+            {
+                yield return effect.StartTransparencyLoop();
+            }
+
+            foreach (var wheel in wheels.m_BrokenWheels)
+            {
+                ToGarbage(wheel.IsAlive() ? wheel.BrokenWheel : null);
+            }
+        }
+
+        if (FirstService<CarService_NewDampers>(services) is { } dampers)
+        {
+            transparent = true;
+            if (effect is not null)
+            {
+                yield return effect.StartTransparencyLoop();
+            }
+
+            foreach (var damper in dampers.m_BrokenDampers)
+            {
+                ToGarbage(damper.IsAlive() ? damper.BrokenDamper : null);
+            }
+        }
+
+        if (FirstService<CarService_FillGasoline>(services) is { } gasoline)
+        {
+            HandOver(m_GasolineServiceManager, gasoline);
+            if (effect is not null)
+            {
+                yield return effect.StartTransparencyLoop();
+            }
+
+            var part = gasoline.GasolinePart;
+            if (part.IsAlive())
+            {
+                yield return part.DirtyOilAnimation();
+            }
+
+            if (!transparent && effect is not null)
+            {
+                yield return effect.StopTransparencyLoop(FadeBackSeconds);
+            }
+
+            ToGarbage(part.IsAlive() ? part.DirtyOil : null);
+        }
+
+        if (FirstService<CarService_Wrenching>(services) is { } wrenching)
+        {
+            HandOver(m_WrenchingServiceManager, wrenching);
+        }
+
+        IsReadyToClean = true;
+        RepairableReadyToClean?.Invoke(repairable);
+
+        // A service a machine has already finished (its carrier stood in the zone) is not listed, so nobody waits for it.
+        if (services is not null && ServicingStack.IsAlive())
+        {
+            foreach (var service in services.m_CarServices)
+            {
+                ServicingStack.Add(service);
+            }
+        }
+
+        yield return Wait.Until(m_IsGarbageCleared);
+
+        IsReadyToClean = false;
+        IsReadyToRepair = true;
+        ReadyToRepairEvent?.Invoke();
+        if (effect is not null)
+        {
+            yield return effect.StopTransparencyLoop(FadeBackSeconds);
+        }
+
+        yield return Wait.Until(m_AreServicesDone);
+
+        IsReadyToRepair = false;
+
+        if (!vip)
+        {
+            Play(JackDownClipName);
+            m_IsLifted = false;
+            yield return Wait.Seconds(LiftSeconds);
+        }
+
+        m_ServiceRoutine = null;
+        m_CarRepairedTask?.Done();
+        IsRepairingCompleted = true;
+    }
+
+    /// <summary>The car's first service of that kind, in list order.</summary>
+    private static T? FirstService<T>(CarServicesManager? services)
+        where T : CarService =>
+        services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
+
+    /// <summary>A service already done is not handed over: the machine would take items for nothing.</summary>
+    private static void HandOver(SingleCarServiceManager? machine, CarService service)
+    {
+        if (machine.IsAlive() && !service.IsDone)
+        {
+            machine.m_CarService = service;
+            machine.OnServiceStarted();
+        }
+    }
+
+    private void ToGarbage(Stackable? item)
+    {
+        if (item.IsAlive() && GarbageStack.IsAlive())
+        {
+            GarbageStack.AddStackable(item, false);
+        }
+    }
+
+    private bool IsGarbageCleared()
+    {
+        if (!GarbageStack.IsAlive())
+        {
+            return true;
+        }
+
+        // An entry destroyed where it lay can never be carried off, so only live items hold the car.
+        var items = GarbageStack.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].IsAlive())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool AreServicesDone() => !ServicingStack.IsAlive() || !ServicingStack.HasAnyServices;
+
+    private void Play(string clipName)
+    {
+        if (m_StationAnimation.IsAlive())
+        {
+            m_StationAnimation.Play(clipName);
+        }
+    }
+
+    /// <summary>
+    /// The car pays into and frees the bay it stands in: the bay is written on the car, and a different bay
+    /// the car had reserved is handed back, or it would stay taken for good.
+    /// </summary>
+    private void HoldOnCar(Repairable repairable)
+    {
+        var reserved = repairable.RepairingStation;
+        if (reserved.IsAlive() && !ReferenceEquals(reserved, this) && reserved.m_Occupant is null)
+        {
+            reserved.IsEmpty = true;
+        }
+
+        repairable.RepairingStation = this;
+    }
+
+    /// <summary>A car sent straight to this bay, without reserving it, must still take it off the free list.</summary>
+    private void TakeFromFreeList()
+    {
+        if (!m_IsEmpty)
+        {
+            return;
+        }
+
+        if (m_RepairingStationsHolder.IsAlive())
+        {
+            m_RepairingStationsHolder.ReserveStation(this);
+        }
+        else
+        {
+            m_IsEmpty = false;
+        }
+    }
+
+    private void FreeAfterLostCar()
+    {
+        var lost = m_Occupant!;
+        m_Occupant = null;
+        StopRoutine(m_ServiceRoutine);
+        m_ServiceRoutine = null;
+        IsReadyToClean = false;
+        IsReadyToRepair = false;
+        IsRepairingCompleted = false;
+        if (m_IsLifted)
+        {
+            Play(JackDownClipName);
+            m_IsLifted = false;
+        }
+
+        if (!m_IsEmpty)
+        {
+            GetEmptyEvent?.Invoke(this);
+        }
+
+        m_IsEmpty = true;
+        RepairableExitEvent?.Invoke(lost);
     }
 }

@@ -1,0 +1,32 @@
+using Lugnut.Game.Cars;
+
+namespace Lugnut.Game.Tests.Cars.Stations;
+
+/// <summary>Repair bays sharing one registry, and bare cars to send into them.</summary>
+internal sealed class BayRig
+{
+    public RepairingStationsHolder Holder { get; } = new();
+
+    public Dictionary<string, int> EmptyEvents { get; } = [];
+
+    /// <summary>A bay wired to the registry before it wakes, as the level wires it; it counts its empty events.</summary>
+    public RepairingStationManager Bay(string name, Action<RepairingStationManager>? wire = null) => Bay<RepairingStationManager>(name, wire);
+
+    public T Bay<T>(string name, Action<RepairingStationManager>? wire = null)
+        where T : RepairingStationManager, new()
+    {
+        var bay = new GameObject(name);
+        bay.SetActive(false);
+        var station = bay.AddComponent<T>();
+        station.m_RepairingStationsHolder = Holder;
+        wire?.Invoke(station);
+        EmptyEvents[name] = 0;
+        station.GetEmptyEvent += got => EmptyEvents[got.name]++;
+        bay.SetActive(true);
+        return station;
+    }
+
+    public static Repairable Car(string name = "Car") => new GameObject(name).AddComponent<Repairable>();
+
+    public string Free() => string.Join(' ', Holder.EmptyRepairingStations.Select(station => station.name).Order());
+}
