@@ -34,22 +34,7 @@ public static class ShowcaseCars
             cars.Add(car);
         }
 
-        ShowBroken(cars[1]);
+        cars[1].GetComponent<ShowcaseCarLoop>()!.ShowBroken = true;
         return cars;
-    }
-
-    private static void ShowBroken(CarParts car)
-    {
-        var wheel = car.Wheels[0];
-        wheel.gameObject.SetActive(true);
-        wheel.WheelMesh!.gameObject.SetActive(false);
-        car.Dampers[2].gameObject.SetActive(true);
-        var gasoline = car.GasolinePart!;
-        gasoline.gameObject.SetActive(true);
-        gasoline.m_SmokeEffect!.SetActive(true);
-        var wrenching = car.WrenchingPart!;
-        wrenching.gameObject.SetActive(true);
-        wrenching.m_SmokeEffect!.SetActive(true);
-        car.GetComponent<Animation>()!.Play(Templates.Cars.CarClips.OpenHood);
     }
 }
