@@ -81,10 +81,12 @@ public sealed class MachineServiceTests
         Assert.False(rig.Gasoline.IsServing);
         Assert.False(service.IsDone);
         Assert.Equal(3, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.True(rig.Body.GasolinePart!.IsSmokeActive);
 
         rig.Gasoline.AddOrderProvider(back);
         rig.RunUntil(() => service.IsDone);
         Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.False(rig.Body.GasolinePart.IsSmokeActive);
         Assert.Equal("Pour 0, Pour 1, Pour 2, Pour end", string.Join(", ", rig.Played));
     }
 

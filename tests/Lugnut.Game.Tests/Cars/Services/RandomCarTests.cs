@@ -97,6 +97,9 @@ public sealed class RandomCarTests
         Assert.All(wheels.m_BrokenWheels, wheel => Assert.True(wheel.transform.IsChildOf(body.transform)));
         Assert.All(wheels.BrokenItems, item => Assert.True(item.transform.IsChildOf(body.transform)));
         Assert.Equal(2f, wheels.Cost, 4);
+
+        // The body woke before its wheels were broken, so the broken ones show and the others stay hidden.
+        Assert.Equal("True True False False", string.Join(' ', body.Wheels.Select(wheel => wheel.gameObject.activeSelf)));
     }
 
     /// <summary>A builder for the car frame of <see cref="BodyRig"/> and one body, with a working line per listed kind at 1 per item.</summary>
