@@ -13,6 +13,17 @@ public class RepairableCarStateMachine : RoutineDrivenStateMachine<RepairableCar
     /// <summary>Where the car hung before its station took it onto the entering path; it goes back there when it drives out.</summary>
     internal Transform? ParentOutsideStation { get; set; }
 
+    /// <summary>A car built without a state (broken template data) stands still rather than failing every frame.</summary>
+    protected override IEnumerator UpdateRoutine()
+    {
+        while (!CurrentState.IsAlive())
+        {
+            yield return null;
+        }
+
+        yield return base.UpdateRoutine();
+    }
+
     /// <summary>A car destroyed between its check-in and its station is no longer on its way.</summary>
     protected override void OnDestroy() => CarsOnTheirWay.Current?.Remove(this);
 }

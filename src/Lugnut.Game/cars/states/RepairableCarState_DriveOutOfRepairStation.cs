@@ -11,21 +11,11 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
     /// <summary>Seconds between two bills.</summary>
     public const float BillInterval = 0.1f;
 
-    /// <summary>
-    /// How far below a whole number a summed cost may fall and still count as that number: a sum of float
-    /// prices (ten of 0.7) lands a hair off the whole it means.
-    /// </summary>
-    public const float CostTolerance = 1e-3f;
-
     /// <summary>The template of one cash item.</summary>
     public Stackable? m_StackableMoneyTemplate;
 
     /// <summary>The pile paid onto; when unset, the station's cash pile.</summary>
     public StackManager? m_MoneyStack;
-
-    /// <summary>One bill per started unit of cost: 7.5 pays 8, 7 pays 7, 0.2 pays 1, 0 pays none.</summary>
-    public static int BillCount(float cost) =>
-        float.IsFinite(cost) && cost > CostTolerance ? (int)MathF.Ceiling(cost - CostTolerance) : 0;
 
     public override IEnumerator OnUpdateRoutine()
     {
@@ -40,21 +30,13 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
             yield break;
         }
 
-        var cost = 0f;
-        if (repairable.CarServicesManager.IsAlive())
-        {
-            foreach (var service in repairable.CarServicesManager.m_CarServices)
-            {
-                cost += service.IsAlive() ? service.Cost : 0f;
-            }
-        }
-
         if (!m_MoneyStack.IsAlive())
         {
             m_MoneyStack = station.MoneyStack;
         }
 
-        var bills = BillCount(cost);
+        // One bill per started unit of the summed cost, float noise ignored (ten prices of 1.1 pay 11, not 12).
+        var bills = repairable.CarServicesManager.IsAlive() ? repairable.CarServicesManager.BillsCount : 0;
         var payment = data.IsAlive() ? data.m_CarParts?.PaymentPoint : null;
         for (var i = 0; i < bills && m_StackableMoneyTemplate.IsAlive() && m_MoneyStack.IsAlive(); i++)
         {

@@ -13,7 +13,7 @@ public sealed class BillCountTests
     [InlineData(-3f, 0)]
     [InlineData(float.NaN, 0)]
     public void A_customer_pays_one_bill_per_started_unit_of_cost(float cost, int bills) =>
-        Assert.Equal(bills, RepairableCarState_DriveOutOfRepairStation.BillCount(cost));
+        Assert.Equal(bills, CarServicesManager.BillsFor(cost));
 
     /// <summary>Float sums land a hair off the whole they mean: ten of 0.1 make 1.0000001, ten of 1.1 make 11.000001.</summary>
     [Theory]
@@ -29,6 +29,6 @@ public sealed class BillCountTests
             sum += price;
         }
 
-        Assert.Equal(bills, RepairableCarState_DriveOutOfRepairStation.BillCount(sum));
+        Assert.Equal(bills, CarServicesManager.BillsFor(sum));
     }
 }

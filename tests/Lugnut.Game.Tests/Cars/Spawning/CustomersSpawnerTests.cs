@@ -1,0 +1,58 @@
+using Lugnut.Game.Cars;
+
+namespace Lugnut.Game.Tests.Cars.Spawning;
+
+public sealed class CustomersSpawnerTests
+{
+    /// <summary>Cars come a tenth of a second apart while there is room and a free bay; each holds a bay of its own.</summary>
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(1, 5, 1)]
+    [InlineData(0, 5, 0)]
+    public void Cars_come_while_fewer_than_the_maximum_are_in_and_a_bay_is_free(int bays, int maximum, int cars)
+    {
+        using var rig = new SpawningRig(bays);
+        var spawner = rig.Spawner(maximum);
+
+        rig.Host.RunSeconds(2);
+
+        var spawned = EngineObject.FindObjectsByType<RepairableCar>();
+        Assert.Equal(cars, spawned.Length);
+        Assert.Equal(cars, spawner.SpawnedCustomers.Count);
+        var held = spawned.Select(car => car.Repairable!.RepairingStation).ToList();
+        Assert.All(held, Assert.NotNull);
+        Assert.Equal(cars, held.Distinct().Count());
+        Assert.Equal(bays - cars, rig.Stations.EmptyRepairingStations.Count);
+    }
+
+    [Fact]
+    public void A_car_destroyed_before_it_pays_no_longer_counts_and_the_next_one_comes()
+    {
+        using var rig = new SpawningRig(3);
+        var spawner = rig.Spawner(2);
+        rig.Host.RunSeconds(1);
+        var first = spawner.SpawnedCustomers[0];
+
+        EngineObject.Destroy(first.gameObject);
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(2, EngineObject.FindObjectsByType<RepairableCar>().Length);
+        Assert.DoesNotContain(first, spawner.SpawnedCustomers);
+    }
+
+    [Fact]
+    public void No_car_comes_while_no_line_makes_anything_and_the_first_comes_once_one_runs()
+    {
+        using var rig = new SpawningRig(1);
+        rig.Line.SetActive(false);
+        var spawner = rig.Spawner(2);
+        rig.Host.RunSeconds(1);
+        Assert.Empty(spawner.SpawnedCustomers);
+        Assert.True(rig.Stations.HasEmptyStation, "no bay was reserved for a car that never came");
+
+        rig.Line.SetActive(true);
+        rig.Host.RunSeconds(0.5);
+
+        Assert.Single(spawner.SpawnedCustomers);
+    }
+}

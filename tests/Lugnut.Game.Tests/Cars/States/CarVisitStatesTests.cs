@@ -1,0 +1,158 @@
+using Lugnut.Engine.Timing;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Stacking;
+
+namespace Lugnut.Game.Tests.Cars.States;
+
+public sealed class CarVisitStatesTests
+{
+    [Fact]
+    public void The_second_car_in_the_desk_queue_waits_until_the_first_has_left_and_checks_in_at_the_front()
+    {
+        using var rig = new CarVisitRig();
+        rig.Car("First", CarVisitRig.Spawn, CheckIn(rig));
+        rig.Host.StepFrames(5);
+        var second = rig.Car("Second", CarVisitRig.Spawn, CheckIn(rig));
+        rig.Log.Clear();
+        var secondWhenFirstLeft = Vector3.Zero;
+
+        rig.Host.RunUntil(() =>
+        {
+            if (rig.Log.Count == 1 && secondWhenFirstLeft == Vector3.Zero)
+            {
+                secondWhenFirstLeft = second.Root.transform.position;
+            }
+
+            return rig.Log.Count == 2;
+        }, 10, "both cars checking in");
+
+        Assert.Equal(["First parked", "Second parked"], rig.Log);
+        Assert.True(Vector3.Distance(secondWhenFirstLeft, rig.Queue.m_Points[1].position) < 0.2f, "the second car waited at the back point");
+        Assert.True(Vector3.Distance(second.Root.transform.position, rig.Queue.m_Points[0].position) < 0.2f, "the second car checked in at the front point");
+        Assert.Equal(0, rig.Queue.WaitingCount);
+    }
+
+    [Fact]
+    public void A_car_is_coming_from_leaving_the_desk_queue_until_it_parks_in_its_bay()
+    {
+        using var rig = new CarVisitRig();
+        var car = rig.Car("Customer", CarVisitRig.Spawn, CheckIn(rig), DriveIn(rig, fixedBay: null));
+        car.Repairable.RepairingStation = rig.BayA;
+        var comingWhileInQueue = false;
+        rig.Host.RunUntil(() =>
+        {
+            comingWhileInQueue |= rig.Queue.GetMyIndexInQueue(car.Mover) >= 0 && SharedEvents.IsSomeoneComing;
+            return SharedEvents.IsSomeoneComing;
+        }, 10, "the car leaving the desk");
+
+        Assert.False(comingWhileInQueue);
+        Assert.Equal(-1, rig.Queue.GetMyIndexInQueue(car.Mover));
+        rig.Host.RunUntil(() => !SharedEvents.IsSomeoneComing, 10, "the car parking");
+        Assert.True(Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[^1].position) < 0.05f, "parked at the last entry point");
+    }
+
+    /// <summary>The bay a car drives into, waits in and pays into is the one it holds; a fixed bay serves only a car that holds none.</summary>
+    [Theory]
+    [InlineData("B", null, "B")]
+    [InlineData("B", "A", "B")]
+    [InlineData(null, "A", "A")]
+    public void A_car_drives_into_the_bay_it_holds_and_keeps_holding_it(string? reserved, string? fixedBay, string expected)
+    {
+        using var rig = new CarVisitRig();
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, Bay(rig, fixedBay)));
+        car.Repairable.RepairingStation = Bay(rig, reserved);
+        var bay = Bay(rig, expected)!;
+
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car driving in");
+
+        Assert.Same(bay, car.Repairable.RepairingStation);
+        Assert.Same(bay.RepairingStationPathAnimator!.m_EnteringPath, car.Root.transform.parent);
+    }
+
+    [Fact]
+    public void Handed_to_its_bay_the_broken_parts_with_a_swapper_blink_and_the_others_stay_as_they_are()
+    {
+        using var rig = new CarVisitRig();
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, fixedBay: null));
+        car.Repairable.RepairingStation = rig.BayA;
+        var service = car.Service(1, out var blinking);
+        var bare = service.BrokenItems[1].GetComponent<Lugnut.Engine.Rendering.MeshRenderer>()!;
+
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car driving in");
+
+        Assert.Same(rig.BlinkOn, blinking.sharedMaterial);
+        Assert.Same(rig.BlinkOff, bare.sharedMaterial);
+    }
+
+    /// <summary>Costs add up over the services; one bill per started unit, 0.1 s apart, and the car leaves after the last.</summary>
+    [Theory]
+    [InlineData(new[] { 0f }, 0)]
+    [InlineData(new[] { 0.2f }, 1)]
+    [InlineData(new[] { 1.5f, 1f }, 3)]
+    public void A_repaired_car_pays_its_bills_one_every_tenth_of_a_second_then_drives_out_and_goes(float[] costs, int bills)
+    {
+        using var rig = new CarVisitRig();
+        var car = rig.Car("Customer", rig.BayA.CarEnterPathPoints[^1].position, PayAndLeave(rig));
+        car.Repairable.RepairingStation = rig.BayA;
+        foreach (var cost in costs)
+        {
+            car.Service(cost, out _);
+        }
+
+        car.Root.transform.SetParent(rig.BayA.RepairingStationPathAnimator!.m_EnteringPath, worldPositionStays: true);
+        var paidAt = new List<double>();
+        rig.BayA.MoneyStack!.NewStackableAddedEvent += (_, _) => paidAt.Add(Time.timeAsDouble);
+        Transform? parentWhileDriving = car.Root.transform;
+        rig.Host.RunUntil(() =>
+        {
+            if (car.Root.IsAlive() && car.Parts.IsCarRepaired)
+            {
+                parentWhileDriving = car.Root.transform.parent;
+            }
+
+            return !car.Root.IsAlive();
+        }, 10, "the car leaving");
+
+        Assert.Equal(bills, paidAt.Count);
+        for (var i = 1; i < paidAt.Count; i++)
+        {
+            Assert.Equal(0.1, paidAt[i] - paidAt[i - 1], 3);
+        }
+
+        Assert.Null(parentWhileDriving);
+    }
+
+    private static Func<GameObject, RepairableCarState> CheckIn(CarVisitRig rig) => root =>
+    {
+        var state = root.AddComponent<RepairableCarState_MoveToCheckinDesk>();
+        state.m_CarServiceCheckinManager = root.AddComponent<CarServiceCheckinManager>();
+        state.m_CheckinDesk = rig.Desk;
+        return state;
+    };
+
+    private static Func<GameObject, RepairableCarState> DriveIn(CarVisitRig rig, RepairingStationManager? fixedBay) => root =>
+    {
+        var state = root.AddComponent<RepairableCarState_DriveToRepairStation>();
+        state.m_RepairStation = fixedBay;
+        state.m_BrokenNormalMaterial = rig.BlinkOff;
+        state.m_BrokenBlinkMaterial = rig.BlinkOn;
+        return state;
+    };
+
+    private static Func<GameObject, RepairableCarState> PayAndLeave(CarVisitRig rig) => root =>
+    {
+        var state = root.AddComponent<RepairableCarState_DriveOutOfRepairStation>();
+        var bill = new GameObject("Bill template");
+        bill.SetActive(false);
+        state.m_StackableMoneyTemplate = bill.AddComponent<Stackable>();
+        _ = rig;
+        return state;
+    };
+
+    private static RepairingStationManager? Bay(CarVisitRig rig, string? name) => name switch
+    {
+        "A" => rig.BayA,
+        "B" => rig.BayB,
+        _ => null,
+    };
+}
