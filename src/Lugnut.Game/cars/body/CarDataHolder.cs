@@ -16,7 +16,7 @@ public class CarDataHolder : Component
 
     public CarParts? CarParts => m_CarParts;
 
-    public void SetDriver(CarDriver carDriver) => _ = carDriver;
+    public void SetDriver(CarDriver carDriver) => m_CarDriver = carDriver;
 
-    public void SetCarParts(CarParts carParts) => _ = carParts;
+    public void SetCarParts(CarParts carParts) => m_CarParts = carParts;
 }

@@ -4,9 +4,17 @@ using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>The gasoline point of a car body: its used-oil item, its smoke and the dirty-oil visual.</summary>
+/// <summary>
+/// The gasoline point of a car body: its used-oil item, its smoke and the dirty-oil visual. The smoke keeps
+/// a flag, so showing it twice or hiding it while off does nothing; both visuals are hidden when it wakes.
+/// </summary>
 public class GasolinePart : Component
 {
+    /// <summary>How long hiding the smoke waits for it to clear.</summary>
+    public const float SmokeClearSeconds = 0.5f;
+
+    private static readonly WaitForSeconds SmokeClearWait = new(SmokeClearSeconds);
+
     public Stackable? DirtyOil;
 
     public Transform? DeliverPoint;
@@ -22,24 +30,61 @@ public class GasolinePart : Component
 
     public bool IsSmokeActive { get; private set; }
 
-    public void MovePointsOnGround()
+    protected override void Awake()
     {
+        PartPoints.Show(m_SmokeEffect, false);
+        PartPoints.Show(m_DirtyOilAnim?.gameObject, false);
     }
 
-    public void ToGround(Transform point) => _ = point;
+    public void MovePointsOnGround() => PartPoints.ToGround(DeliverPoint);
 
+    public void ToGround(Transform point) => PartPoints.ToGround(point);
+
+    /// <summary>Shows the dirty-oil visual and waits for the length of its clip.</summary>
     public IEnumerator DirtyOilAnimation()
     {
-        yield break;
+        if (!m_DirtyOilAnim.IsAlive())
+        {
+            yield break;
+        }
+
+        m_DirtyOilAnim.gameObject.SetActive(true);
+        if (!m_DirtyOilAnim.isPlaying)
+        {
+            // Shown a second time, the visual would otherwise stand still on its last pose.
+            m_DirtyOilAnim.Play();
+        }
+
+        var length = m_DirtyOilAnim.clip?.length ?? 0f;
+        if (length > 0f)
+        {
+            yield return Wait.Seconds(length);
+        }
     }
 
+    /// <summary>Smoke on and one frame waited, unless it is on already.</summary>
     public IEnumerator ShowSmokeEffect()
     {
-        yield break;
+        if (IsSmokeActive)
+        {
+            yield break;
+        }
+
+        IsSmokeActive = true;
+        PartPoints.Show(m_SmokeEffect, true);
+        yield return null;
     }
 
+    /// <summary>Smoke off and half a second waited for it to clear, unless it is off already.</summary>
     public IEnumerator HideSmokeEffect()
     {
-        yield break;
+        if (!IsSmokeActive)
+        {
+            yield break;
+        }
+
+        IsSmokeActive = false;
+        PartPoints.Show(m_SmokeEffect, false);
+        yield return SmokeClearWait;
     }
 }

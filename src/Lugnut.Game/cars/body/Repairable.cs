@@ -13,15 +13,10 @@ public class Repairable : Component
     /// <summary>The car has paid and starts to leave; raised once.</summary>
     public event Action<Repairable>? RepairingCompletedEvent;
 
-    public void SetRepairingStation(RepairingStationManager station) => _ = station;
+    /// <summary>Reserves <paramref name="station"/>; nothing is checked and nobody is told.</summary>
+    public void SetRepairingStation(RepairingStationManager station) => RepairingStation = station;
 
-    public void OnReadyToRepair()
-    {
-        _ = ReadyToRepairEvent;
-    }
+    public void OnReadyToRepair() => ReadyToRepairEvent?.Invoke(this);
 
-    public void OnRepairingCompleted()
-    {
-        _ = RepairingCompletedEvent;
-    }
+    public void OnRepairingCompleted() => RepairingCompletedEvent?.Invoke(this);
 }

@@ -8,7 +8,8 @@ public class RepairableCar : Component
     public CarDataHolder? CarData;
 
     /// <summary>Stores the driver in the car's frame.</summary>
-    public void SetDriver(CarDriver carDriver) => _ = carDriver;
+    public void SetDriver(CarDriver carDriver) => CarData?.SetDriver(carDriver);
 
-    public void SetRepairingStation(RepairingStationManager station) => _ = station;
+    /// <summary>Reserves <paramref name="station"/> for this car through its station link.</summary>
+    public void SetRepairingStation(RepairingStationManager station) => Repairable?.SetRepairingStation(station);
 }

@@ -2,9 +2,14 @@ using Lugnut.Game.Presentation;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>The wrenching point under a car body's hood, with its smoke.</summary>
+/// <summary>
+/// The wrenching point under a car body's hood, with its smoke. The smoke keeps no flag: showing and
+/// hiding always act and always wait. The smoke is hidden when it wakes.
+/// </summary>
 public class WrenchingPart : Component
 {
+    private static readonly WaitForSeconds SmokeClearWait = new(GasolinePart.SmokeClearSeconds);
+
     public Transform? DeliverPoint;
 
     /// <summary>Where the wrenching machine moves its equipment.</summary>
@@ -17,19 +22,23 @@ public class WrenchingPart : Component
 
     public GameObject? m_SmokeEffect;
 
-    public void MovePointsOnGround()
-    {
-    }
+    protected override void Awake() => PartPoints.Show(m_SmokeEffect, false);
 
-    public void ToGround(Transform point) => _ = point;
+    public void MovePointsOnGround() => PartPoints.ToGround(DeliverPoint);
 
+    public void ToGround(Transform point) => PartPoints.ToGround(point);
+
+    /// <summary>Smoke on, one frame waited.</summary>
     public IEnumerator ShowSmokeEffect()
     {
-        yield break;
+        PartPoints.Show(m_SmokeEffect, true);
+        yield return null;
     }
 
+    /// <summary>Smoke off, half a second waited, also when it was off already.</summary>
     public IEnumerator HideSmokeEffect()
     {
-        yield break;
+        PartPoints.Show(m_SmokeEffect, false);
+        yield return SmokeClearWait;
     }
 }

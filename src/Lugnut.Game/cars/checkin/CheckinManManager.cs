@@ -66,7 +66,6 @@ public class CheckinManManager : Component
         }
 
         JoinDesk();
-        m_CheckLoop = null;
     }
 
     protected void OnNewItemToCheckin(CarMover car)

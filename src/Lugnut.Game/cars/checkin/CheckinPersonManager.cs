@@ -4,8 +4,8 @@ using Lugnut.Game.Framework;
 namespace Lugnut.Game.Cars;
 
 /// <summary>
-/// Who serves at the check-in desk: whoever stands in the player's zone (the level lets only the player
-/// reach it) checks cars in in <see cref="PlayerCheckinDuration"/>; a hired clerk joins at its point.
+/// Who serves at the check-in desk: the player standing in the zone checks cars in in
+/// <see cref="PlayerCheckinDuration"/>; a hired clerk joins at its point.
 /// </summary>
 public class CheckinPersonManager : Component
 {
@@ -19,6 +19,12 @@ public class CheckinPersonManager : Component
     /// <summary>Where a hired clerk stands.</summary>
     public Transform? CheckinManPoint;
 
+    /// <summary>
+    /// The layers of the bodies that serve by standing in the zone. The zone hears every collider, and a
+    /// car driving past, a worker walking through or the mechanic's own pick-up zone is not someone serving.
+    /// </summary>
+    public LayerMask m_PlayerLayers = LayerMask.GetMask(Layers.Player);
+
     // Who this zone put at the desk, so that switching the zone off takes them off again: the exit it
     // would have heard never comes.
     private readonly List<GameObject> m_PlayersAtDesk = [];
@@ -27,7 +33,7 @@ public class CheckinPersonManager : Component
 
     public void OnPlayerEnter(Collider collider)
     {
-        if (collider is null || m_CheckinDesk is null)
+        if (!IsPlayer(collider) || m_CheckinDesk is null)
         {
             return;
         }
@@ -41,15 +47,13 @@ public class CheckinPersonManager : Component
         m_CheckinDesk.AddCheckinMan(player, PlayerCheckinDuration);
     }
 
+    /// <summary>Takes off the desk whom this zone put there, whatever layer it is on by now.</summary>
     public void OnPlayerExit(Collider collider)
     {
-        if (collider is null)
+        if (collider is not null && m_PlayersAtDesk.Remove(collider.gameObject))
         {
-            return;
+            m_CheckinDesk?.RemoveCheckinMan(collider.gameObject);
         }
-
-        m_PlayersAtDesk.Remove(collider.gameObject);
-        m_CheckinDesk?.RemoveCheckinMan(collider.gameObject);
     }
 
     /// <summary>Puts an agent at the desk with its own check-in time.</summary>
@@ -89,4 +93,6 @@ public class CheckinPersonManager : Component
 
         m_PlayersAtDesk.Clear();
     }
+
+    private bool IsPlayer(Collider? collider) => collider is not null && m_PlayerLayers.Contains(collider.gameObject.layer);
 }

@@ -1,9 +1,16 @@
+using Lugnut.Engine.Animations;
 using Lugnut.Game.Presentation;
+using Lugnut.Game.Production;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>A station machine that carries out one service of the car in the bay with items taken from carriers in its zone.</summary>
+/// <summary>
+/// A station machine that carries out one service of the car in the bay with items taken from carriers in
+/// its zone. The loop runs while anyone stands in the zone: it waits for a service, takes the ordered items
+/// one by one (a flight, then a work clip each), plays the closing clip and marks the service done, then
+/// waits for the next car's service, so a carrier who stays in the zone serves that one too.
+/// </summary>
 public abstract class SingleCarServiceManager : Component
 {
     /// <summary>The flight that moves each item into the machine.</summary>
@@ -26,38 +33,264 @@ public abstract class SingleCarServiceManager : Component
 
     protected Routine? m_LastMovingRoutine;
 
+    private readonly Func<bool> _isReadyToService;
+
+    protected SingleCarServiceManager() => _isReadyToService = () => IsReadyToService;
+
     /// <summary>Carriers inside the zone, in order of arrival.</summary>
     public IReadOnlyList<IStackHolder> OrderProvidersStacks => m_OrderProvidersStacks;
 
     public CarService? CarService => m_CarService;
 
-    /// <summary>Whether a live service has been handed over.</summary>
-    public bool IsReadyToService => false;
+    /// <summary>Whether a live service has been handed over and is not done yet.</summary>
+    public bool IsReadyToService => m_CarService.IsAlive() && !m_CarService!.IsDone;
 
-    public void SetService(CarService service) => _ = service;
+    /// <summary>Items taken for the current service so far.</summary>
+    public int ProvidedOrders => m_ProvidedOrders;
 
-    public void AddOrderProvider(IStackHolder providerStack) => _ = providerStack;
+    /// <summary>Items the current service needs.</summary>
+    public int OrdersAmount => m_OrdersAmount;
 
-    public void RemoveOrderProvider(IStackHolder providerStack) => _ = providerStack;
+    /// <summary>Whether the service loop runs (someone is in the zone).</summary>
+    public bool IsServing => m_ServiceLoopRoutine is { IsDone: false };
+
+    /// <summary>Where this machine works on the car: the part's point, or the machine itself without one.</summary>
+    protected abstract Transform? ServicePoint { get; }
+
+    /// <summary>Plays one item's clip and the closing clip.</summary>
+    protected abstract Animation? ClipPlayer { get; }
+
+    /// <summary>One clip per item delivered, then the closing clip last.</summary>
+    protected abstract List<AnimationClip> ServiceClips { get; }
+
+    /// <summary>The car's hood, opened for the work and closed after it.</summary>
+    protected abstract CarAnimationsManager? Hood { get; }
+
+    public void SetService(CarService service)
+    {
+        m_CarService = service;
+        OnServiceStarted();
+    }
+
+    /// <summary>Lists a carrier who came into the zone and starts the loop if none runs; one listed already changes nothing.</summary>
+    public void AddOrderProvider(IStackHolder providerStack)
+    {
+        if (providerStack is null || m_OrderProvidersStacks.Contains(providerStack))
+        {
+            return;
+        }
+
+        m_OrderProvidersStacks.Add(providerStack);
+        m_CurrentOrderProviderStack = providerStack;
+        // A loop that ended (its object switched off meanwhile) is no loop: the carrier starts a fresh one.
+        if (m_ServiceLoopRoutine is null or { IsDone: true } && gameObject.activeInHierarchy)
+        {
+            m_ServiceLoopRoutine = StartRoutine(ServiceLoops());
+        }
+    }
+
+    /// <summary>Drops a carrier who left the zone; when nobody is left the loop stops, keeping the count of items taken.</summary>
+    public void RemoveOrderProvider(IStackHolder providerStack)
+    {
+        if (!m_OrderProvidersStacks.Remove(providerStack))
+        {
+            return;
+        }
+
+        m_CurrentOrderProviderStack = m_OrderProvidersStacks.Count > 0 ? m_OrderProvidersStacks[^1] : null;
+        if (m_OrderProvidersStacks.Count == 0 && m_ServiceLoopRoutine is { } loop)
+        {
+            StopRoutine(loop);
+            m_ServiceLoopRoutine = null;
+        }
+    }
 
     /// <summary>Takes the order of the handed-over service and restarts the count.</summary>
     public virtual void OnServiceStarted()
     {
+        var order = m_CarService.IsAlive() ? m_CarService!.GetOrder() : null;
+        m_OrdersAmount = order?.m_Amount ?? 0;
+        m_OrderID = order?.m_OrderID.m_ID;
+        m_ProvidedOrders = 0;
+
+        // An item still flying was taken for the car before: it does not count for this one.
+        m_LastMovingRoutine = null;
     }
 
     /// <summary>Marks the service done and goes idle.</summary>
     public virtual void OnServiceDone()
     {
+        var service = m_CarService;
+        m_CarService = null;
+        if (service.IsAlive())
+        {
+            service!.OnCompleted();
+        }
     }
 
     /// <summary>The machine's service routine.</summary>
     protected abstract IEnumerator ServiceLoop();
 
+    /// <summary>A step before the closing clip; nothing by default.</summary>
+    protected virtual IEnumerator BeforeClosingClip() => NoSteps();
+
+    protected abstract IEnumerator ShowSmoke();
+
+    protected abstract IEnumerator HideSmoke();
+
+    /// <summary>
+    /// One service from its hand-over to its end: smoke on and hood open, then each item taken from the
+    /// current carrier flies in and plays its clip, and after the last the closing clip, smoke off, hood
+    /// closed unless another service of the car still needs it open, and the service done. Ends early when
+    /// the service goes (its car destroyed).
+    /// </summary>
+    protected IEnumerator ServiceSteps()
+    {
+        yield return Wait.Until(_isReadyToService);
+        var service = m_CarService;
+        yield return ShowSmoke();
+        if (Hood.IsAlive())
+        {
+            yield return Hood!.OpenHoodAnimation();
+        }
+
+        yield return Wait.EndOfFrame;
+        while (ReferenceEquals(m_CarService, service) && IsReadyToService)
+        {
+            if (m_LastMovingRoutine is { } flight)
+            {
+                if (!flight.IsDone)
+                {
+                    yield return flight;
+                }
+
+                m_LastMovingRoutine = null;
+                m_ProvidedOrders++;
+                yield return PlayClip(m_ProvidedOrders - 1);
+                continue;
+            }
+
+            if (m_ProvidedOrders >= m_OrdersAmount)
+            {
+                yield return BeforeClosingClip();
+                yield return PlayClip(ServiceClips.Count - 1);
+                yield return HideSmoke();
+                if (Hood.IsAlive() && !IsHoodNeededByAnotherService())
+                {
+                    yield return Hood!.CloseHoodAnimation();
+                }
+
+                OnServiceDone();
+                yield break;
+            }
+
+            Stackable? item = null;
+            if (CurrentCarrier() is { } carrier && m_OrderID is not null && carrier.GetStackable(m_OrderID, ref item) && item.IsAlive())
+            {
+                m_LastMovingRoutine = StartRoutine(MoveOrderAnimationLoop(item!, ServicePoint ?? transform));
+            }
+
+            yield return Wait.EndOfFrame;
+        }
+    }
+
     /// <summary>One item's flight onto the target point, after which the item is destroyed.</summary>
     protected IEnumerator MoveOrderAnimationLoop(Stackable movingOrder, Transform targetPoint)
     {
-        _ = movingOrder;
-        _ = targetPoint;
+        movingOrder.transform.SetParent(null, worldPositionStays: true);
+        if (m_ScriptableAnimationLoop is { } flight)
+        {
+            // The item's visual centre, not its pivot, lands on the point.
+            var centre = -Vector3.Transform(movingOrder.m_CenterPosition, targetPoint.rotation);
+            yield return flight.AnimationLoop(movingOrder, new AnimationLoopData(movingOrder.transform, targetPoint, centre, Quaternion.Identity, Vector3.One));
+        }
+
+        if (movingOrder.IsAlive())
+        {
+            if (targetPoint.gameObject.IsAlive())
+            {
+                movingOrder.transform.SetParent(targetPoint, worldPositionStays: true);
+            }
+
+            Destroy(movingOrder.gameObject);
+        }
+    }
+
+    /// <summary>A routine that ends at once, for a step a machine has nothing to do in.</summary>
+    protected static IEnumerator NoSteps()
+    {
         yield break;
+    }
+
+    /// <summary>A stop with nobody left lets a new carrier start a fresh loop.</summary>
+    protected override void OnDisable()
+    {
+        if (m_ServiceLoopRoutine is { } loop)
+        {
+            StopRoutine(loop);
+            m_ServiceLoopRoutine = null;
+        }
+    }
+
+    /// <summary>Plays the clip at <paramref name="index"/>, held within the list, and waits its length.</summary>
+    private IEnumerator PlayClip(int index)
+    {
+        var clips = ServiceClips;
+        if (clips.Count == 0)
+        {
+            yield break;
+        }
+
+        var length = Clips.Play(ClipPlayer, clips[Math.Clamp(index, 0, clips.Count - 1)]);
+        if (length > 0f)
+        {
+            yield return Wait.Seconds(length);
+        }
+    }
+
+    /// <summary>Services one after the other for as long as the loop runs; each waits for its hand-over first.</summary>
+    private IEnumerator ServiceLoops()
+    {
+        while (true)
+        {
+            yield return ServiceLoop();
+        }
+    }
+
+    /// <summary>The carrier who entered last and is still there; a carrier destroyed in the zone never leaves it, so it is dropped here.</summary>
+    private IStackHolder? CurrentCarrier()
+    {
+        for (var i = m_OrderProvidersStacks.Count - 1; i >= 0; i--)
+        {
+            if (m_OrderProvidersStacks[i] is EngineObject holder && !holder.IsAlive())
+            {
+                m_OrderProvidersStacks.RemoveAt(i);
+            }
+        }
+
+        m_CurrentOrderProviderStack = m_OrderProvidersStacks.Count > 0 ? m_OrderProvidersStacks[^1] : null;
+        return m_CurrentOrderProviderStack;
+    }
+
+    /// <summary>Gasoline and wrenching both work under the hood: the first to finish leaves it open for the other.</summary>
+    private bool IsHoodNeededByAnotherService()
+    {
+        var current = m_CarService;
+        if (!current.IsAlive() || current!.GetComponent<CarServicesManager>() is not { } manager)
+        {
+            return false;
+        }
+
+        var services = manager.m_CarServices;
+        for (var i = 0; i < services.Count; i++)
+        {
+            var other = services[i];
+            if (!ReferenceEquals(other, current) && other.IsAlive() && !other.IsDone && other is CarService_FillGasoline or CarService_Wrenching)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -151,7 +151,6 @@ public class RepairingStationManager : Component
     {
         ArgumentNullException.ThrowIfNull(repairable);
         repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
-        ReleaseFromEnteringPath(repairable.transform);
         if (ReferenceEquals(m_Occupant, repairable))
         {
             m_Occupant = null;
@@ -198,7 +197,7 @@ public class RepairingStationManager : Component
     {
         ArgumentNullException.ThrowIfNull(repairable);
         var services = repairable.CarServicesManager;
-        var vip = services is not null && services.IsVIP;
+        var vip = services.IsAlive() && services.IsVIP;
         var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
 
         if (!vip)
@@ -211,7 +210,7 @@ public class RepairingStationManager : Component
         effect?.CopyMaterials();
         var transparent = false;
 
-        if (services is not null && services.GetService<CarService_NewWheels>(out var wheels) && wheels is not null)
+        if (FirstService<CarService_NewWheels>(services) is { } wheels)
         {
             transparent = true;
             if (effect is not null)
@@ -225,7 +224,7 @@ public class RepairingStationManager : Component
             }
         }
 
-        if (services is not null && services.GetService<CarService_NewDampers>(out var dampers) && dampers is not null)
+        if (FirstService<CarService_NewDampers>(services) is { } dampers)
         {
             transparent = true;
             if (effect is not null)
@@ -239,7 +238,7 @@ public class RepairingStationManager : Component
             }
         }
 
-        if (services is not null && services.GetService<CarService_FillGasoline>(out var gasoline) && gasoline is not null)
+        if (FirstService<CarService_FillGasoline>(services) is { } gasoline)
         {
             HandOver(m_GasolineServiceManager, gasoline);
             if (effect is not null)
@@ -261,7 +260,7 @@ public class RepairingStationManager : Component
             ToGarbage(part.IsAlive() ? part.DirtyOil : null);
         }
 
-        if (services is not null && services.GetService<CarService_Wrenching>(out var wrenching) && wrenching is not null)
+        if (FirstService<CarService_Wrenching>(services) is { } wrenching)
         {
             HandOver(m_WrenchingServiceManager, wrenching);
         }
@@ -304,9 +303,15 @@ public class RepairingStationManager : Component
         IsRepairingCompleted = true;
     }
 
+    /// <summary>The car's first service of that kind, in list order.</summary>
+    private static T? FirstService<T>(CarServicesManager? services)
+        where T : CarService =>
+        services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
+
+    /// <summary>A service already done is not handed over: the machine would take items for nothing.</summary>
     private static void HandOver(SingleCarServiceManager? machine, CarService service)
     {
-        if (machine.IsAlive())
+        if (machine.IsAlive() && !service.IsDone)
         {
             machine.m_CarService = service;
             machine.OnServiceStarted();
@@ -381,25 +386,6 @@ public class RepairingStationManager : Component
         else
         {
             m_IsEmpty = false;
-        }
-    }
-
-    /// <summary>The entering path carried the car in; a car driving out must not drag the path's parenting along.</summary>
-    private void ReleaseFromEnteringPath(Transform carPart)
-    {
-        var path = RepairingStationPathAnimator.IsAlive() ? RepairingStationPathAnimator.m_EnteringPath : null;
-        if (path is null)
-        {
-            return;
-        }
-
-        for (var node = carPart; node.parent is { } parent; node = parent)
-        {
-            if (ReferenceEquals(parent, path))
-            {
-                node.SetParent(null, worldPositionStays: true);
-                return;
-            }
         }
     }
 

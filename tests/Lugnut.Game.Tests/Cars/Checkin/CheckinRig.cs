@@ -80,7 +80,7 @@ internal sealed class CheckinRig : IDisposable
         deskObject.SetActive(true);
         screen.SetActive(true);
 
-        var mechanic = new GameObject("Mechanic");
+        var mechanic = new GameObject("Mechanic") { layer = LayerMask.NameToLayer(Layers.Player) };
         mechanic.transform.position = Outside;
         mechanic.AddComponent<SphereCollider>().radius = 0.4f;
         _mechanic = mechanic.AddComponent<Rigidbody>();
@@ -126,6 +126,22 @@ internal sealed class CheckinRig : IDisposable
     {
         _mechanic.transform.position = Outside;
         Host.RunUntil(() => !Desk.CheckinMans.ContainsKey(Mechanic), 1, "The mechanic leaving the desk");
+    }
+
+    /// <summary>A kinematic body on <paramref name="layer"/> (a trigger itself when <paramref name="isTrigger"/>) moved into the zone.</summary>
+    public GameObject WalkIntoZone(string layer, bool isTrigger)
+    {
+        var visitor = new GameObject(layer + " visitor") { layer = LayerMask.NameToLayer(layer) };
+        visitor.transform.position = Outside;
+        var sphere = visitor.AddComponent<SphereCollider>();
+        sphere.radius = 0.4f;
+        sphere.isTrigger = isTrigger;
+        var body = visitor.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        Host.Step();
+        visitor.transform.position = ZoneCentre;
+        return visitor;
     }
 
     /// <summary>A hired clerk configured before it wakes, standing <paramref name="fromPoint"/> units behind its point, facing the way it faces.</summary>

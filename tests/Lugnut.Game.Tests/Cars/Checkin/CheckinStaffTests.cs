@@ -108,4 +108,21 @@ public sealed class CheckinStaffTests
         Assert.False(rig.Desk.HasCheckinMan);
         Assert.Empty(rig.Desk.CheckinMans);
     }
+
+    [Theory]
+    [InlineData(Layers.Cars, false)]
+    [InlineData(Layers.Agents, false)]
+    [InlineData(Layers.Triggers, true)]
+    public void Only_the_player_serves_by_standing_in_the_zone(string layer, bool isTrigger)
+    {
+        using var rig = new CheckinRig();
+        var heard = new List<string>();
+        rig.Zone!.EnterTriggerEvent += other => heard.Add(other.name);
+
+        var visitor = rig.WalkIntoZone(layer, isTrigger);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal([visitor.name], heard);
+        Assert.False(rig.Desk.HasCheckinMan);
+    }
 }

@@ -108,4 +108,21 @@ public sealed class CheckinTimingTests
         Assert.True(car.Done);
         Assert.All(seen, progress => Assert.InRange(progress, 0f, 1f));
     }
+
+    [Fact]
+    public void Frames_of_a_check_in_under_way_with_the_screen_bouncing_allocate_nothing()
+    {
+        using var rig = new CheckinRig();
+        var clerk = rig.HireClerk(CheckinDesk.MaxCheckinDuration);
+        rig.Host.RunUntil(() => clerk.Manager.IsAtDesk, 2, "The clerk joining");
+        var car = rig.NewCar("Car");
+        car.Arrive();
+        rig.Host.RunSeconds(CheckinRig.WireInLength + 0.5);
+
+        var allocated = Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => rig.Host.StepFrames(40));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(("Bounce", false), (rig.ScreenPlaying, car.Done));
+        Assert.InRange(car.Progress, 0.2f, 0.5f);
+    }
 }

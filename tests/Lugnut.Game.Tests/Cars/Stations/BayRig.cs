@@ -10,11 +10,14 @@ internal sealed class BayRig
     public Dictionary<string, int> EmptyEvents { get; } = [];
 
     /// <summary>A bay wired to the registry before it wakes, as the level wires it; it counts its empty events.</summary>
-    public RepairingStationManager Bay(string name, Action<RepairingStationManager>? wire = null)
+    public RepairingStationManager Bay(string name, Action<RepairingStationManager>? wire = null) => Bay<RepairingStationManager>(name, wire);
+
+    public T Bay<T>(string name, Action<RepairingStationManager>? wire = null)
+        where T : RepairingStationManager, new()
     {
         var bay = new GameObject(name);
         bay.SetActive(false);
-        var station = bay.AddComponent<RepairingStationManager>();
+        var station = bay.AddComponent<T>();
         station.m_RepairingStationsHolder = Holder;
         wire?.Invoke(station);
         EmptyEvents[name] = 0;

@@ -1,4 +1,3 @@
-using Lugnut.Game.Presentation;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Cars.Stations;
@@ -23,30 +22,6 @@ public sealed class RepairingStationManagerTests
         other.OnRepairableExit(car);
         Assert.Equal("A B", rig.Free());
         Assert.Equal(1, rig.EmptyEvents["B"]);
-    }
-
-    [Fact]
-    public void A_car_leaving_is_let_go_by_the_entering_path_where_it_stands()
-    {
-        using var run = FixtureScene.Empty();
-        var rig = new BayRig();
-        var path = new GameObject("Entering path");
-        path.transform.position = new Vector3(3f, 0f, 2f);
-        var bay = rig.Bay("A", station =>
-        {
-            station.RepairingStationPathAnimator = station.gameObject.AddComponent<RepairingStationPathAnimator>();
-            station.RepairingStationPathAnimator.m_EnteringPath = path.transform;
-        });
-        var car = BayRig.Car();
-        bay.RepairingStationPathAnimator!.MoveToReparingStation(car.gameObject);
-        bay.OnRepairableEnter(car);
-        path.transform.position = new Vector3(3f, 0.4f, 5f);
-
-        bay.OnRepairableExit(car);
-        path.transform.position = Vector3.Zero;
-
-        Assert.Null(car.transform.parent);
-        Assert.Equal(new Vector3(3f, 0.4f, 5f), car.transform.position);
     }
 
     [Fact]

@@ -1,0 +1,137 @@
+namespace Lugnut.Game.Tests.Cars.Body;
+
+public sealed class CarBodyPartsTests
+{
+    /// <summary>
+    /// A body shows intact wheels and no broken damper, smoke or oil. A service breaks a wheel and a damper
+    /// either after the body has woken or, on a copy not yet shown, before: the broken visuals show either way.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Broken_wheels_and_dampers_show_only_once_a_service_breaks_them(bool wokenBeforeBreaking)
+    {
+        using var rig = new BodyRig();
+        if (wokenBeforeBreaking)
+        {
+            rig.Show();
+            Assert.False(rig.Wheel.gameObject.activeInHierarchy);
+            Assert.True(rig.WheelMesh.gameObject.activeInHierarchy);
+            Assert.False(rig.Damper.gameObject.activeInHierarchy);
+        }
+
+        rig.Wheel.OnActive();
+        rig.Damper.OnActive();
+        rig.Show();
+
+        Assert.True(rig.Wheel.gameObject.activeInHierarchy);
+        Assert.False(rig.WheelMesh.gameObject.activeInHierarchy);
+        Assert.True(rig.Damper.gameObject.activeInHierarchy);
+        Assert.False(rig.Gasoline.m_SmokeEffect!.activeInHierarchy);
+        Assert.False(rig.Gasoline.m_DirtyOilAnim!.gameObject.activeInHierarchy);
+        Assert.False(rig.Wrenching.m_SmokeEffect!.activeInHierarchy);
+    }
+
+    /// <summary>The body stands raised and turned; the named points of one part come down to the floor, x and z kept, and no other point moves.</summary>
+    [Theory]
+    [InlineData("wheel", "Repair point", "Wheel deliver point")]
+    [InlineData("damper", "Damper deliver point")]
+    [InlineData("gasoline", "Gasoline deliver point")]
+    [InlineData("wrenching", "Wrenching deliver point")]
+    public void Moving_a_parts_points_on_the_ground_lowers_only_its_walking_points(string part, params string[] grounded)
+    {
+        using var rig = new BodyRig();
+        rig.Show();
+        var points = rig.Parts.GetComponentsInChildren<Transform>().Where(point => point.name.Contains("point", StringComparison.Ordinal)).ToList();
+        var before = points.ToDictionary(point => point.name, point => point.position);
+
+        switch (part)
+        {
+            case "wheel": rig.Wheel.MovePointsOnGround(); break;
+            case "damper": rig.Damper.MovePointsOnGround(); break;
+            case "gasoline": rig.Gasoline.MovePointsOnGround(); break;
+            default: rig.Wrenching.MovePointsOnGround(); break;
+        }
+
+        foreach (var point in points)
+        {
+            var was = before[point.name];
+            var expected = grounded.Contains(point.name) ? new Vector3(was.X, 0f, was.Z) : was;
+            Assert.True(Vector3.Distance(expected, point.position) < 1e-5f, $"{point.name} at {point.position}, expected {expected}");
+        }
+    }
+
+    /// <summary>The new wheel's anchor slides onto the fitted place over the duration and lands on it; no duration, no slide.</summary>
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void A_new_wheel_slides_into_place_over_the_given_time(float duration, bool slides)
+    {
+        using var rig = new BodyRig();
+        rig.Show();
+        var anchor = rig.Wheel.ReplacePoint!;
+        var start = anchor.position;
+        var target = rig.Wheel.m_FixedPoint!.position;
+
+        var slide = rig.Parts.StartRoutine(rig.Wheel.MoveWheelOnPosition(duration));
+        Assert.Equal(!slides, slide.IsDone);
+        if (slides)
+        {
+            rig.Host.RunSeconds(duration / 2f);
+            var halfway = Vector3.Distance(start, anchor.position) / Vector3.Distance(start, target);
+            Assert.InRange(halfway, 0.4f, 0.6f);
+
+            rig.Host.RunUntil(() => slide.IsDone, duration, "the end of the slide");
+        }
+
+        // Exact up to the rounding of a world position under the turned body.
+        Assert.True(Vector3.Distance(slides ? target : start, anchor.position) < 1e-5f, $"anchor at {anchor.position}");
+    }
+
+    /// <summary>
+    /// How long a smoke routine takes (none, one frame or half a second) and whether the smoke shows after
+    /// it. The gasoline smoke remembers whether it is on, so a repeat does nothing and takes no time; the
+    /// wrenching smoke always acts and always waits half a second to hide.
+    /// </summary>
+    [Theory]
+    [InlineData("gasoline", false, true, BodyRig.FrameDelta, true)]
+    [InlineData("gasoline", true, true, 0f, true)]
+    [InlineData("gasoline", true, false, 0.5f, false)]
+    [InlineData("gasoline", false, false, 0f, false)]
+    [InlineData("wrenching", false, true, BodyRig.FrameDelta, true)]
+    [InlineData("wrenching", true, true, BodyRig.FrameDelta, true)]
+    [InlineData("wrenching", true, false, 0.5f, false)]
+    [InlineData("wrenching", false, false, 0.5f, false)]
+    public void Smoke_on_a_part_shows_and_clears(string part, bool smokeOn, bool show, float seconds, bool shownAfter)
+    {
+        using var rig = new BodyRig();
+        rig.Show();
+        var gasoline = part == "gasoline";
+        IEnumerator Show() => gasoline ? rig.Gasoline.ShowSmokeEffect() : rig.Wrenching.ShowSmokeEffect();
+        IEnumerator Hide() => gasoline ? rig.Gasoline.HideSmokeEffect() : rig.Wrenching.HideSmokeEffect();
+        if (smokeOn)
+        {
+            rig.SecondsToFinish(Show());
+        }
+
+        Assert.Equal(seconds, rig.SecondsToFinish(show ? Show() : Hide()));
+
+        var smoke = gasoline ? rig.Gasoline.m_SmokeEffect! : rig.Wrenching.m_SmokeEffect!;
+        Assert.Equal(shownAfter, smoke.activeInHierarchy);
+        if (gasoline)
+        {
+            Assert.Equal(shownAfter, rig.Gasoline.IsSmokeActive);
+        }
+    }
+
+    [Fact]
+    public void The_dirty_oil_shows_for_the_length_of_its_clip()
+    {
+        using var rig = new BodyRig();
+        rig.Show();
+
+        Assert.Equal(BodyRig.DirtyOilSeconds, rig.SecondsToFinish(rig.Gasoline.DirtyOilAnimation()));
+        Assert.True(rig.Gasoline.m_DirtyOilAnim!.gameObject.activeInHierarchy);
+    }
+}

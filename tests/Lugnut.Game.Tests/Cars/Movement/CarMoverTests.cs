@@ -1,0 +1,217 @@
+using Lugnut.Engine.Mathematics;
+using Lugnut.Game.Cars;
+
+namespace Lugnut.Game.Tests.Cars.Movement;
+
+public sealed class CarMoverTests
+{
+    /// <summary>
+    /// The car stands at the origin; the destination lies <paramref name="offset"/> ahead of it (none at all
+    /// when null). An arrived car does nothing in its frames: no step, no turn, no speed, no wheel.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0.2f, true)]
+    [InlineData(0f, 0.2f, true)]
+    [InlineData(0.19f, 0.2f, true)]
+    [InlineData(0.2f, 0.2f, false)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(0.99f, 1f, true)]
+    public void A_car_has_arrived_only_strictly_inside_its_stop_distance_and_then_stands_still(float? offset, float stopDistance, bool arrived)
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitX);
+        if (offset is { } ahead)
+        {
+            rig.DriveTo(new Vector3(ahead, 0f, 0f), Vector3.UnitZ, stopDistance);
+        }
+
+        var wheel = rig.MainWheel.rotation;
+        var facing = rig.Car.forward;
+
+        Assert.Equal(arrived, rig.Mover.ReachedToDestinationAndDir());
+
+        rig.Host.Step();
+
+        Assert.Equal(arrived, rig.Car.position == Vector3.Zero);
+        Assert.Equal(arrived, rig.MainWheel.rotation == wheel);
+        Assert.Equal(arrived, rig.Mover.m_Speed == 0f);
+        if (arrived)
+        {
+            Assert.Equal(facing, rig.Car.forward);
+        }
+    }
+
+    /// <summary>
+    /// The destination is the origin facing +z, the car 20 units behind it and <paramref name="lateral"/>
+    /// to the side, facing +z. Far off the axis it heads straight for the axis; on it, for the destination.
+    /// Either way it ends up on the axis, follows it and arrives.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(-5f, true)]
+    [InlineData(0.05f, false)]
+    public void A_car_off_the_destination_axis_drives_onto_it_and_follows_it_in(float lateral, bool aimsAtAxis)
+    {
+        var start = new Vector3(lateral, 0f, -20f);
+        using var rig = new CarRig(start, Vector3.UnitZ);
+        rig.DriveTo(Vector3.Zero, Vector3.UnitZ);
+
+        rig.Host.Step();
+
+        var aim = aimsAtAxis ? new Vector3(0f, 0f, start.Z) : Vector3.Zero;
+        var heading = Vector3.Normalize(rig.Car.position - start);
+        Assert.True(Vector3.Distance(Vector3.Normalize(aim - start), heading) < 1e-3f, $"heading {heading}");
+
+        var offAxisInSecondHalf = 0f;
+        rig.Host.RunUntil(
+            () =>
+            {
+                if (rig.Car.position.Z > -10f)
+                {
+                    offAxisInSecondHalf = MathF.Max(offAxisInSecondHalf, MathF.Abs(rig.Car.position.X));
+                }
+
+                return rig.Mover.PosReached();
+            },
+            10,
+            "the car at its destination");
+
+        Assert.True(offAxisInSecondHalf < 0.1f, $"{offAxisInSecondHalf} off the axis in the second half");
+    }
+
+    /// <summary>
+    /// One frame of a car on its way, after it has been driving for a while: with <paramref name="speedCoef"/>
+    /// 0 it neither turns nor moves nor spins a wheel, though its speed still changes; the broken wheels stop
+    /// in the very frame the car is marked repaired, the main and new wheels go on.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false, true, true)]
+    [InlineData(1f, true, true, false)]
+    [InlineData(0f, false, false, false)]
+    public void A_frame_of_driving_moves_the_car_and_spins_its_wheels(float speedCoef, bool repaired, bool drives, bool brokenSpins)
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitX);
+        rig.DriveTo(new Vector3(0f, 0f, 50f), Vector3.UnitZ);
+
+        // A few frames in, the car is still turning from +x toward the destination ahead.
+        rig.Host.StepFrames(3);
+        rig.Mover.speedCoef = speedCoef;
+        rig.Parts.IsCarRepaired = repaired;
+        var position = rig.Car.position;
+        var facing = rig.Car.forward;
+        var speed = rig.Mover.m_Speed;
+        var main = rig.MainWheel.localRotation;
+        var broken = rig.BrokenWheel.localRotation;
+        var fitted = rig.NewWheel.localRotation;
+
+        rig.Host.Step();
+
+        // Wheels are judged on the body, which turns with the car.
+        Assert.NotEqual(speed, rig.Mover.m_Speed);
+        Assert.Equal(drives, Vector3.Distance(position, rig.Car.position) > 1e-4f);
+        Assert.Equal(drives, Vector3.Distance(facing, rig.Car.forward) > 1e-4f);
+        Assert.Equal(drives, Spun(main, rig.MainWheel));
+        Assert.Equal(drives, Spun(fitted, rig.NewWheel));
+        Assert.Equal(brokenSpins, Spun(broken, rig.BrokenWheel));
+    }
+
+    [Fact]
+    public void Wheels_spin_about_their_axles_as_fast_as_the_car_drives()
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        rig.DriveTo(new Vector3(0f, 0f, 50f), Vector3.UnitZ);
+
+        // Tilted on its holder, the broken wheel's own forward is not the holder's.
+        rig.BrokenWheel.localRotation = Quaternion.Euler(30f, 0f, 0f);
+        rig.Host.StepFrames(20);
+        var main = rig.MainWheel.rotation;
+        var broken = rig.BrokenWheel.rotation;
+
+        rig.Host.Step();
+
+        // Main wheels turn backwards about their own forward axis, broken (and new) ones forwards about their holder's.
+        var degrees = CarMover.WheelSpinRate * rig.Mover.m_Speed * CarRig.FrameDelta;
+        AssertTurn(main, rig.MainWheel.rotation, rig.MainWheel.forward, -degrees);
+        AssertTurn(broken, rig.BrokenWheel.rotation, rig.BrokenWheel.parent!.forward, degrees);
+    }
+
+    private static void AssertTurn(Quaternion before, Quaternion after, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.Normalize(after * Quaternion.Inverse(before));
+        if (turn.W < 0f)
+        {
+            turn = Quaternion.Negate(turn);
+        }
+
+        var turnAxis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
+        var signed = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f)) * Mathf.Rad2Deg * MathF.Sign(Vector3.Dot(turnAxis, axis));
+        Assert.Equal(1f, MathF.Abs(Vector3.Dot(turnAxis, axis)), 3);
+        Assert.Equal(degrees, signed, 2);
+    }
+
+    [Fact]
+    public void A_new_destination_keeps_the_speed_the_car_arrived_with()
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        rig.DriveTo(new Vector3(0f, 0f, 10f), Vector3.UnitZ);
+        rig.Host.RunUntil(rig.Mover.PosReached, 10, "the first destination");
+        var arrivedWith = rig.Mover.m_Speed;
+        rig.Host.StepFrames(10);
+
+        var next = new GameObject("Next").transform;
+        next.position = new Vector3(0f, 0f, 30f);
+        rig.Mover.SetDestination(next, 0.2f, ignoreDestDirection: true);
+
+        Assert.True(arrivedWith > 0f);
+        Assert.Equal(arrivedWith, rig.Mover.m_Speed);
+        Assert.Equal(next.position, rig.Mover.m_D);
+        Assert.True(rig.Mover.m_IgnoreDestDirection);
+    }
+
+    /// <summary>A car hung under a turned, scaled object (the bay's entering path) still drives in the world.</summary>
+    [Fact]
+    public void A_car_under_a_moved_parent_drives_to_its_destination_in_the_world()
+    {
+        using var rig = new CarRig(new Vector3(2f, 0f, -8f), Vector3.UnitZ);
+        var path = new GameObject("Entering path").transform;
+        path.SetPositionAndRotation(new Vector3(3f, 0f, 1f), Quaternion.Euler(0f, 70f, 0f));
+        path.localScale = new Vector3(2f, 2f, 2f);
+        rig.Car.SetParent(path, worldPositionStays: true);
+        rig.DriveTo(new Vector3(-4f, 0f, 6f), Vector3.UnitZ, 0.05f);
+
+        rig.Host.RunUntil(rig.Mover.PosReached, 15, "the destination");
+
+        Assert.True(Vector3.Distance(rig.Destination.position, rig.Car.position) < 0.05f);
+    }
+
+    [Fact]
+    public void Moving_straight_to_a_point_neither_turns_the_car_nor_spins_its_wheels()
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitX);
+        rig.Destination.position = new Vector3(0f, 0f, 3f);
+        var wheel = rig.MainWheel.rotation;
+
+        var move = rig.Mover.StartRoutine(rig.Mover.MoveTo(rig.Destination));
+        rig.Host.RunUntil(() => move.IsDone, 2, "the end of the move");
+
+        Assert.True(Vector3.Distance(rig.Destination.position, rig.Car.position) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, rig.Car.forward) < 1e-5f);
+        Assert.Equal(wheel, rig.MainWheel.rotation);
+    }
+
+    [Fact]
+    public void Steering_allocates_nothing_per_frame()
+    {
+        using var rig = new CarRig(new Vector3(5f, 0f, -40f), Vector3.UnitZ);
+        rig.DriveTo(Vector3.Zero, Vector3.UnitZ);
+        rig.Host.StepFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.StepFrames(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(rig.Mover.PosReached());
+    }
+
+    private static bool Spun(Quaternion before, Transform wheel) => Quaternion.Angle(before, wheel.localRotation) > 1e-2f;
+}

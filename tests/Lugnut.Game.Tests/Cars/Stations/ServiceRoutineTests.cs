@@ -1,0 +1,89 @@
+using Lugnut.Game.Tests.Support;
+
+namespace Lugnut.Game.Tests.Cars.Stations;
+
+public sealed class ServiceRoutineTests
+{
+    private const float Frame = 0.01f;
+
+    /// <summary>
+    /// A car with these services is handed to a bay; garbage is carried off the moment it is ready, and the
+    /// machines' services are finished before the car came ("before"), at their hand-over ("handover": a
+    /// carrier already stood in the zone) or, like every other service, once the bay waits for them ("ready"). What the bay did, at which second
+    /// (events are written as they happen, what is looked at after each frame of 0.01 s).
+    /// </summary>
+    [Theory]
+    [InlineData("Wheels Dampers", "ready",
+        "0.00 up, 1.00 copy, 1.49 glass, 1.51 Wheel 1, 1.51 Wheel 2, 2.02 Damper, 2.02 clean, 2.02 todo[Wheels Dampers], 2.03 ready, 2.52 paint, 2.55 down, 3.55 done")]
+    [InlineData("Gasoline", "ready",
+        "0.00 up, 1.00 copy, 1.00 gasoline machine, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[Gasoline], 2.03 ready, 2.55 down, 3.55 done")]
+    [InlineData("Gasoline", "handover",
+        "0.00 up, 1.00 copy, 1.00 gasoline machine, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[], 2.03 ready, 2.55 down, 3.55 done")]
+    [InlineData("Gasoline Wrenching", "before",
+        "0.00 up, 1.00 copy, 1.49 glass, 2.00 paint, 2.02 Dirty oil, 2.02 clean, 2.02 todo[], 2.03 ready, 2.55 down, 3.55 done")]
+    [InlineData("Wrenching", "ready",
+        "0.00 up, 1.00 clean, 1.00 copy, 1.00 wrenching machine, 1.00 todo[Wrenching], 1.01 ready, 1.53 down, 2.53 done")]
+    [InlineData("Wheels Gasoline Wrenching", "handover",
+        "0.00 up, 1.00 copy, 1.49 glass, 1.51 Wheel 1, 1.51 Wheel 2, 1.51 gasoline machine, 2.02 Dirty oil, 2.02 clean, 2.02 wrenching machine, 2.02 todo[Wheels Wrenching], 2.03 ready, 2.52 paint, 2.55 down, 3.55 done")]
+    [InlineData("VIP", "ready",
+        "0.00 clean, 0.00 copy, 0.00 todo[VIP], 0.01 ready, 0.53 done")]
+    public void A_car_is_lifted_made_see_through_stripped_of_its_broken_parts_and_served(string services, string finishAt, string log)
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: Frame);
+        var rig = new ServiceRoutineRig(new BayRig(), services);
+        var bay = rig.Bay;
+
+        if (finishAt == "before")
+        {
+            rig.Car.CarServicesManager!.m_CarServices.ForEach(service => service.OnCompleted());
+        }
+
+        bay.OnRepairableEnter(rig.Car);
+        bay.Ready(rig.Car);
+        rig.Look();
+        for (var frame = 1; frame <= 600 && !bay.IsRepairingCompleted; frame++)
+        {
+            rig.Step(run.Host, frame * Frame);
+            if (bay.IsReadyToClean)
+            {
+                rig.ClearGarbage();
+            }
+
+            foreach (var service in rig.Car.CarServicesManager!.m_CarServices)
+            {
+                var handedOver = service == bay.m_GasolineServiceManager!.m_CarService || service == bay.m_WrenchingServiceManager!.m_CarService;
+                if (!service.IsDone && ((finishAt == "handover" && handedOver) || bay.IsReadyToRepair))
+                {
+                    service.OnCompleted();
+                }
+            }
+        }
+
+        Assert.Equal(log, rig.Log);
+        Assert.Equal(1, rig.Repaired.Value);
+    }
+
+    [Fact]
+    public void The_bay_waits_for_its_garbage_however_early_the_services_end_and_a_destroyed_item_holds_nothing()
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: Frame);
+        var rig = new ServiceRoutineRig(new BayRig(), "Wheels Wrenching");
+        var bay = rig.Bay;
+        var services = rig.Car.CarServicesManager!.m_CarServices;
+        bay.OnRepairableEnter(rig.Car);
+        bay.Ready(rig.Car);
+
+        run.Host.RunUntil(() => bay.IsReadyToClean, 5);
+        services[0].OnCompleted();
+        services[1].OnCompleted();
+        run.Host.RunSeconds(3);
+        Assert.True(bay.IsReadyToClean);
+        Assert.False(bay.IsRepairingCompleted);
+
+        var pile = bay.GarbageStack!;
+        pile.RemoveStackable(pile.StackedItems[0]!);
+        EngineObject.Destroy(pile.StackedItems[0]!.gameObject);
+        run.Host.RunUntil(() => bay.IsRepairingCompleted, 3);
+        Assert.False(bay.IsReadyToRepair);
+    }
+}
