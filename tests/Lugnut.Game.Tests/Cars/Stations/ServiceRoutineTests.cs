@@ -39,7 +39,7 @@ public sealed class ServiceRoutineTests
         }
 
         bay.OnRepairableEnter(rig.Car);
-        bay.Ready(rig.Car);
+        rig.Car.OnReadyToRepair();
         rig.Look();
         for (var frame = 1; frame <= 600 && !bay.IsRepairingCompleted; frame++)
         {
@@ -71,7 +71,7 @@ public sealed class ServiceRoutineTests
         var bay = rig.Bay;
         var services = rig.Car.CarServicesManager!.m_CarServices;
         bay.OnRepairableEnter(rig.Car);
-        bay.Ready(rig.Car);
+        rig.Car.OnReadyToRepair();
 
         run.Host.RunUntil(() => bay.IsReadyToClean, 5);
         services[0].OnCompleted();
