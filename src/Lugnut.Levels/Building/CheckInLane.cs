@@ -3,9 +3,9 @@ using Lugnut.Levels.Data;
 namespace Lugnut.Levels.Building;
 
 /// <summary>
-/// The check-in lane along the front wall: the car queue whose points run from beside the desk back to the
-/// entrance (<see cref="ServiceLayout.CarQueuePoints"/>, each facing the way cars drive), and a faint dashed
-/// line along its middle so the lane reads from the camera.
+/// The check-in lane on the lot outside the front wall: the car queue whose points run from behind the
+/// desk's window back to the entry gate and the street (<see cref="ServiceLayout.CarQueuePoints"/>, each
+/// facing the way cars drive there), and a faint dashed line along the lane's middle so it reads from the camera.
 /// </summary>
 public static class CheckInLane
 {
@@ -15,18 +15,17 @@ public static class CheckInLane
     {
         var lane = Blocks.Group(Name, Vector3.Zero, parent);
         var queue = lane.AddComponent<CarWaitingQueue>();
-        var facing = Quaternion.LookRotation(ServiceLayout.CheckInFacing);
         var points = ServiceLayout.CarQueuePoints;
         for (var i = 0; i < points.Count; i++)
         {
             var point = new GameObject($"Car point {i + 1}").transform;
             point.SetParent(lane.transform, worldPositionStays: false);
             point.position = points[i];
-            point.rotation = facing;
+            point.rotation = Quaternion.LookRotation(ServiceLayout.CarQueueFacings[i]);
             queue.m_Points.Add(point);
         }
 
-        Dashes(points[0].X - (ServiceLayout.CarQueuePitch / 2f), points[^1].X, lane.transform);
+        Dashes(points[1].X - (ServiceLayout.CarQueuePitch / 2f), points[0].X + (ServiceLayout.CarQueuePitch / 2f), lane.transform);
         return queue;
     }
 
@@ -38,7 +37,7 @@ public static class CheckInLane
         for (var x = fromX + (ServiceLayout.LaneDashLength / 2f); x <= toX; x += step)
         {
             var dash = new BlockSpec("Lane dash", x, ServiceLayout.CheckInLaneZ, ServiceLayout.LaneDashLength, ServiceLayout.LaneDashWidth);
-            Blocks.Flat(dash, 0.01f, paint, parent);
+            Blocks.Flat(dash, ServiceLayout.StreetLevel + 0.01f, paint, parent);
         }
     }
 }

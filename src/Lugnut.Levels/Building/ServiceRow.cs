@@ -19,23 +19,29 @@ public static class ServiceRow
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(buyables);
         var row = Blocks.Group(GroupName).transform;
-        var desk = ServiceLayout.Desk;
-        Blocks.Standing(desk, ServiceLayout.DeskHeight, assets.Machine, row).Solid();
-        Blocks.Standing(desk with { Name = desk.Name + " base" }, 0.12f, assets.MachineTrim, row).transform.localScale += new Vector3(0.1f, 0f, 0.1f);
+        CheckInDeskModel.Build(assets, row);
         CheckInLane.Build(row);
 
         var deck = new Material("Lift deck", Palette.Lift);
         var pads = new Material("Lift pads", Palette.LiftPad);
-        foreach (var bay in ServiceLayout.Bays)
+        var moving = new List<Transform?>();
+        for (var i = 0; i < ServiceLayout.Bays.Count; i++)
         {
+            var bay = ServiceLayout.Bays[i];
             var group = Bay(bay, assets, deck, pads, row);
             if (bay.BuyableId is not null)
             {
-                buyables.Add(new BuyablePart(bay.BuyableId, bay.Name, group, bay.ZonePoint, IconKind.Gear));
+                var (ramp, shutter) = Door(i, assets, row);
+                moving.Add(shutter.transform);
+                buyables.Add(new BuyablePart(bay.BuyableId, bay.Name, group, bay.ZonePoint, IconKind.Gear) { ShownWhenBought = [ramp], ShownUntilBought = [shutter] });
             }
         }
 
-        Blocks.MarkStatic(row);
+        // The desk's plug and screen move with its clips; a shutter goes when its bay is bought.
+        var desk = row.Find(ServiceLayout.Desk.Name)!;
+        moving.Add(desk.Find(CheckInDeskModel.PlugName));
+        moving.Add(desk.Find(CheckInDeskModel.ScreenName));
+        Blocks.MarkStatic(row, [.. moving]);
     }
 
     private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent)
@@ -58,6 +64,33 @@ public static class ServiceRow
         var labels = PileStations.LabelCanvas($"{bay.Name} labels", root);
         PileSigns.Label($"{bay.Name} label", labels, root, sign + new Vector3(0f, PileLayout.LabelHeight, 0f), IconKind.Gear, bay.Name);
         return group;
+    }
+
+    /// <summary>
+    /// A bought bay's door in the front wall: the ramp from the lot up to it (shown once the bay is bought;
+    /// the scene holds the bought state) and a closed roller shutter across it while the bay is locked (built
+    /// hidden: the zone shows it), solid, so nobody walks out through a door with no ramp.
+    /// </summary>
+    private static (GameObject Ramp, GameObject Shutter) Door(int bay, GameAssets assets, Transform parent)
+    {
+        var name = ServiceLayout.Bays[bay].Name;
+        var left = GarageLayout.BayDoorLeftX(bay);
+        var right = GarageLayout.BayDoorRightX(bay);
+        var ramp = Blocks.Group($"{name} ramp", Vector3.Zero, parent);
+        Ramps.Build($"{name} ramp slab", left, right, assets, ramp.transform);
+
+        var shutter = Blocks.Group($"{name} shutter", new Vector3((left + right) / 2f, 0f, -GarageLayout.Depth / 2f), parent);
+        var height = GarageLayout.WallHeight;
+        var face = Blocks.Box("Shutter", new Vector3(0f, height / 2f, 0f), new Vector3(right - left, height, GarageLayout.WallThickness * 0.5f), assets.MachineTrim, shutter.transform).Solid();
+        var slats = new List<MeshRenderer>();
+        for (var y = 0.3f; y < height; y += 0.4f)
+        {
+            slats.Add(Blocks.Box("Slat", new Vector3(0f, y, 0f), new Vector3(right - left - 0.1f, 0.04f, GarageLayout.WallThickness * 0.55f), assets.Wall, shutter.transform));
+        }
+
+        SeeThrough.Make(face, [.. slats]);
+        shutter.SetActive(false);
+        return (ramp, shutter);
     }
 
     /// <summary>A painted frame round the lift: the bay's floor, which the cars' lane will lead into.</summary>

@@ -69,10 +69,14 @@ public static class UnlockZoneStation
         var reveal = root.AddComponent<Unlocker_ObjectsActivator>();
         reveal.m_Unlocker = zone;
         reveal.m_OnUnlockObjectsToUnlock = [part.Objects];
+        reveal.m_BeforeUnlockObjectsToHide = [.. part.ShownWhenBought];
+        reveal.m_OnUnlockObjectsToShow = [.. part.ShownWhenBought];
+        reveal.m_BeforeUnlockObjectsToShow = [.. part.ShownUntilBought];
+        reveal.m_OnUnlockObjectsToHide = [.. part.ShownUntilBought];
         if (ghost is not null)
         {
-            reveal.m_BeforeUnlockObjectsToShow = [ghost];
-            reveal.m_OnUnlockObjectsToHide = [ghost];
+            reveal.m_BeforeUnlockObjectsToShow.Add(ghost);
+            reveal.m_OnUnlockObjectsToHide.Add(ghost);
             reveal.m_HidingAnimationClip = UnlockReveals.Sink(row.GhostFadeSeconds);
         }
 

@@ -13,8 +13,8 @@ namespace Lugnut.Levels.Checks;
 /// kind, or a filler of another kind; a saver with no key or the key of another saver; a filler whose interval is not a positive number of seconds;
 /// an unlock zone that bills cannot pay off, or whose saved identity is blank or another zone's; and an
 /// order provider without a kind, a waiting queue with points or a pile to hand out from, a waiting
-/// point of people off the walkable cells of the baked navigation grid, and a car queue without points or
-/// with a missing one.
+/// point of people off the walkable cells of the baked navigation grid, and a car queue without points,
+/// with a missing one or with one on the people's walkable floor.
 /// </summary>
 public class LevelCheck : Component
 {
@@ -211,9 +211,15 @@ public class LevelCheck : Component
         }
     }
 
-    /// <summary>A car joining a line without points has nowhere to wait, and one sent to a missing point drives nowhere.</summary>
+    /// <summary>
+    /// A car joining a line without points has nowhere to wait, and one sent to a missing point drives
+    /// nowhere. Cars keep to the lot outside and the bays: a point on the people's walkable floor parks a
+    /// car where people walk, through the lines and piles.
+    /// </summary>
     private static void CarPointProblems(CarWaitingQueue lane, List<string> problems)
     {
+        var surface = NavSurface.Current;
+        var grid = surface is not null && surface.IsBaked ? surface.Grid : null;
         if (lane.m_Points.Count == 0)
         {
             problems.Add($"{ObjectPath.Of(lane)}: the car queue has no points; a car joining it would have nowhere to wait");
@@ -224,6 +230,11 @@ public class LevelCheck : Component
             if (lane.m_Points[i] is not { } point || !point.gameObject.IsAlive())
             {
                 problems.Add($"{ObjectPath.Of(lane)}: car point {i + 1} is missing");
+            }
+            else if (grid is not null && grid.IsWalkable(point.position))
+            {
+                var p = point.position;
+                problems.Add($"{ObjectPath.Of(point.gameObject)}: the car point at ({p.X:0.##}, {p.Z:0.##}) is on the floor people walk; cars keep to the lot and the bays");
             }
         }
     }

@@ -6,9 +6,39 @@ namespace Lugnut.Levels.Data;
 /// </summary>
 public sealed record BayRow(string Name, float CenterX, string? BuyableId)
 {
-    /// <summary>The lift's footprint, as a block of the layout tables.</summary>
     /// <summary>Where the unlock zone selling the bay stands: on the bay's own floor, empty until it is bought.</summary>
     public Vector3 ZonePoint => new(CenterX, 0f, ServiceLayout.LiftZ);
 
+    /// <summary>The lift's footprint, as a block of the layout tables.</summary>
     public BlockSpec Lift => new($"{Name} lift", CenterX, ServiceLayout.LiftZ, ServiceLayout.LiftSize.X, ServiceLayout.LiftSize.Y);
+
+    /// <summary>Where a car stands while it is serviced: on the lift's deck, in its middle.</summary>
+    public Vector3 CarPoint => new(CenterX, ServiceLayout.LiftHeight, ServiceLayout.LiftZ);
+
+    /// <summary>Just inside the bay's door, on the floor: the top of its ramp, where a car is straight again.</summary>
+    public Vector3 DoorPoint => new(CenterX, 0f, (-GarageLayout.Depth / 2f) + 0.5f);
+
+    /// <summary>
+    /// The way in, after the car's own point: in front of the door on the lot, lined up with the bay, then
+    /// up the ramp through the door (the car drives in +z, and stops on <see cref="CarPoint"/>).
+    /// </summary>
+    public IReadOnlyList<Vector3> EnterPath =>
+    [
+        new(CenterX, ServiceLayout.StreetLevel, ServiceLayout.BayApproachZ),
+        DoorPoint,
+    ];
+
+    /// <summary>
+    /// The way out: back out through the door down the ramp, then forward into the exit lane, along it to
+    /// the exit gate, through the gate onto the street and away to the right.
+    /// </summary>
+    public IReadOnlyList<Vector3> ExitPath =>
+    [
+        DoorPoint,
+        new(CenterX, ServiceLayout.StreetLevel, ServiceLayout.BayApproachZ),
+        new(CenterX + 4f, ServiceLayout.StreetLevel, ServiceLayout.ExitLaneZ),
+        new(ServiceLayout.ExitGateX, ServiceLayout.StreetLevel, ServiceLayout.ExitLaneZ),
+        new(ServiceLayout.ExitGateX, ServiceLayout.StreetLevel, ServiceLayout.StreetLaneZ),
+        ServiceLayout.CarLeavePoint,
+    ];
 }

@@ -12,10 +12,14 @@ public static class GarageLayout
     public const float WallThickness = 0.4f;
     public const float TrimHeight = 0.35f;
 
-    /// <summary>Where the front wall is open for cars: from this x to the right-hand wall.</summary>
+    /// <summary>Where the front wall is open for cars into bay 1: from this x to the right-hand wall.</summary>
     public const float EntranceLeftX = 6f;
 
-    /// <summary>Each wall as a block: centre on the floor and full size. The left wall opens near the back for the truck dock.</summary>
+    /// <summary>
+    /// Each wall as a block: centre on the floor and full size. The left wall opens near the back for the
+    /// truck dock; the front wall is pieces between its openings: the desk's window, the doors of bays 3 and
+    /// 2 and the entrance (bay 1's door).
+    /// </summary>
     public static readonly IReadOnlyList<BlockSpec> Walls =
     [
         //    name              centre x                            centre z                   size x                         size z
@@ -23,8 +27,40 @@ public static class GarageLayout
         new("Left wall",       -Width / 2f,                        (-Depth / 2f + DockNearZ) / 2f, WallThickness,            DockNearZ + (Depth / 2f)),
         new("Left wall back",  -Width / 2f,                        (DockFarZ + (Depth / 2f)) / 2f, WallThickness,            (Depth / 2f) - DockFarZ),
         new("Right wall",      Width / 2f,                         0f,                        WallThickness,                 Depth),
-        new("Front wall",      (-Width / 2f + EntranceLeftX) / 2f, -Depth / 2f,               EntranceLeftX + (Width / 2f),  WallThickness),
+        FrontPiece("Front wall left", -Width / 2f, DeskWindowLeftX),
+        FrontPiece("Front wall", DeskWindowRightX, BayDoorLeftX(2)),
+        FrontPiece("Front wall middle", BayDoorRightX(2), BayDoorLeftX(1)),
+        FrontPiece("Front wall right", BayDoorRightX(1), EntranceLeftX),
     ];
+
+    /// <summary>
+    /// The desk's window in the front wall: the counter stands in it, so the clerk serves the cars outside
+    /// while the mechanic stays in. As wide as the desk less 0.2 m each side, so the desk's ends sit in the
+    /// wall and no gap is left beside it.
+    /// </summary>
+    public static float DeskWindowLeftX => ServiceLayout.Desk.CenterX - (ServiceLayout.Desk.SizeX / 2f) + 0.2f;
+
+    public static float DeskWindowRightX => ServiceLayout.Desk.CenterX + (ServiceLayout.Desk.SizeX / 2f) - 0.2f;
+
+    /// <summary>Over the window, the wall goes on from this height: a car's roof shows under it from outside.</summary>
+    public const float WindowLintelBottom = 2.2f;
+
+    /// <summary>The lintel over the desk's window: the front wall's piece above the opening.</summary>
+    public static BlockSpec WindowLintel => FrontPiece("Front wall lintel", DeskWindowLeftX, DeskWindowRightX);
+
+    /// <summary>
+    /// A bay's door in the front wall, across its lift's middle: a car's 2 m and 0.8 m each side, narrower
+    /// than the 4 m lift, so the wall between bay 2's door and the entrance keeps 0.7 m. Index 0 is bay 1,
+    /// whose door is the entrance.
+    /// </summary>
+    public const float BayDoorWidth = 3.6f;
+
+    public static float BayDoorLeftX(int bay) => ServiceLayout.Bays[bay].CenterX - (BayDoorWidth / 2f);
+
+    public static float BayDoorRightX(int bay) => ServiceLayout.Bays[bay].CenterX + (BayDoorWidth / 2f);
+
+    private static BlockSpec FrontPiece(string name, float leftX, float rightX) =>
+        new(name, (leftX + rightX) / 2f, -Depth / 2f, rightX - leftX, WallThickness);
 
     /// <summary>The dock's opening in the left wall, from this z to that.</summary>
     public const float DockNearZ = ProductionLayout.DockZ - (ProductionLayout.DockWidth / 2f);

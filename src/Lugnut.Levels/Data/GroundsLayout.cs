@@ -50,9 +50,17 @@ public static class GroundsLayout
 
     /// <summary>
     /// The closed edges of the lot, all solid and all taller than a step: hedges along the apron's ends and
-    /// along its back edge beside the garage (the front-wall line), and a low wall at the street.
+    /// along its back edge beside the garage (the front-wall line), a low wall at the street with the cars'
+    /// two gates in it, and across each gate a barrier arm on a post, which the mechanic cannot pass.
     /// </summary>
     public static IReadOnlyList<GroundBlock> LotEdges { get; } = BuildLotEdges();
+
+    /// <summary>A gate's barrier: its arm's underside and top (a walker's chest height), and its post's side.</summary>
+    public const float GateArmBottom = 0.8f;
+    public const float GateArmTop = 1.0f;
+    public const float GateArmDepth = 0.12f;
+    public const float GatePostSize = 0.3f;
+    public const float GatePostHeight = 1.2f;
 
     /// <summary>The street along the front of the lot: asphalt, its centre line and the pavement across it.</summary>
     public const float StreetDepth = 9f;
@@ -117,13 +125,34 @@ public static class GroundsLayout
         var besideLength = halfWidth + HedgeDepth - wallOuter;
         var besideCenter = wallOuter + (besideLength / 2f);
         var endLength = GarageLayout.ApronDepth + HedgeDepth;
+        const float gate = ServiceLayout.GateWidth / 2f;
         return
         [
             new("Hedge beside the garage, left",  -besideCenter, backZ + (HedgeDepth / 2f), besideLength, HedgeDepth, HedgeHeight, Palette.Hedge),
             new("Hedge beside the garage, right", besideCenter, backZ + (HedgeDepth / 2f), besideLength, HedgeDepth, HedgeHeight, Palette.Hedge),
             new("Hedge at the left end",          -halfWidth - (HedgeDepth / 2f), ApronCenterZ + (HedgeDepth / 2f), HedgeDepth, endLength, HedgeHeight, Palette.Hedge),
             new("Hedge at the right end",         halfWidth + (HedgeDepth / 2f), ApronCenterZ + (HedgeDepth / 2f), HedgeDepth, endLength, HedgeHeight, Palette.Hedge),
-            new("Street wall",                    0f, ApronFrontZ - (StreetWallDepth / 2f), ApronWidth + (2f * HedgeDepth), StreetWallDepth, StreetWallHeight, Palette.Kerb),
+            StreetWall("Street wall left", -halfWidth - HedgeDepth, ServiceLayout.EntryGateX - gate),
+            StreetWall("Street wall", ServiceLayout.EntryGateX + gate, ServiceLayout.ExitGateX - gate),
+            StreetWall("Street wall right", ServiceLayout.ExitGateX + gate, halfWidth + HedgeDepth),
+            .. GateBarrier("Entry gate", ServiceLayout.EntryGateX - gate, ServiceLayout.EntryGateX + gate),
+            .. GateBarrier("Exit gate", ServiceLayout.ExitGateX + gate, ServiceLayout.ExitGateX - gate),
+        ];
+    }
+
+    private static GroundBlock StreetWall(string name, float leftX, float rightX) =>
+        new(name, (leftX + rightX) / 2f, ApronFrontZ - (StreetWallDepth / 2f), rightX - leftX, StreetWallDepth, StreetWallHeight, Palette.Kerb);
+
+    /// <summary>A post at the gate's <paramref name="hingeX"/> side, standing on the wall's end, and the arm from it across the gap to the far wall's end.</summary>
+    private static GroundBlock[] GateBarrier(string name, float hingeX, float farX)
+    {
+        var z = ApronFrontZ - (StreetWallDepth / 2f);
+        var side = MathF.Sign(farX - hingeX);
+        var post = hingeX - (side * GatePostSize / 2f);
+        return
+        [
+            new($"{name} post", post, z, GatePostSize, GatePostSize, GatePostHeight, Palette.Kerb),
+            new($"{name} arm", (hingeX + farX) / 2f, z, MathF.Abs(farX - hingeX), GateArmDepth, GateArmTop, Palette.FloorStripe, GateArmBottom),
         ];
     }
 }

@@ -34,35 +34,79 @@ public static class ServiceLayout
 
     public static BayRow Bay1 => Bays[0];
 
-    /// <summary>The check-in desk at the left end of the row, where the car queue will stop.</summary>
-    public static readonly BlockSpec Desk = new("Check-in desk", -10f, -7f, 3f, 1.2f);
+    /// <summary>
+    /// The check-in desk at the left end of the row, standing in the front wall's window (the wall's inner
+    /// face is at z −10.8, its outer at −11.2): its back serves the cars outside, its front the mechanic
+    /// inside, who never has to leave the garage to check a car in.
+    /// </summary>
+    public static readonly BlockSpec Desk = new("Check-in desk", -10f, -10.6f, 3f, 1f);
 
     public const float DeskHeight = 1.1f;
 
-    /// <summary>
-    /// The check-in lane: the strip between the front wall (inner face z −10.8) and the lifts' painted
-    /// frames (z −9.25), where cars come in through the entrance and drive left to the desk. Its middle.
-    /// </summary>
-    public const float CheckInLaneZ = -10f;
+    /// <summary>The mechanic's zone in front of the desk: a pile zone's size, 0.3 m clear of the desk's face.</summary>
+    public static readonly BlockSpec DeskZone = new("Check-in zone", Desk.CenterX, Desk.CenterZ + (Desk.SizeZ / 2f) + 0.3f + 0.7f, 1.4f, 1.4f);
 
-    /// <summary>Cars in the lane drive towards the desk, to the left.</summary>
-    public static readonly Vector3 CheckInFacing = -Vector3.UnitX;
+    /// <summary>Cars drive on the lot outside, whose asphalt lies lower than the garage floor.</summary>
+    public static float StreetLevel => -GarageLayout.ApronDrop;
+
+    /// <summary>
+    /// The check-in lane: on the lot outside the front wall, where a car waiting at the desk has its side
+    /// 0.9 m off the garage's plinth (z −11.02) and 0.8 m from the desk's back. Its middle.
+    /// </summary>
+    public const float CheckInLaneZ = -12.9f;
+
+    /// <summary>Cars in the lane drive towards the desk and the bays, to the right.</summary>
+    public static readonly Vector3 CheckInFacing = Vector3.UnitX;
 
     /// <summary>Between two waiting cars' middles: a car's length (about 4.5 m) and a metre.</summary>
     public const float CarQueuePitch = 5.5f;
 
     /// <summary>
-    /// The car queue's points, front first: the front one beside the desk (level with its middle, the car's
-    /// side 1.5 m from its face), the last one just inside the entrance's left edge (x 6), where a car that
-    /// has come in turns into the lane.
+    /// Where cars come onto the lot, through the entry gate in the street wall at its left end: the gap's
+    /// middle, 2 m clear of the hedge at the lot's left end (its inner face at x −22).
+    /// </summary>
+    public const float EntryGateX = -19.8f;
+
+    /// <summary>Where cars leave the lot for the street, through the exit gate at the street wall's right end.</summary>
+    public const float ExitGateX = 19.8f;
+
+    /// <summary>A gate's gap: a car's 2 m and 0.8 m each side.</summary>
+    public const float GateWidth = 3.6f;
+
+    /// <summary>The street's near lane, which cars drive along: 2.25 m out from the street wall's face (z −23.3).</summary>
+    public const float StreetLaneZ = -25.55f;
+
+    /// <summary>
+    /// The car queue's points, front first: the front one level with the desk's middle, the next a car's
+    /// length and a metre behind it along the lane, the third inside the entry gate where a car that came
+    /// in turns into the lane (facing in, +z), the last on the street in front of the gate, so a line longer
+    /// than the lot waits on the street.
     /// </summary>
     public static readonly IReadOnlyList<Vector3> CarQueuePoints =
     [
-        new(Desk.CenterX, 0f, CheckInLaneZ),
-        new(Desk.CenterX + CarQueuePitch, 0f, CheckInLaneZ),
-        new(Desk.CenterX + (2f * CarQueuePitch), 0f, CheckInLaneZ),
-        new(Desk.CenterX + (3f * CarQueuePitch), 0f, CheckInLaneZ),
+        new(Desk.CenterX, StreetLevel, CheckInLaneZ),
+        new(Desk.CenterX - CarQueuePitch, StreetLevel, CheckInLaneZ),
+        new(EntryGateX, StreetLevel, CheckInLaneZ - CarQueuePitch),
+        new(EntryGateX, StreetLevel, StreetLaneZ),
     ];
+
+    /// <summary>Which way the car at each queue point faces: along the lane for the first two, in through the gate for the others.</summary>
+    public static readonly IReadOnlyList<Vector3> CarQueueFacings = [CheckInFacing, CheckInFacing, Vector3.UnitZ, Vector3.UnitZ];
+
+    /// <summary>Where a customer's car appears: on the street's near lane far left, off the screen, 25 m before the gate (about 4 s of driving).</summary>
+    public static readonly Vector3 CarSpawnPoint = new(EntryGateX - 25f, StreetLevel, StreetLaneZ);
+
+    /// <summary>Where a leaving car drives out of sight: the street's near lane far right.</summary>
+    public static readonly Vector3 CarLeavePoint = new(ExitGateX + 25f, StreetLevel, StreetLaneZ);
+
+    /// <summary>
+    /// The exit lane on the lot: 5.6 m out from the check-in lane, so a car backing out of a bay and one
+    /// driving from the desk to a bay never share a line.
+    /// </summary>
+    public const float ExitLaneZ = CheckInLaneZ - 5.6f;
+
+    /// <summary>Where a car lines up in front of its bay's door before driving in: its length clear of the ramp's foot (z −13.84).</summary>
+    public const float BayApproachZ = -16f;
 
     /// <summary>The lane's faint marking: dashes along its middle from behind the front point to the last point.</summary>
     public const float LaneDashLength = 1f;

@@ -49,8 +49,7 @@ public static class GarageScene
         Blocks.Box("Floor", new Vector3(0f, -slab / 2f, 0f), new Vector3(GarageLayout.Width, slab, GarageLayout.Depth), assets.Floor, shell).Solid(Layers.Ground);
         Blocks.Box("Apron", new Vector3(0f, -GarageLayout.ApronDrop - (slab / 2f), GroundsLayout.ApronCenterZ), new Vector3(GroundsLayout.ApronWidth, slab, GarageLayout.ApronDepth), assets.Apron, shell).Solid(Layers.Ground);
         BuildPlinth(assets, shell);
-        BuildRamp(assets, shell, slab);
-        BuildRampKerbs(assets, shell);
+        Ramps.Build("Entrance ramp", GarageLayout.EntranceLeftX, GarageLayout.Width / 2f, assets, shell);
 
         foreach (var stripe in GarageLayout.FloorStripes)
         {
@@ -62,27 +61,21 @@ public static class GarageScene
             var block = Blocks.Standing(wall, GarageLayout.WallHeight, assets.Wall, shell).Solid();
             var trim = Blocks.Standing(wall with { Name = wall.Name + " trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell);
             trim.transform.localScale += new Vector3(0.05f, 0f, 0.05f);
-            MakeSeeThrough(block, trim);
+            SeeThrough.Make(block, trim);
         }
+
+        // Over the desk's window the wall goes on above a car's roof, fading with the rest of the front wall.
+        var lintel = GarageLayout.WindowLintel;
+        var lintelHeight = GarageLayout.WallHeight - GarageLayout.WindowLintelBottom;
+        var lintelCentre = new Vector3(lintel.CenterX, GarageLayout.WindowLintelBottom + (lintelHeight / 2f), lintel.CenterZ);
+        var over = Blocks.Box(lintel.Name, lintelCentre, new Vector3(lintel.SizeX, lintelHeight, lintel.SizeZ), assets.Wall, shell).Solid();
+        SeeThrough.Make(over);
 
         // Across the dock's opening, a low edge in the wall's line: the mechanic sees the truck over it but cannot walk out.
         Blocks.Standing(GarageLayout.DockEdge, ProductionLayout.DockEdgeHeight, assets.Wall, shell).Solid();
         Blocks.Standing(GarageLayout.DockEdge with { Name = "Dock edge trim" }, GarageLayout.TrimHeight, assets.WallTrim, shell).transform.localScale += new Vector3(0.05f, 0f, 0.05f);
         Blocks.MarkStatic(shell);
     }
-
-    /// <summary>A tilted slab in the entrance whose top runs from the apron up to the floor edge.</summary>
-    private static void BuildRamp(GameAssets assets, Transform shell, float slab)
-    {
-        var (topMiddle, tilt) = RampSurface(GarageLayout.EntranceCenterX);
-        var centre = topMiddle - Vector3.Transform(new Vector3(0f, slab / 2f, 0f), tilt);
-        var ramp = Blocks.Box("Entrance ramp", centre, new Vector3(GarageLayout.EntranceWidth, slab, GarageLayout.RampLength), assets.Ramp, shell).Solid(Layers.Ground);
-        ramp.transform.localRotation = tilt;
-    }
-
-    /// <summary>The middle of the ramp's slope at <paramref name="x"/> and the tilt that lays a block along it.</summary>
-    private static (Vector3 Middle, Quaternion Tilt) RampSurface(float x) =>
-        (new Vector3(x, -GarageLayout.ApronDrop / 2f, (-GarageLayout.Depth / 2f) - (GarageLayout.RampRun / 2f)), Quaternion.Euler(-GarageLayout.RampDegrees, 0f, 0f));
 
     /// <summary>
     /// The plinth the garage stands on, from the ground up to just under the floor, as a skirt round the
@@ -105,25 +98,6 @@ public static class GarageScene
         Skirt("Plinth back", -halfWidth - overhang, halfWidth + overhang, halfDepth, halfDepth + overhang);
         Skirt("Plinth left", -halfWidth - overhang, -halfWidth, front, halfDepth + overhang);
         Skirt("Plinth right", halfWidth, halfWidth + overhang, front, halfDepth + overhang);
-    }
-
-    /// <summary>
-    /// Kerbs along both sides of the ramp, just outside the entrance: they show the ramp's sides and stop
-    /// the mechanic there at every point (taller than a step even where the ramp meets the apron), so he
-    /// slides along them instead of catching on a thin slab edge.
-    /// </summary>
-    private static void BuildRampKerbs(GameAssets assets, Transform shell)
-    {
-        // Deep enough to reach below the apron at the ramp's high end, so no gap shows under it.
-        var depth = GroundsLayout.RampKerbHeight + GarageLayout.ApronDrop + 0.2f;
-        var width = GroundsLayout.RampKerbWidth;
-        foreach (var x in new[] { GarageLayout.EntranceLeftX - (width / 2f), (GarageLayout.Width / 2f) + (width / 2f) })
-        {
-            var (surfaceMiddle, tilt) = RampSurface(x);
-            var centre = surfaceMiddle + Vector3.Transform(new Vector3(0f, GroundsLayout.RampKerbHeight - (depth / 2f), 0f), tilt);
-            var kerb = Blocks.Box("Ramp kerb", centre, new Vector3(width, depth, GarageLayout.RampLength), assets.RampKerb, shell).Solid();
-            kerb.transform.localRotation = tilt;
-        }
     }
 
     private static Transform BuildPlayer(GameAssets assets)
@@ -171,15 +145,6 @@ public static class GarageScene
         rig.distance = CameraTuning.Distance;
         rig.smoothTime = CameraTuning.SmoothTime;
         rig.fieldOfView = CameraTuning.FieldOfView;
-    }
-
-    /// <summary>A wall (with its trim) that fades while it hides the mechanic from the camera.</summary>
-    private static void MakeSeeThrough(MeshRenderer wall, MeshRenderer trim)
-    {
-        var fading = wall.gameObject.AddComponent<FadingWall>();
-        fading.m_Renderers = [wall, trim];
-        fading.m_FadedAlpha = WallFading.FadedAlpha;
-        fading.m_FadeSeconds = WallFading.FadeSeconds;
     }
 
     /// <summary>Watches the sight lines from the camera to the mechanic and fades the walls across them.</summary>

@@ -24,6 +24,9 @@ public sealed class GarageEdgeTests
         { "street, along it to the left", new Vector3(-10f, s_apron, -20f), new Vector3(-1f, 0f, -0.3f) },
         { "street, along it to the right", new Vector3(10f, s_apron, -20f), new Vector3(1f, 0f, -0.3f) },
         { "front wall from the apron", new Vector3(-5f, s_apron, -15f), Vector3.UnitZ },
+        { "entry gate's barrier", new Vector3(ServiceLayout.EntryGateX, s_apron, -19f), -Vector3.UnitZ },
+        { "exit gate's barrier", new Vector3(ServiceLayout.ExitGateX, s_apron, -19f), -Vector3.UnitZ },
+        { "entry gate, slanting into its post", new Vector3(ServiceLayout.EntryGateX + 3f, s_apron, -21f), new Vector3(-1f, 0f, -0.4f) },
     };
 
     [Theory]
@@ -47,6 +50,34 @@ public sealed class GarageEdgeTests
         Assert.True(guard.Returns == 0, $"{edge}: the guard had to bring him back");
         Assert.True(at.X > -s_halfApron && at.X < s_halfApron && at.Z > s_streetZ && at.Z < s_frontWallZ, $"{edge}: left the apron, at {at}");
         Assert.True(lowest > s_apron - 0.05f && highest < s_apron + 0.05f, $"{edge}: height went from {lowest} to {highest}");
+    }
+
+    /// <summary>A locked bay's door has no ramp and its shutter is down: he stays in. Bought, its ramp takes him down onto the lot.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void A_bays_door_keeps_the_mechanic_in_while_the_bay_is_locked_and_its_ramp_leads_out_once_bought(int bay, bool bought)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: bought);
+        game.RunUntil(() => SoldZone.All().All(zone => !zone.Content.IsAlive() || !bought), 5, "revealing every zone");
+        var walker = new GarageWalker(game);
+        var guard = walker.Mover.GetComponent<FallOutGuard>()!;
+        walker.PlaceAt(new Vector3(ServiceLayout.Bays[bay].CenterX, 0f, s_frontWallZ + 1.2f));
+
+        walker.WalkFor(-Vector3.UnitZ, 2);
+
+        var at = walker.Position;
+        Assert.True(guard.Returns == 0, $"bay {bay + 1}: the guard had to bring him back");
+        if (bought)
+        {
+            Assert.True(at.Z < s_frontWallZ - GarageLayout.RampRun && MathF.Abs(at.Y - s_apron) < 0.05f, $"bay {bay + 1}: not down on the lot, at {at}");
+        }
+        else
+        {
+            Assert.True(at.Z > s_frontWallZ && MathF.Abs(at.Y) < 0.05f, $"bay {bay + 1}: left through the locked door, at {at}");
+        }
     }
 
     [Theory]

@@ -68,26 +68,42 @@ public sealed class GarageOrderTests
     }
 
     [Fact]
-    public void The_car_queue_runs_along_the_front_lane_from_beside_the_desk_back_to_the_entrance()
+    public void The_car_queue_runs_on_the_lot_outside_from_the_desks_window_back_through_the_entry_gate_to_the_street()
     {
         using var game = GarageHost.InGarage();
         var queue = EngineObject.FindObjectsByType<CarWaitingQueue>(includeInactive: true).Single();
         var points = queue.waitingPositions;
         var desk = ServiceLayout.Desk;
+        var wallOuterFace = (-GarageLayout.Depth / 2f) - (GarageLayout.WallThickness / 2f);
+        var grid = NavSurface.Current!.Grid;
 
         Assert.Equal(ServiceLayout.CarQueuePoints.Count, points.Count);
         Assert.InRange(points[0].position.X, desk.CenterX - (desk.SizeX / 2f), desk.CenterX + (desk.SizeX / 2f));
-        Assert.InRange(points[^1].position.X, GarageLayout.EntranceLeftX, GarageLayout.Width / 2f);
-        var liftsFront = ServiceLayout.LiftZ - (ServiceLayout.LiftSize.Y / 2f);
+        Assert.True(Vector3.Distance(points[0].forward, Vector3.UnitX) < 1e-4f, "the car at the desk does not face the bays");
+        Assert.True(points[^1].position.Z < GroundsLayout.ApronFrontZ - GroundsLayout.StreetWallDepth, "the last car point is not on the street");
         for (var i = 0; i < points.Count; i++)
         {
             var at = points[i].position;
-            Assert.InRange(at.Z, -GarageLayout.Depth / 2f, liftsFront);
-            Assert.InRange(at.Z, -GarageLayout.Depth / 2f, desk.CenterZ - (desk.SizeZ / 2f));
-            Assert.Equal(0f, at.Y);
-            Assert.True(Vector3.Distance(points[i].forward, -Vector3.UnitX) < 1e-4f, $"car point {i + 1} does not face the way cars drive");
-            Assert.True(i == 0 || at.X > points[i - 1].position.X + 4.5f, $"car point {i + 1} is less than a car's length behind the one before");
+
+            // A car is 2 m wide: its side stays outside the front wall, off the floor people walk on.
+            Assert.True(at.Z + 1f < wallOuterFace, $"car point {i + 1} at z {at.Z} reaches the front wall");
+            Assert.False(grid.IsWalkable(at), $"car point {i + 1} is on the people's floor");
+            Assert.Equal(GroundsLayout.GroundLevel, at.Y, 3);
+            Assert.True(i == 0 || Vector3.Distance(at, points[i - 1].position) > 4.5f, $"car point {i + 1} is less than a car's length behind the one before");
         }
+    }
+
+    [Fact]
+    public void The_mechanic_reaches_the_check_in_zone_from_inside_and_the_desk_stands_between_it_and_the_cars()
+    {
+        using var game = GarageHost.InGarage();
+        var zone = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform;
+        var grid = NavSurface.Current!.Grid;
+
+        Assert.True(grid.IsWalkable(zone.position), "the check-in zone is not on the people's floor");
+        Assert.True(NavSurface.Current.Planner.Plan(PlayerTuning.SpawnPoint, zone.position, new NavPath()), "no walk from the mechanic's start to the check-in zone");
+        Assert.True(zone.position.Z > ServiceLayout.Desk.CenterZ + (ServiceLayout.Desk.SizeZ / 2f), "the zone is not in front of the desk");
+        Assert.True(ServiceLayout.CarQueuePoints[0].Z < ServiceLayout.Desk.CenterZ - (ServiceLayout.Desk.SizeZ / 2f), "the car at the desk is not behind it");
     }
 
     [Fact]
@@ -194,20 +210,32 @@ public sealed class GarageOrderTests
         Assert.Equal([problem], LevelCheck.Problems());
     }
 
+    public enum CarQueueBreakage
+    {
+        NoPoints,
+        SecondPointGone,
+        SecondPointOnTheFloorInside,
+    }
+
     [Theory]
-    [InlineData(false, "Service row/Check-in lane: the car queue has no points; a car joining it would have nowhere to wait")]
-    [InlineData(true, "Service row/Check-in lane: car point 2 is missing")]
-    public void The_level_check_names_a_car_queue_without_points_or_with_a_missing_one(bool onlyTheSecondGoes, string problem)
+    [InlineData(CarQueueBreakage.NoPoints, "Service row/Check-in lane: the car queue has no points; a car joining it would have nowhere to wait")]
+    [InlineData(CarQueueBreakage.SecondPointGone, "Service row/Check-in lane: car point 2 is missing")]
+    [InlineData(CarQueueBreakage.SecondPointOnTheFloorInside, "Service row/Check-in lane/Car point 2: the car point at (-4, -1) is on the floor people walk; cars keep to the lot and the bays")]
+    public void The_level_check_names_a_car_queue_without_points_with_a_missing_one_or_one_among_people(CarQueueBreakage breakage, string problem)
     {
         using var game = GarageHost.InGarage();
         var points = EngineObject.FindObjectsByType<CarWaitingQueue>(includeInactive: true).Single().m_Points;
-        if (onlyTheSecondGoes)
+        switch (breakage)
         {
-            EngineObject.Destroy(points[1].gameObject);
-        }
-        else
-        {
-            points.Clear();
+            case CarQueueBreakage.NoPoints:
+                points.Clear();
+                break;
+            case CarQueueBreakage.SecondPointGone:
+                EngineObject.Destroy(points[1].gameObject);
+                break;
+            case CarQueueBreakage.SecondPointOnTheFloorInside:
+                points[1].position = new Vector3(-4f, 0f, GarageLayout.WalkwayZ);
+                break;
         }
 
         Assert.Equal([problem], LevelCheck.Problems());

@@ -14,7 +14,8 @@ public sealed class SoldZone
         Row = UnlockZoneLayout.Of(id)!;
         var reveal = Zone.GetComponent<Unlocker_ObjectsActivator>()!;
         Objects = reveal.m_OnUnlockObjectsToUnlock.Single();
-        Ghost = reveal.m_BeforeUnlockObjectsToShow.Single();
+        // A bay's closed shutter shows while it is locked too.
+        Ghost = reveal.m_BeforeUnlockObjectsToShow.Single(shown => shown.name == $"{id} ghost");
         Sparks = reveal.m_UnlockEffect!;
         var display = Zone.GetComponent<Unlocker_MoneyUI>()!;
         Price = display.m_MoneyText!;

@@ -14,16 +14,7 @@ public sealed class MachineAllocationTests
         rig.Wrenching.AddOrderProvider(back);
         rig.Host.StepFrames(30);
 
-        // Fewest of three windows: a method promoted to optimised code inside one may allocate a few bytes once.
-        var fewest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            rig.Host.StepFrames(60);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => rig.Host.StepFrames(60)));
         Assert.True(rig.Gasoline.IsServing && rig.Wrenching.IsServing);
         Assert.Equal(0, rig.Gasoline.ProvidedOrders);
         Assert.Single(back.StackedItems);
