@@ -86,4 +86,24 @@ public sealed class ServiceRoutineTests
         run.Host.RunUntil(() => bay.IsRepairingCompleted, 3);
         Assert.False(bay.IsReadyToRepair);
     }
+
+    [Fact]
+    public void A_bay_waiting_for_its_garbage_or_its_services_allocates_nothing()
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: Frame);
+        var rig = new ServiceRoutineRig(new BayRig(), "Wheels Wrenching");
+        var bay = rig.Bay;
+        bay.OnRepairableEnter(rig.Car);
+        rig.Car.OnReadyToRepair();
+
+        run.Host.RunUntil(() => bay.IsReadyToClean, 5);
+        run.Host.RunSeconds(1);
+        Assert.Equal(0, Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => run.Host.StepFrames(60)));
+
+        rig.ClearGarbage();
+        run.Host.RunUntil(() => bay.IsReadyToRepair, 1);
+        run.Host.RunSeconds(1);
+        Assert.Equal(0, Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => run.Host.StepFrames(60)));
+        Assert.False(bay.IsRepairingCompleted);
+    }
 }
