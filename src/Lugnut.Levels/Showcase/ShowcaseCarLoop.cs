@@ -13,8 +13,28 @@ public class ShowcaseCarLoop : Component
     public float WheelDegreesPerSecond = 180f;
     public float HoodPeriod;
 
+    /// <summary>The car smokes at its gasoline and wrenching points, as one waiting for those services does.</summary>
+    public bool Smoking;
+
     private float _untilHood;
     private bool _open;
+
+    protected override void Start()
+    {
+        // Through the parts' own routines: smoke shown before a part wakes would be hidden again by it.
+        if (Smoking && Car is not null)
+        {
+            if (Car.GasolinePart is { } gasoline)
+            {
+                StartRoutine(gasoline.ShowSmokeEffect());
+            }
+
+            if (Car.WrenchingPart is { } wrenching)
+            {
+                StartRoutine(wrenching.ShowSmokeEffect());
+            }
+        }
+    }
 
     protected override void Update()
     {

@@ -40,16 +40,12 @@ public static class ShowcaseCars
 
     private static void ShowBroken(CarParts car)
     {
-        var wheel = car.Wheels[0];
-        wheel.gameObject.SetActive(true);
-        wheel.WheelMesh!.gameObject.SetActive(false);
-        car.Dampers[2].gameObject.SetActive(true);
-        var gasoline = car.GasolinePart!;
-        gasoline.gameObject.SetActive(true);
-        gasoline.m_SmokeEffect!.SetActive(true);
-        var wrenching = car.WrenchingPart!;
-        wrenching.gameObject.SetActive(true);
-        wrenching.m_SmokeEffect!.SetActive(true);
+        // Broken as a service breaks them: a part shown by hand would hide itself again when it first wakes.
+        car.Wheels[0].OnActive();
+        car.Dampers[2].OnActive();
+        car.GasolinePart!.gameObject.SetActive(true);
+        car.WrenchingPart!.gameObject.SetActive(true);
+        car.GetComponent<ShowcaseCarLoop>()!.Smoking = true;
         car.GetComponent<Animation>()!.Play(Templates.Cars.CarClips.OpenHood);
     }
 }
