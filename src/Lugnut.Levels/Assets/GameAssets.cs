@@ -39,6 +39,12 @@ public sealed class GameAssets
     /// <summary>The production lines working now (the unlocked ones): what cars may ask for.</summary>
     public Lugnut.Game.Cars.FactoriesHolder Factories { get; } = new();
 
+    /// <summary>The run's check-in desk, for the cars to find.</summary>
+    public Lugnut.Game.Cars.CheckinDeskHolder CheckinDesk { get; } = new();
+
+    /// <summary>The run's free repair bays, from which cars reserve one.</summary>
+    public Lugnut.Game.Cars.RepairingStationsHolder Bays { get; } = new();
+
     /// <summary>How items fly into piles, shared by every layout of the run.</summary>
     public ItemFlights Flights { get; } = new();
 

@@ -69,7 +69,7 @@ public static class CheckInDeskModel
         new AnimationClip(WireOutClip, WireLength).Position(PlugName, Axis.Z, AnimationCurve.EaseInOut(0f, PlugOutZ, WireLength, PlugRestZ));
 
     public static AnimationClip Bounce() =>
-        new AnimationClip(BounceClip, BounceLength).Scale(ScreenName, Axis.Y, AnimationCurve.EaseInOut((0f, 1f), (BounceLength / 2f, 1.08f), (BounceLength, 1f)));
+        new AnimationClip(BounceClip, BounceLength, WrapMode.Loop).Scale(ScreenName, Axis.Y, AnimationCurve.EaseInOut((0f, 1f), (BounceLength / 2f, 1.08f), (BounceLength, 1f)));
 
     /// <summary>The pad and trigger in front of the desk, on the Triggers layer, in the desk's space.</summary>
     private static GameObject Zone(Transform desk)

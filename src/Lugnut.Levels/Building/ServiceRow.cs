@@ -19,8 +19,8 @@ public static class ServiceRow
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(buyables);
         var row = Blocks.Group(GroupName).transform;
-        CheckInDeskModel.Build(assets, row);
-        CheckInLane.Build(row);
+        var deskParts = CheckInDeskModel.Build(assets, row);
+        CheckInDeskWiring.Build(deskParts, CheckInLane.Build(row), assets);
 
         var deck = new Material("Lift deck", Palette.Lift);
         var pads = new Material("Lift pads", Palette.LiftPad);

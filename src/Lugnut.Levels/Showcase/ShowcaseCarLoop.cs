@@ -5,35 +5,43 @@ using Lugnut.Levels.Templates.Cars;
 
 namespace Lugnut.Levels.Showcase;
 
-/// <summary>Keeps a showcase car busy: its wheels turning as if it drove, and its hood opening and closing every <see cref="HoodPeriod"/> seconds.</summary>
+/// <summary>
+/// Keeps a showcase car busy: its wheels turning as if it drove, and its hood opening and closing every
+/// <see cref="HoodPeriod"/> seconds; with <see cref="ShowBroken"/> it shows what services break (a wheel, a
+/// damper, the used oil and smoke) once the body has woken and hidden them.
+/// </summary>
 public class ShowcaseCarLoop : Component
 {
     public CarParts? Car;
     public Animation? Anim;
     public float WheelDegreesPerSecond = 180f;
     public float HoodPeriod;
-
-    /// <summary>The car smokes at its gasoline and wrenching points, as one waiting for those services does.</summary>
-    public bool Smoking;
+    public bool ShowBroken;
 
     private float _untilHood;
     private bool _open;
 
     protected override void Start()
     {
-        // Through the parts' own routines: smoke shown before a part wakes would be hidden again by it.
-        if (Smoking && Car is not null)
+        if (!ShowBroken || Car is null)
         {
-            if (Car.GasolinePart is { } gasoline)
-            {
-                StartRoutine(gasoline.ShowSmokeEffect());
-            }
-
-            if (Car.WrenchingPart is { } wrenching)
-            {
-                StartRoutine(wrenching.ShowSmokeEffect());
-            }
+            return;
         }
+
+        Car.Wheels[0].OnActive();
+        Car.Dampers[^1].OnActive();
+        if (Car.GasolinePart is { } gasoline)
+        {
+            StartRoutine(gasoline.DirtyOilAnimation());
+            StartRoutine(gasoline.ShowSmokeEffect());
+        }
+
+        if (Car.WrenchingPart is { } wrenching)
+        {
+            StartRoutine(wrenching.ShowSmokeEffect());
+        }
+
+        Anim?.Play(CarClips.OpenHood);
     }
 
     protected override void Update()

@@ -34,18 +34,7 @@ public static class ShowcaseCars
             cars.Add(car);
         }
 
-        ShowBroken(cars[1]);
+        cars[1].GetComponent<ShowcaseCarLoop>()!.ShowBroken = true;
         return cars;
-    }
-
-    private static void ShowBroken(CarParts car)
-    {
-        // Broken as a service breaks them: a part shown by hand would hide itself again when it first wakes.
-        car.Wheels[0].OnActive();
-        car.Dampers[2].OnActive();
-        car.GasolinePart!.gameObject.SetActive(true);
-        car.WrenchingPart!.gameObject.SetActive(true);
-        car.GetComponent<ShowcaseCarLoop>()!.Smoking = true;
-        car.GetComponent<Animation>()!.Play(Templates.Cars.CarClips.OpenHood);
     }
 }

@@ -65,9 +65,10 @@ public sealed class CarBodyTests : IDisposable
         Assert.All(car.Wheels, part => Assert.NotNull(part.BrokenWheel));
         Assert.All(car.Dampers, part => Assert.False(part.gameObject.activeSelf));
         Assert.All(car.Dampers, part => Assert.NotNull(part.BrokenDamper));
-        Assert.False(car.GasolinePart!.gameObject.activeSelf);
-        Assert.NotNull(car.GasolinePart.DirtyOil);
-        Assert.False(car.WrenchingPart!.gameObject.activeSelf);
+        Assert.False(car.GasolinePart!.m_DirtyOilAnim!.gameObject.activeInHierarchy);
+        Assert.False(car.GasolinePart.DirtyOil!.gameObject.activeInHierarchy);
+        Assert.False(car.GasolinePart.m_SmokeEffect!.activeInHierarchy);
+        Assert.False(car.WrenchingPart!.m_SmokeEffect!.activeInHierarchy);
         Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.transform));
 
         // A wheel turned about its axle keeps its hub where it is: the tyre spins in place.

@@ -88,9 +88,11 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.NotEqual(before, wheel.localRotation);
         Assert.True(highest > lowest + 0.2f, "the first car's hood never opened and closed");
         var broken = cars[1];
-        Assert.True(broken.Wheels[0].gameObject.activeInHierarchy, "wheel part");
-        Assert.True(!broken.Wheels[0].WheelMesh!.gameObject.activeSelf, "wheel mesh");
-        Assert.True(broken.Dampers[2].gameObject.activeInHierarchy, "damper");
+        Assert.True(broken.Wheels[0].gameObject.activeInHierarchy && !broken.Wheels[0].WheelMesh!.gameObject.activeSelf);
+        Assert.True(broken.Dampers[^1].gameObject.activeInHierarchy);
+        Assert.True(broken.GasolinePart!.m_SmokeEffect!.activeInHierarchy, "no smoke at the gasoline point");
+        Assert.True(broken.WrenchingPart!.m_SmokeEffect!.activeInHierarchy, "no smoke under the hood");
+        Assert.True(broken.GasolinePart.DirtyOil!.gameObject.activeInHierarchy, "no used oil at the gasoline point");
         Assert.Contains(_host.Runtime.Rendering.ParticleEffects, effect => effect.transform.IsChildOf(broken.transform) && effect.particleCount > 0);
     }
 

@@ -15,8 +15,8 @@ namespace Lugnut.Levels.Templates.Cars;
 /// windows, lights, the hood on a hinge at the windscreen with its open and close clips, four wheels (a tyre
 /// and a rim under a pivot that spins about x) with a damper inside each, and the serviceable parts: a
 /// wheel and a damper part at each wheel, the gasoline point at the rear left and the wrenching point
-/// under the hood. The parts' objects are the broken visuals (the garbage items a service pulls off) and
-/// are built hidden: a service shows the ones it breaks.
+/// under the hood. The wheel and damper parts' objects are the broken visuals (the garbage items a service
+/// pulls off) and are built hidden, as are the used oil and the smoke: a service shows what it breaks.
 /// </summary>
 public static class CarBodyModel
 {
@@ -24,6 +24,7 @@ public static class CarBodyModel
     public const string WheelsName = "Wheels";
     public const string GasolineName = "Gasoline point";
     public const string WrenchingName = "Wrenching point";
+    public const string DirtyOilName = "Dirty oil";
 
     /// <summary>The wheels in order: front left, front right, rear left, rear right (x side, z side).</summary>
     private static readonly (string Name, float X, float Z)[] s_wheels = [("FL", -1f, 1f), ("FR", 1f, 1f), ("RL", -1f, -1f), ("RR", 1f, -1f)];
@@ -189,19 +190,22 @@ public static class CarBodyModel
         var group = Blocks.Group(GasolineName, cap, at);
         var part = group.AddComponent<GasolinePart>();
         part.CarAnimationsManager = hood;
-        part.DirtyOil = Item(assets.Items.DirtyOil, group.transform, tipped: false);
-        part.DirtyOil.transform.localPosition = new Vector3(-0.4f, -cap.Y + 0.4f, 0f);
         part.DeliverPoint = Point("Deliver point", new Vector3(-0.9f, -cap.Y, 0f), group.transform);
         part.GasolinePoint = Point("Nozzle point", new Vector3(-0.25f, 0f, 0f), group.transform);
         part.m_SmokeEffect = Smoke("Smoke", new Vector3(-0.2f, 0.1f, 0f), group.transform);
-        var anim = group.AddComponent<Animation>();
+
+        // The used oil and its drop to the floor, on an object of their own: the part shows and hides it.
+        var oil = Blocks.Group(DirtyOilName, Vector3.Zero, group.transform);
+        part.DirtyOil = Item(assets.Items.DirtyOil, oil.transform, tipped: false);
+        part.DirtyOil.transform.localPosition = new Vector3(-0.4f, -cap.Y + 0.4f, 0f);
+        var anim = oil.AddComponent<Animation>();
         anim.playAutomatically = false;
         var drop = new AnimationClip(CarClips.DirtyOil, CarClips.DirtyOilLength)
             .Position(part.DirtyOil.name, Axis.Y, AnimationCurve.EaseInOut(0f, -cap.Y + 0.4f, CarClips.DirtyOilLength, -cap.Y));
         anim.AddClip(drop);
         anim.clip = drop;
         part.m_DirtyOilAnim = anim;
-        group.SetActive(false);
+        oil.SetActive(false);
         return part;
     }
 
@@ -217,7 +221,6 @@ public static class CarBodyModel
         part.WrenchingPoint = Point("Machine point", new Vector3(0f, -engine.Y - 0.2f, (row.HoodLength / 2f) + 0.5f), group.transform);
         part.WrenchingHoodPoint = Point("Hood point", new Vector3(0f, 0.3f, 0f), group.transform);
         part.m_SmokeEffect = Smoke("Smoke", Vector3.Zero, group.transform);
-        group.SetActive(false);
         return part;
     }
 
