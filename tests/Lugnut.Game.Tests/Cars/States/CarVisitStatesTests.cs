@@ -122,7 +122,7 @@ public sealed class CarVisitStatesTests
         Assert.Null(parentWhileDriving);
     }
 
-    private static Func<GameObject, RepairableCarState> CheckIn(CarVisitRig rig) => root =>
+    internal static Func<GameObject, RepairableCarState> CheckIn(CarVisitRig rig) => root =>
     {
         var state = root.AddComponent<RepairableCarState_MoveToCheckinDesk>();
         state.m_CarServiceCheckinManager = root.AddComponent<CarServiceCheckinManager>();
@@ -130,7 +130,7 @@ public sealed class CarVisitStatesTests
         return state;
     };
 
-    private static Func<GameObject, RepairableCarState> DriveIn(CarVisitRig rig, RepairingStationManager? fixedBay) => root =>
+    internal static Func<GameObject, RepairableCarState> DriveIn(CarVisitRig rig, RepairingStationManager? fixedBay) => root =>
     {
         var state = root.AddComponent<RepairableCarState_DriveToRepairStation>();
         state.m_RepairStation = fixedBay;
@@ -139,7 +139,7 @@ public sealed class CarVisitStatesTests
         return state;
     };
 
-    private static Func<GameObject, RepairableCarState> PayAndLeave(CarVisitRig rig) => root =>
+    internal static Func<GameObject, RepairableCarState> PayAndLeave(CarVisitRig rig) => root =>
     {
         var state = root.AddComponent<RepairableCarState_DriveOutOfRepairStation>();
         var bill = new GameObject("Bill template");
