@@ -16,7 +16,7 @@ public sealed class CarVisitChainTests
         rig.BayA.RepairableEnterEvent += _ => events.Add("enter");
         rig.BayA.GetEmptyEvent += _ => events.Add($"bay free after {rig.BayA.MoneyStack!.StackedItems.Count} bills");
         car.Repairable.RepairingCompletedEvent += _ => events.Add($"paid, bay empty {rig.BayA.IsEmpty}");
-        rig.BayA.IsEmpty = false;
+        rig.Stations.ReserveStation(rig.BayA);
 
         rig.Host.RunUntil(() => !car.Root.IsAlive(), 20, "the whole visit");
 
