@@ -30,6 +30,10 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
     public Material? m_BrokenBlinkOutlineMaterial;
 
+    private readonly WaitForSeconds m_ParkedWait = new(ParkedPause);
+
+    private readonly WaitForSeconds m_HandOverWait = new(HandOverPause);
+
     public override IEnumerator OnUpdateRoutine()
     {
         var car = m_RepairableCar;
@@ -72,7 +76,7 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
         yield return DrivePath(mover, station.CarEnterPathPoints);
         CarsOnTheirWay.Current?.Remove(m_CarStateMachine!);
-        yield return Wait.Seconds(ParkedPause);
+        yield return m_ParkedWait;
 
         // Targeting its own place, the car counts as arrived and the mover leaves it to the station's path.
         mover.SetDestination(mover.transform, WaitingStopDistance, false);
@@ -84,7 +88,7 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
         station.OnRepairableEnter(repairable);
         m_CarStateMachine.HasReachedStation = true;
-        yield return Wait.Seconds(HandOverPause);
+        yield return m_HandOverWait;
         repairable.OnReadyToRepair();
         StartBlinking(repairable.CarServicesManager);
         ChangeState(next);
