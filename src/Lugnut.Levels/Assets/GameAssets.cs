@@ -15,6 +15,7 @@ public sealed class GameAssets
         CashCurrency = new Lugnut.Game.Stacking.CurrencyTemplate("Cash bills", Cash, Items.CashBillMoney);
         Mechanic = Templates.MechanicTemplate.Create(this);
         Agents = new AgentAssets(this);
+        Cars = new CarAssets(this);
     }
 
     /// <summary>The player's mechanic.</summary>
@@ -22,6 +23,9 @@ public sealed class GameAssets
 
     /// <summary>The walking helpers: the repair worker, the resource carrier and the check-in clerk.</summary>
     public AgentAssets Agents { get; }
+
+    /// <summary>The customer cars' bodies.</summary>
+    public CarAssets Cars { get; }
 
     /// <summary>Every item kind and its template; the kinds are the one asset of their identifier for the run.</summary>
     public ItemAssets Items { get; }

@@ -127,4 +127,15 @@ public static class Palette
     // The sparks of a bill landing on the cash counter: gold as they leave the icon, green and gone as they die.
     public static readonly Color CashSparkGold = Color.FromHex("#FFE066");
     public static readonly Color CashSparkGreen = Color.FromHex("#5BE08A00");
+
+    // Customer cars: each body its own paint, none an item's colour, so a car never reads as a product.
+    public static readonly Color CarCherry = Color.FromHex("#C8323C");
+    public static readonly Color CarSky = Color.FromHex("#4A90C8");
+    public static readonly Color CarCream = Color.FromHex("#EDE3C8");
+    public static readonly Color CarTrim = Color.FromHex("#2A2D31");
+    public static readonly Color CarWindow = Color.FromHex("#2E4456");
+    public static readonly Color CarLight = Color.FromHex("#FFF3C4");
+    public static readonly Color CarTailLight = Color.FromHex("#B0202A");
+    public static readonly Color CarSmoke = Color.FromHex("#6E6A66B0");
+    public static readonly Color CarSmokeGone = Color.FromHex("#9A969200");
 }

@@ -22,5 +22,6 @@ public static class ShowcaseScene
         ShowcaseItems.Build(assets.Items, labels);
         ShowcaseMachines.Build(assets);
         ShowcaseAgents.Build(assets);
+        ShowcaseCars.Build(assets);
     }
 }

@@ -125,9 +125,9 @@ public static class ShowcaseWorld
         sun.AddComponent<DirectionalLight>();
 
         var camera = new GameObject("Main Camera");
-        // Far enough back and a little left to take in the helpers' corner at the floor's left edge.
-        camera.transform.position = new Vector3(-1f, 11.5f, -14.5f);
-        camera.transform.LookAt(new Vector3(-1f, 0.4f, 0.6f));
+        // Far enough back and a little left to take in the helpers' corner at the floor's left edge and the cars along its front.
+        camera.transform.position = new Vector3(-1f, 13.5f, -19f);
+        camera.transform.LookAt(new Vector3(-1f, 0.4f, -0.6f));
         var view = camera.AddComponent<Camera>();
         view.fieldOfView = 45f;
         view.backgroundColor = Palette.Sky;

@@ -67,6 +67,33 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void Its_car_row_shows_every_body_with_turning_wheels_the_first_opening_its_hood_and_the_second_its_broken_parts()
+    {
+        var cars = EngineObject.FindObjectsByType<Lugnut.Game.Cars.CarParts>().Where(car => InCorner(car.transform)).OrderBy(car => car.transform.position.X).ToList();
+        Assert.Equal(Lugnut.Levels.Data.CarBodies.All.Select(row => row.Name), cars.Select(car => car.name.Replace("(Clone)", "", StringComparison.Ordinal)));
+        var wheel = cars[0].MainWheels[0];
+        var before = wheel.localRotation;
+        var panel = cars[0].Hood!.transform.Find("Hood panel")!;
+        var lowest = panel.position.Y;
+        var highest = lowest;
+
+        // It opens and closes on a loop: over two of its periods it has done both.
+        for (var end = _host.Seconds + 4.2; _host.Seconds < end;)
+        {
+            _host.Step();
+            lowest = MathF.Min(lowest, panel.position.Y);
+            highest = MathF.Max(highest, panel.position.Y);
+        }
+
+        Assert.NotEqual(before, wheel.localRotation);
+        Assert.True(highest > lowest + 0.2f, "the first car's hood never opened and closed");
+        var broken = cars[1];
+        Assert.True(broken.Wheels[0].gameObject.activeInHierarchy && !broken.Wheels[0].WheelMesh!.gameObject.activeSelf);
+        Assert.True(broken.Dampers[2].gameObject.activeInHierarchy);
+        Assert.Contains(_host.Runtime.Rendering.ParticleEffects, effect => effect.transform.IsChildOf(broken.transform) && effect.particleCount > 0);
+    }
+
+    [Fact]
     public void Its_machine_corner_shows_every_machine_at_work_with_an_item_on_its_intake_and_the_truck_loaded()
     {
         var corner = _host.Runtime.Rendering.MeshRenderers.First(renderer => InMachineCorner(renderer.transform)).transform.root;
@@ -202,6 +229,6 @@ public sealed class ShowcaseSceneTests : IDisposable
 
     private static bool InMachineCorner(Transform transform) => transform.root.name == ShowcaseMachines.GroupName;
 
-    /// <summary>In the machine corner or the helpers' corner, whose items and effects their own tests count.</summary>
-    private static bool InCorner(Transform transform) => transform.root.name is ShowcaseMachines.GroupName or ShowcaseAgents.GroupName;
+    /// <summary>In the machine corner, the helpers' corner or the car row, whose items and effects their own tests count.</summary>
+    private static bool InCorner(Transform transform) => transform.root.name is ShowcaseMachines.GroupName or ShowcaseAgents.GroupName or ShowcaseCars.GroupName;
 }

@@ -7,7 +7,7 @@ namespace Lugnut.Game.Cars;
 /// Drives the entry path into the car's station, hands the car over and makes its broken parts blink; ends
 /// when the car has told the station it is ready. The station is the one the car holds: a fixed station
 /// set here serves only a car that holds none, and is then held on the car, so that waiting, paying and
-/// leaving all use the same one.
+/// leaving all use the same one; it is taken only once it is empty.
 /// </summary>
 public class RepairableCarState_DriveToRepairStation : RepairableCarState
 {
@@ -44,7 +44,23 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
         if (!repairable.RepairingStation.IsAlive() && m_RepairStation.IsAlive())
         {
-            repairable.RepairingStation = m_RepairStation;
+            // The fixed station is taken like a reserved one: only once it is empty, and off the free list at once.
+            var fixedStation = m_RepairStation;
+            while (!fixedStation.IsEmpty)
+            {
+                yield return null;
+            }
+
+            if (fixedStation.m_RepairingStationsHolder is { } stations)
+            {
+                stations.ReserveStation(fixedStation);
+            }
+            else
+            {
+                fixedStation.IsEmpty = false;
+            }
+
+            repairable.RepairingStation = fixedStation;
         }
 
         var station = repairable.RepairingStation;
@@ -67,6 +83,7 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
         }
 
         station.OnRepairableEnter(repairable);
+        m_CarStateMachine.HasReachedStation = true;
         yield return Wait.Seconds(HandOverPause);
         repairable.OnReadyToRepair();
         StartBlinking(repairable.CarServicesManager);

@@ -41,6 +41,22 @@ public sealed class CustomersSpawnerTests
     }
 
     [Fact]
+    public void A_car_destroyed_on_its_way_hands_its_bay_back_for_the_next_car()
+    {
+        using var rig = new SpawningRig(1);
+        var spawner = rig.Spawner(2);
+        rig.Host.RunSeconds(1);
+        var first = spawner.SpawnedCustomers.Single();
+
+        EngineObject.Destroy(first.gameObject);
+        rig.Host.RunSeconds(1);
+
+        var next = spawner.SpawnedCustomers.Single();
+        Assert.NotSame(first, next);
+        Assert.Same(rig.Bays[0], next.RepairingStation);
+    }
+
+    [Fact]
     public void No_car_comes_while_no_line_makes_anything_and_the_first_comes_once_one_runs()
     {
         using var rig = new SpawningRig(1);

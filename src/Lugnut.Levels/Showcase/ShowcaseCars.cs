@@ -1,0 +1,55 @@
+using Lugnut.Engine.Animations;
+using Lugnut.Game.Cars;
+using Lugnut.Levels.Assets;
+using Lugnut.Levels.Building;
+
+namespace Lugnut.Levels.Showcase;
+
+/// <summary>
+/// The car row of the showcase, along its front edge: every customer car body side on to the camera, its
+/// wheels turning. The first opens and closes its hood; the second shows what services break: a broken
+/// wheel, a broken damper, the used oil at its gasoline point and smoke from it and from under the hood.
+/// </summary>
+public static class ShowcaseCars
+{
+    public const string GroupName = "Car corner";
+    public const float RowZ = -5.7f;
+    public const float FirstX = -8f;
+    public const float Pitch = 5.6f;
+
+    public static IReadOnlyList<CarParts> Build(GameAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var corner = Blocks.Group(GroupName).transform;
+        var cars = new List<CarParts>();
+        var bodies = assets.Cars.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            // Facing left (−x): the camera in front sees the driver's side, where the gasoline point is.
+            var car = EngineObject.Instantiate(bodies[i], new Vector3(FirstX + (i * Pitch), 0f, RowZ), Quaternion.Euler(0f, -90f, 0f), corner);
+            var loop = car.gameObject.AddComponent<ShowcaseCarLoop>();
+            loop.Car = car;
+            loop.Anim = car.GetComponent<Animation>();
+            loop.HoodPeriod = i == 0 ? 2f : 0f;
+            cars.Add(car);
+        }
+
+        ShowBroken(cars[1]);
+        return cars;
+    }
+
+    private static void ShowBroken(CarParts car)
+    {
+        var wheel = car.Wheels[0];
+        wheel.gameObject.SetActive(true);
+        wheel.WheelMesh!.gameObject.SetActive(false);
+        car.Dampers[2].gameObject.SetActive(true);
+        var gasoline = car.GasolinePart!;
+        gasoline.gameObject.SetActive(true);
+        gasoline.m_SmokeEffect!.SetActive(true);
+        var wrenching = car.WrenchingPart!;
+        wrenching.gameObject.SetActive(true);
+        wrenching.m_SmokeEffect!.SetActive(true);
+        car.GetComponent<Animation>()!.Play(Templates.Cars.CarClips.OpenHood);
+    }
+}

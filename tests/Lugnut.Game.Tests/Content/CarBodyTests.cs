@@ -1,0 +1,113 @@
+using Lugnut.Engine.Animations;
+using Lugnut.Engine.Mathematics;
+using Lugnut.Engine.Rendering;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Presentation;
+using Lugnut.Levels.Assets;
+using Lugnut.Levels.Data;
+using Lugnut.Levels.Templates.Cars;
+
+namespace Lugnut.Game.Tests.Content;
+
+public sealed class CarBodyTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly GameAssets _assets;
+
+    public CarBodyTests()
+    {
+        _host.Runtime.Scenes.Register("Empty", static () => { });
+        _host.Start("Empty");
+        _assets = new GameAssets();
+    }
+
+    public static TheoryData<int> Bodies => [.. Enumerable.Range(0, CarBodies.All.Count)];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_bodies_differ_in_shape_and_paint()
+    {
+        Assert.True(CarBodies.All.Count >= 3);
+        Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Shape).Distinct().Count());
+        Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Paint).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_body_fits_a_lift_and_a_bay_door_with_room_to_walk_round_it(int body)
+    {
+        var car = Build(body);
+        var bounds = Footprint(car.gameObject);
+
+        Assert.InRange(bounds.size.Z, 0f, ServiceLayout.LiftSize.Y - 1f);
+        Assert.InRange(bounds.size.X, 0f, GarageLayout.BayDoorWidth - 1.6f);
+        Assert.Equal(0f, bounds.min.Y, 0.02f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Four_wheels_spin_under_their_own_pivots_with_a_tyre_and_a_rim_and_every_broken_part_is_hidden(int body)
+    {
+        var car = Build(body);
+
+        Assert.Equal(4, car.MainWheels.Count);
+        Assert.Equal(4, car.MainWheels.Select(wheel => wheel.position).Distinct().Count());
+        Assert.All(car.MainWheels, wheel =>
+        {
+            Assert.NotNull(wheel.Find("Tyre"));
+            Assert.NotNull(wheel.Find("Rim"));
+            Assert.Equal(CarBodies.All[body].WheelRadius, wheel.position.Y, 3);
+        });
+        Assert.Equal(4, car.Wheels.Count);
+        Assert.Equal(4, car.Dampers.Count);
+        Assert.All(car.Wheels, part => Assert.False(part.gameObject.activeSelf));
+        Assert.All(car.Wheels, part => Assert.NotNull(part.BrokenWheel));
+        Assert.All(car.Dampers, part => Assert.False(part.gameObject.activeSelf));
+        Assert.All(car.Dampers, part => Assert.NotNull(part.BrokenDamper));
+        Assert.False(car.GasolinePart!.gameObject.activeSelf);
+        Assert.NotNull(car.GasolinePart.DirtyOil);
+        Assert.False(car.WrenchingPart!.gameObject.activeSelf);
+        Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.transform));
+
+        // A wheel turned about its axle keeps its hub where it is: the tyre spins in place.
+        var wheel = car.MainWheels[0];
+        var hub = wheel.position;
+        wheel.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        Assert.True(Vector3.Distance(hub, wheel.Find("Tyre")!.position) < 1e-3f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void The_hood_opens_its_front_upwards_and_closes_again(int body)
+    {
+        var car = Build(body);
+        var hood = car.Hood!.transform;
+        var front = hood.Find("Hood panel")!;
+        var shut = front.position.Y;
+        var manager = car.GetComponent<CarAnimationsManager>()!;
+        Assert.Same(car.GetComponent<Animation>(), manager.m_Anim);
+
+        manager.StartRoutine(manager.OpenHoodAnimation());
+        _host.RunSeconds(CarClips.HoodLength + 0.1);
+        Assert.True(manager.IsHoodOpen);
+        Assert.True(front.position.Y > shut + 0.2f, $"the hood's middle rose only to {front.position.Y}");
+
+        manager.StartRoutine(manager.CloseHoodAnimation());
+        _host.RunSeconds(CarClips.HoodLength + 0.1);
+        Assert.Equal(shut, front.position.Y, 2);
+    }
+
+    private CarParts Build(int body) => EngineObject.Instantiate(_assets.Cars.Bodies[body], new Vector3(3f, 0f, -2f), Quaternion.Identity);
+
+    private static Bounds Footprint(GameObject car)
+    {
+        Bounds? all = null;
+        foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
+        {
+            all = all is { } sofar ? sofar.Encapsulate(renderer.bounds) : renderer.bounds;
+        }
+
+        return all!.Value;
+    }
+}
