@@ -77,9 +77,6 @@ public class RepairingStationManager : Component
     // The car in the bay from its hand-over until it leaves; CurrentRepairable stays the last one handed over.
     private Repairable? m_Occupant;
 
-    // The car the bay was reserved for, until it is handed over; a car that never comes back frees the bay.
-    private Repairable? m_ReservedFor;
-
     private Routine? m_ServiceRoutine;
 
     private bool m_IsLifted;
@@ -142,7 +139,6 @@ public class RepairingStationManager : Component
         IsRepairingCompleted = false;
         CurrentRepairable = repairable;
         m_Occupant = repairable;
-        m_ReservedFor = null;
         TakeFromFreeList();
         HoldOnCar(repairable);
         RepairableEnterEvent?.Invoke(repairable);
@@ -159,8 +155,6 @@ public class RepairingStationManager : Component
         {
             m_Occupant = null;
         }
-
-        m_ReservedFor = null;
 
         if (!m_IsEmpty)
         {
@@ -186,15 +180,7 @@ public class RepairingStationManager : Component
         {
             FreeAfterLostCar();
         }
-        else if (m_ReservedFor is not null && !m_ReservedFor.IsAlive())
-        {
-            m_ReservedFor = null;
-            IsEmpty = true;
-        }
     }
-
-    /// <summary>Remembers the car a reservation is for, so a car destroyed on its way frees the bay.</summary>
-    internal void ReserveFor(Repairable? repairable) => m_ReservedFor = m_Occupant is null ? repairable : null;
 
     /// <summary>Handler of the car's ready event: starts the service routine.</summary>
     protected void OnReadyToRepair(Repairable repairable)

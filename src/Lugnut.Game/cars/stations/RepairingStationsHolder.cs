@@ -41,13 +41,7 @@ public sealed class RepairingStationsHolder : DataAsset
     }
 
     /// <summary>Reserves a free station picked at random; null when none is free.</summary>
-    public RepairingStationManager? GetEmptyStation() => GetEmptyStation(null);
-
-    /// <summary>
-    /// Reserves a free station picked at random for that car and writes it on the car; if the car is
-    /// destroyed before it is handed to the station, the station frees itself. Null when none is free.
-    /// </summary>
-    public RepairingStationManager? GetEmptyStation(Repairable? forCar)
+    public RepairingStationManager? GetEmptyStation()
     {
         if (m_EmptyRepairingStations.Count == 0)
         {
@@ -56,12 +50,6 @@ public sealed class RepairingStationsHolder : DataAsset
 
         var station = m_EmptyRepairingStations[Lugnut.Engine.Mathematics.Random.Range(0, m_EmptyRepairingStations.Count)];
         ReserveStation(station);
-        if (forCar is not null)
-        {
-            station.ReserveFor(forCar);
-            forCar.RepairingStation = station;
-        }
-
         return station;
     }
 

@@ -24,32 +24,24 @@ public sealed class RepairingStationManagerTests
         Assert.Equal(1, rig.EmptyEvents["B"]);
     }
 
-    [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_car_destroyed_on_its_way_or_in_the_bay_frees_the_bay_once(bool handedOver, int exits)
+    [Fact]
+    public void A_car_destroyed_in_the_bay_frees_it_once()
     {
         using var run = FixtureScene.Empty();
         var rig = new BayRig();
         var bay = rig.Bay("A");
-        var exited = 0;
-        bay.RepairableExitEvent += _ => exited++;
+        var exits = 0;
+        bay.RepairableExitEvent += _ => exits++;
         var car = BayRig.Car();
-        Assert.Same(bay, rig.Holder.GetEmptyStation(car));
-        Assert.Same(bay, car.RepairingStation);
-        if (handedOver)
-        {
-            bay.OnRepairableEnter(car);
-        }
+        rig.Holder.GetEmptyStation();
+        bay.OnRepairableEnter(car);
 
-        run.Host.StepFrames(3);
-        Assert.Equal("", rig.Free());
         EngineObject.Destroy(car.gameObject);
         run.Host.StepFrames(3);
 
         Assert.Equal("A", rig.Free());
         Assert.True(bay.IsEmpty);
         Assert.Equal(1, rig.EmptyEvents["A"]);
-        Assert.Equal(exits, exited);
+        Assert.Equal(1, exits);
     }
 }
