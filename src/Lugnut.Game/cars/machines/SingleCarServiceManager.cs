@@ -72,21 +72,21 @@ public abstract class SingleCarServiceManager : Component
         OnServiceStarted();
     }
 
-    /// <summary>Lists a carrier who came into the zone and starts the loop if none runs; one listed already changes nothing.</summary>
+    /// <summary>Lists a carrier who came into the zone and starts the loop if none runs; one listed already is not listed again.</summary>
     public void AddOrderProvider(IStackHolder providerStack)
     {
-        if (providerStack is null || m_OrderProvidersStacks.Contains(providerStack))
+        if (providerStack is null)
         {
             return;
         }
 
-        m_OrderProvidersStacks.Add(providerStack);
-        m_CurrentOrderProviderStack = providerStack;
-        // A loop that ended (its object switched off meanwhile) is no loop: the carrier starts a fresh one.
-        if (m_ServiceLoopRoutine is null or { IsDone: true } && gameObject.activeInHierarchy)
+        if (!m_OrderProvidersStacks.Contains(providerStack))
         {
-            m_ServiceLoopRoutine = StartRoutine(ServiceLoops());
+            m_OrderProvidersStacks.Add(providerStack);
+            m_CurrentOrderProviderStack = providerStack;
         }
+
+        EnsureLoop();
     }
 
     /// <summary>Drops a carrier who left the zone; when nobody is left the loop stops, keeping the count of items taken.</summary>
@@ -222,7 +222,10 @@ public abstract class SingleCarServiceManager : Component
         yield break;
     }
 
-    /// <summary>A stop with nobody left lets a new carrier start a fresh loop.</summary>
+    /// <summary>Switched on again with carriers still listed, the machine takes up the work they came for.</summary>
+    protected override void OnEnable() => EnsureLoop();
+
+    /// <summary>Switched off, the loop stops (the count of items taken is kept).</summary>
     protected override void OnDisable()
     {
         if (m_ServiceLoopRoutine is { } loop)
@@ -245,6 +248,15 @@ public abstract class SingleCarServiceManager : Component
         if (length > 0f)
         {
             yield return Wait.Seconds(length);
+        }
+    }
+
+    /// <summary>Starts the loop while someone is listed and none runs; a loop that ended (its object switched off meanwhile) is no loop.</summary>
+    private void EnsureLoop()
+    {
+        if (m_OrderProvidersStacks.Count > 0 && m_ServiceLoopRoutine is null or { IsDone: true } && enabled && gameObject.activeInHierarchy)
+        {
+            m_ServiceLoopRoutine = StartRoutine(ServiceLoops());
         }
     }
 

@@ -17,6 +17,8 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
     /// <summary>The pile paid onto; when unset, the station's cash pile.</summary>
     public StackManager? m_MoneyStack;
 
+    private readonly WaitForSeconds m_BillWait = new(BillInterval);
+
     public override IEnumerator OnUpdateRoutine()
     {
         var car = m_RepairableCar;
@@ -45,7 +47,7 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
             var bill = Instantiate(m_StackableMoneyTemplate, from.TransformPoint(local.localPosition), from.rotation * local.localRotation, from);
             bill.gameObject.SetActive(true);
             m_MoneyStack.AddStackable(bill, false);
-            yield return Wait.Seconds(BillInterval);
+            yield return m_BillWait;
         }
 
         station.OnRepairableExit(repairable);

@@ -7,7 +7,7 @@ namespace Lugnut.Game.Cars;
 /// Drives the entry path into the car's station, hands the car over and makes its broken parts blink; ends
 /// when the car has told the station it is ready. The station is the one the car holds: a fixed station
 /// set here serves only a car that holds none, and is then held on the car, so that waiting, paying and
-/// leaving all use the same one.
+/// leaving all use the same one; it is taken only once it is empty.
 /// </summary>
 public class RepairableCarState_DriveToRepairStation : RepairableCarState
 {
@@ -30,6 +30,10 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
     public Material? m_BrokenBlinkOutlineMaterial;
 
+    private readonly WaitForSeconds m_ParkedWait = new(ParkedPause);
+
+    private readonly WaitForSeconds m_HandOverWait = new(HandOverPause);
+
     public override IEnumerator OnUpdateRoutine()
     {
         var car = m_RepairableCar;
@@ -44,7 +48,23 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
         if (!repairable.RepairingStation.IsAlive() && m_RepairStation.IsAlive())
         {
-            repairable.RepairingStation = m_RepairStation;
+            // The fixed station is taken like a reserved one: only once it is empty, and off the free list at once.
+            var fixedStation = m_RepairStation;
+            while (!fixedStation.IsEmpty)
+            {
+                yield return null;
+            }
+
+            if (fixedStation.m_RepairingStationsHolder is { } stations)
+            {
+                stations.ReserveStation(fixedStation);
+            }
+            else
+            {
+                fixedStation.IsEmpty = false;
+            }
+
+            repairable.RepairingStation = fixedStation;
         }
 
         var station = repairable.RepairingStation;
@@ -56,7 +76,7 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
 
         yield return DrivePath(mover, station.CarEnterPathPoints);
         CarsOnTheirWay.Current?.Remove(m_CarStateMachine!);
-        yield return Wait.Seconds(ParkedPause);
+        yield return m_ParkedWait;
 
         // Targeting its own place, the car counts as arrived and the mover leaves it to the station's path.
         mover.SetDestination(mover.transform, WaitingStopDistance, false);
@@ -67,7 +87,8 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
         }
 
         station.OnRepairableEnter(repairable);
-        yield return Wait.Seconds(HandOverPause);
+        m_CarStateMachine.HasReachedStation = true;
+        yield return m_HandOverWait;
         repairable.OnReadyToRepair();
         StartBlinking(repairable.CarServicesManager);
         ChangeState(next);

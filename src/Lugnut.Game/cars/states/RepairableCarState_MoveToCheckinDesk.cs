@@ -20,6 +20,8 @@ public class RepairableCarState_MoveToCheckinDesk : RepairableCarState
 
     public CarAnimationsManager? CarAnimationsManager { get; set; }
 
+    private readonly WaitForSeconds m_HoodWait = new(HoodPause);
+
     public override IEnumerator OnUpdateRoutine()
     {
         var car = m_RepairableCar;
@@ -74,7 +76,7 @@ public class RepairableCarState_MoveToCheckinDesk : RepairableCarState
             yield return wrenching.ShowSmokeEffect();
         }
 
-        yield return Wait.Seconds(HoodPause);
+        yield return m_HoodWait;
         queue!.ReachedToWaitingPosition(mover);
         yield return checkin.CheckinLoop(desk!);
         if (hood.IsAlive())
@@ -82,7 +84,7 @@ public class RepairableCarState_MoveToCheckinDesk : RepairableCarState
             yield return hood.CloseHoodAnimation();
         }
 
-        yield return Wait.Seconds(HoodPause);
+        yield return m_HoodWait;
         CarsOnTheirWay.Current?.Add(m_CarStateMachine!);
         queue.LeaveWaitingPosition(mover);
         ChangeState(next);

@@ -66,8 +66,11 @@ public sealed class MachineServiceTests
         Assert.Single(rig.Gasoline.OrderProvidersStacks);
     }
 
-    [Fact]
-    public void A_carrier_who_leaves_after_two_of_three_stops_the_work_and_finishes_it_on_return()
+    /// <summary>After two of three items the work pauses, by the carrier leaving or the machine being switched off, and then resumes.</summary>
+    [Theory]
+    [InlineData("carrier leaves and returns")]
+    [InlineData("machine off and on")]
+    public void Work_paused_after_two_of_three_keeps_its_count_and_finishes_with_the_third(string pause)
     {
         using var rig = new MachineRig();
         var service = rig.GasolineService(3);
@@ -76,15 +79,34 @@ public sealed class MachineServiceTests
         rig.Gasoline.AddOrderProvider(back);
         rig.RunUntil(() => rig.Gasoline.ProvidedOrders == 2);
 
-        rig.Gasoline.RemoveOrderProvider(back);
+        var carrierLeaves = pause == "carrier leaves and returns";
+        if (carrierLeaves)
+        {
+            rig.Gasoline.RemoveOrderProvider(back);
+        }
+        else
+        {
+            rig.Gasoline.gameObject.SetActive(false);
+        }
+
         rig.Run(1.0);
         Assert.False(rig.Gasoline.IsServing);
         Assert.False(service.IsDone);
         Assert.Equal(3, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.True(rig.Body.GasolinePart!.IsSmokeActive);
 
-        rig.Gasoline.AddOrderProvider(back);
+        if (carrierLeaves)
+        {
+            rig.Gasoline.AddOrderProvider(back);
+        }
+        else
+        {
+            rig.Gasoline.gameObject.SetActive(true);
+        }
+
         rig.RunUntil(() => service.IsDone);
         Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.False(rig.Body.GasolinePart.IsSmokeActive);
         Assert.Equal("Pour 0, Pour 1, Pour 2, Pour end", string.Join(", ", rig.Played));
     }
 

@@ -1,5 +1,6 @@
 using Lugnut.Game.Cars;
 using Lugnut.Game.Presentation;
+using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Tests.Cars.Services;
@@ -104,6 +105,42 @@ internal static class BodyRig
         }
 
         return item;
+    }
+
+    /// <summary>A builder for the car frame of <see cref="BodyRig"/> and one body, with a working line per listed kind at <paramref name="price"/> per item.</summary>
+    public static RepairableCarsTemplatesHolder Builder(string lines, CarParts body, float price = 1f)
+    {
+        var factories = new FactoriesHolder();
+        foreach (var line in lines.Split(' '))
+        {
+            var station = new GameObject(line + " line").AddComponent<FactoryManager>();
+            station.m_FactoriesHolder = factories;
+            station.ProductIDProvider = line switch
+            {
+                "Wheel" => Wheel,
+                "Damper" => Damper,
+                "Gasoline" => Gasoline,
+                "Wrench" => Wrench,
+                _ => new ScriptableIDProvider(line),
+            };
+            factories.AddActiveFactory(station);
+        }
+
+        return new RepairableCarsTemplatesHolder
+        {
+            m_FactoriesHolder = factories,
+            m_WheelIDProvider = Wheel,
+            m_DamperIDProvider = Damper,
+            m_GasolineIDProvider = Gasoline,
+            m_WrenchIDProvider = Wrench,
+            m_WheelPriceProvider = Price(price),
+            m_DamperPriceProvider = Price(price),
+            m_GasolinePriceProvider = Price(price),
+            m_WrenchPriceProvider = Price(price),
+            m_RepairableCarTemplate = Car("Car template"),
+            m_AvailableCarMeshes = [body],
+            m_CarRepairedTask = new GameTask("Cars repaired") { m_TaskID = "CarsRepaired" },
+        };
     }
 
     private static GameObject Child(Transform parent, string name)

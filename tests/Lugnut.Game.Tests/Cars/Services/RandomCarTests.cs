@@ -1,6 +1,4 @@
 using Lugnut.Game.Cars;
-using Lugnut.Game.Progression;
-using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Cars.Services;
@@ -21,7 +19,7 @@ public sealed class RandomCarTests
     public void Cars_get_distinct_services_of_the_kinds_being_made(string lines, bool bodyHasGasoline, string kinds, string counts)
     {
         using var run = FixtureScene.Empty();
-        var builder = Builder(lines, BodyRig.Body(gasoline: bodyHasGasoline));
+        var builder = BodyRig.Builder(lines, BodyRig.Body(gasoline: bodyHasGasoline));
         var seenKinds = new SortedSet<string>(StringComparer.Ordinal);
         var seenCounts = new SortedSet<int>();
 
@@ -47,7 +45,7 @@ public sealed class RandomCarTests
     public void The_first_two_cars_of_a_game_break_two_parts_per_service(int repaired, string counts)
     {
         using var run = FixtureScene.Empty();
-        var builder = Builder("Wheel Gasoline Damper Wrench", BodyRig.Body());
+        var builder = BodyRig.Builder("Wheel Gasoline Damper Wrench", BodyRig.Body());
         for (var i = 0; i < repaired; i++)
         {
             builder.m_CarRepairedTask!.Done();
@@ -67,7 +65,7 @@ public sealed class RandomCarTests
     public void With_no_line_working_no_car_is_made()
     {
         using var run = FixtureScene.Empty();
-        var builder = Builder("Tyre", BodyRig.Body());
+        var builder = BodyRig.Builder("Tyre", BodyRig.Body());
         var before = EngineObject.FindObjectsByType<RepairableCar>(includeInactive: true).Length;
 
         Assert.Null(builder.CreateRandomRepairableCar(Vector3.Zero, Quaternion.Identity));
@@ -81,7 +79,7 @@ public sealed class RandomCarTests
         using var run = FixtureScene.Empty();
         var template = BodyRig.Body("Blue body");
         template.transform.localPosition = new Vector3(0f, 0.3f, 0f);
-        var builder = Builder("Wheel", template);
+        var builder = BodyRig.Builder("Wheel", template);
         var position = new Vector3(8f, 0f, -10f);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
@@ -97,41 +95,8 @@ public sealed class RandomCarTests
         Assert.All(wheels.m_BrokenWheels, wheel => Assert.True(wheel.transform.IsChildOf(body.transform)));
         Assert.All(wheels.BrokenItems, item => Assert.True(item.transform.IsChildOf(body.transform)));
         Assert.Equal(2f, wheels.Cost, 4);
-    }
 
-    /// <summary>A builder for the car frame of <see cref="BodyRig"/> and one body, with a working line per listed kind at 1 per item.</summary>
-    private static RepairableCarsTemplatesHolder Builder(string lines, CarParts body)
-    {
-        var factories = new FactoriesHolder();
-        foreach (var line in lines.Split(' '))
-        {
-            var station = new GameObject(line + " line").AddComponent<FactoryManager>();
-            station.m_FactoriesHolder = factories;
-            station.ProductIDProvider = line switch
-            {
-                "Wheel" => BodyRig.Wheel,
-                "Damper" => BodyRig.Damper,
-                "Gasoline" => BodyRig.Gasoline,
-                "Wrench" => BodyRig.Wrench,
-                _ => new ScriptableIDProvider(line),
-            };
-            factories.AddActiveFactory(station);
-        }
-
-        return new RepairableCarsTemplatesHolder
-        {
-            m_FactoriesHolder = factories,
-            m_WheelIDProvider = BodyRig.Wheel,
-            m_DamperIDProvider = BodyRig.Damper,
-            m_GasolineIDProvider = BodyRig.Gasoline,
-            m_WrenchIDProvider = BodyRig.Wrench,
-            m_WheelPriceProvider = BodyRig.Price(1f),
-            m_DamperPriceProvider = BodyRig.Price(1f),
-            m_GasolinePriceProvider = BodyRig.Price(1f),
-            m_WrenchPriceProvider = BodyRig.Price(1f),
-            m_RepairableCarTemplate = BodyRig.Car("Car template"),
-            m_AvailableCarMeshes = [body],
-            m_CarRepairedTask = new GameTask("Cars repaired") { m_TaskID = "CarsRepaired" },
-        };
+        // The body woke before its wheels were broken, so the broken ones show and the others stay hidden.
+        Assert.Equal("True True False False", string.Join(' ', body.Wheels.Select(wheel => wheel.gameObject.activeSelf)));
     }
 }

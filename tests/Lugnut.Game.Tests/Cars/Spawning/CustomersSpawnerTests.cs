@@ -26,6 +26,23 @@ public sealed class CustomersSpawnerTests
     }
 
     [Fact]
+    public void With_a_maximum_of_2_and_three_free_bays_the_third_car_comes_once_one_has_paid()
+    {
+        using var rig = new SpawningRig(3);
+        var spawner = rig.Spawner(2);
+        rig.Host.RunSeconds(1);
+        Assert.Equal(2, EngineObject.FindObjectsByType<RepairableCar>().Length);
+        var paid = spawner.SpawnedCustomers[0];
+
+        paid.OnRepairingCompleted();
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(3, EngineObject.FindObjectsByType<RepairableCar>().Length);
+        Assert.Equal(2, spawner.SpawnedCustomers.Count);
+        Assert.DoesNotContain(paid, spawner.SpawnedCustomers);
+    }
+
+    [Fact]
     public void A_car_destroyed_before_it_pays_no_longer_counts_and_the_next_one_comes()
     {
         using var rig = new SpawningRig(3);
@@ -38,6 +55,22 @@ public sealed class CustomersSpawnerTests
 
         Assert.Equal(2, EngineObject.FindObjectsByType<RepairableCar>().Length);
         Assert.DoesNotContain(first, spawner.SpawnedCustomers);
+    }
+
+    [Fact]
+    public void A_car_destroyed_on_its_way_hands_its_bay_back_for_the_next_car()
+    {
+        using var rig = new SpawningRig(1);
+        var spawner = rig.Spawner(2);
+        rig.Host.RunSeconds(1);
+        var first = spawner.SpawnedCustomers.Single();
+
+        EngineObject.Destroy(first.gameObject);
+        rig.Host.RunSeconds(1);
+
+        var next = spawner.SpawnedCustomers.Single();
+        Assert.NotSame(first, next);
+        Assert.Same(rig.Bays[0], next.RepairingStation);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Lugnut.Game.Tests.Cars.Spawning;
 
 /// <summary>
 /// A free-bay registry with a number of empty bays, a gasoline line that is running, a car template with a
-/// gasoline body, and a customer spawner and a VIP manager that are built when a test asks for them.
+/// gasoline body (its visit machine has no states: the car stays where it comes), and a customer spawner and a VIP manager that are built when a test asks for them.
 /// </summary>
 public sealed class SpawningRig : IDisposable
 {
@@ -106,6 +106,8 @@ public sealed class SpawningRig : IDisposable
         car.Repairable = root.AddComponent<Repairable>();
         car.Repairable.CarServicesManager = root.AddComponent<CarServicesManager>();
         car.CarData = root.AddComponent<CarDataHolder>();
+        var machine = root.AddComponent<RepairableCarStateMachine>();
+        machine.RepairableCar = car;
         var graphic = new GameObject($"{name} graphic").transform;
         graphic.SetParent(root.transform, worldPositionStays: false);
         car.CarData.GraphicTransform = graphic;

@@ -7,7 +7,7 @@ using Lugnut.Game.Tests.Support;
 namespace Lugnut.Game.Tests.Cars.States;
 
 /// <summary>
-/// A desk with a two-point car queue and two bays, each with a two-point entry path, a two-point exit path,
+/// A desk with a two-point car queue and two bays on one free list, each with a two-point entry path, a two-point exit path,
 /// an entering path to hang the car on and a cash pile; cars are built one by one with the states a test names.
 /// </summary>
 public sealed class CarVisitRig : IDisposable
@@ -29,6 +29,8 @@ public sealed class CarVisitRig : IDisposable
         deskObject.SetActive(true);
         Desk.AddCheckinMan(new GameObject("Clerk"), 0.1f);
         DeskHolder = new CheckinDeskHolder { checkinDesk = Desk };
+        Stations = new RepairingStationsHolder();
+        EnterPoint = Point("Enter point", new Vector3(20, 0, -10));
         BayA = Bay("Bay A", new Vector3(-10, 0, 0));
         BayB = Bay("Bay B", new Vector3(10, 0, 0));
         BlinkOff = new Material("broken", new Color(1, 0, 0, 1));
@@ -42,6 +44,12 @@ public sealed class CarVisitRig : IDisposable
     public CheckinDesk Desk { get; }
 
     public CheckinDeskHolder DeskHolder { get; }
+
+    /// <summary>The free list both bays join.</summary>
+    public RepairingStationsHolder Stations { get; }
+
+    /// <summary>Where a car that picks its own bay drives first.</summary>
+    public Transform EnterPoint { get; }
 
     public RepairingStationManager BayA { get; }
 
@@ -114,6 +122,7 @@ public sealed class CarVisitRig : IDisposable
         root.SetActive(false);
         root.transform.position = at;
         var bay = root.AddComponent<RepairingStationManager>();
+        bay.m_RepairingStationsHolder = Stations;
         bay.CheckinDeskHolder = DeskHolder;
         bay.CarEnterPathPoints = [Point($"{name} entry 1", at + new Vector3(0, 0, -6), root.transform), Point($"{name} entry 2", at, root.transform)];
         bay.CarExitPathPoints = [Point($"{name} exit 1", at + new Vector3(4, 0, -6), root.transform), Point($"{name} exit 2", at + new Vector3(8, 0, -10), root.transform)];

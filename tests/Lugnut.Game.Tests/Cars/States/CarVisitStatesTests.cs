@@ -69,6 +69,43 @@ public sealed class CarVisitStatesTests
         Assert.Same(bay.RepairingStationPathAnimator!.m_EnteringPath, car.Root.transform.parent);
     }
 
+    /// <summary>A car without a bay waits for one (none free: both taken until A is freed) and reserves exactly one; a car that holds one reserves nothing.</summary>
+    [Theory]
+    [InlineData(null, 0, "Bay A|Bay B", 1)]
+    [InlineData("B", 0, "Bay B", 2)]
+    [InlineData(null, 2, "Bay A", 0)]
+    public void A_car_picking_its_own_bay_reserves_one_free_bay_and_drives_to_the_enter_point(string? held, int taken, string expected, int freeAfter)
+    {
+        using var rig = new CarVisitRig();
+        if (taken == 2)
+        {
+            rig.Stations.ReserveStation(rig.BayA);
+            rig.Stations.ReserveStation(rig.BayB);
+        }
+
+        var car = rig.Car("VIP", CarVisitRig.Spawn, root =>
+        {
+            var state = root.AddComponent<RepairableCarState_SelectRepairStation>();
+            state.m_RepairingStationsHolder = rig.Stations;
+            state.m_EnterPoint = rig.EnterPoint;
+            return state;
+        });
+        car.Repairable.RepairingStation = Bay(rig, held);
+        if (taken == 2)
+        {
+            rig.Host.RunSeconds(2);
+            Assert.Empty(rig.Log);
+            Assert.Null(car.Repairable.RepairingStation);
+            rig.BayA.IsEmpty = true;
+        }
+
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car picking a bay");
+
+        Assert.Contains(car.Repairable.RepairingStation!.name, expected.Split('|'));
+        Assert.Equal(freeAfter, rig.Stations.EmptyRepairingStations.Count);
+        Assert.True(Vector3.Distance(car.Root.transform.position, rig.EnterPoint.position) < 5f, "within 5 of the enter point");
+    }
+
     [Fact]
     public void Handed_to_its_bay_the_broken_parts_with_a_swapper_blink_and_the_others_stay_as_they_are()
     {
@@ -122,7 +159,7 @@ public sealed class CarVisitStatesTests
         Assert.Null(parentWhileDriving);
     }
 
-    private static Func<GameObject, RepairableCarState> CheckIn(CarVisitRig rig) => root =>
+    internal static Func<GameObject, RepairableCarState> CheckIn(CarVisitRig rig) => root =>
     {
         var state = root.AddComponent<RepairableCarState_MoveToCheckinDesk>();
         state.m_CarServiceCheckinManager = root.AddComponent<CarServiceCheckinManager>();
@@ -130,7 +167,7 @@ public sealed class CarVisitStatesTests
         return state;
     };
 
-    private static Func<GameObject, RepairableCarState> DriveIn(CarVisitRig rig, RepairingStationManager? fixedBay) => root =>
+    internal static Func<GameObject, RepairableCarState> DriveIn(CarVisitRig rig, RepairingStationManager? fixedBay) => root =>
     {
         var state = root.AddComponent<RepairableCarState_DriveToRepairStation>();
         state.m_RepairStation = fixedBay;
@@ -139,7 +176,7 @@ public sealed class CarVisitStatesTests
         return state;
     };
 
-    private static Func<GameObject, RepairableCarState> PayAndLeave(CarVisitRig rig) => root =>
+    internal static Func<GameObject, RepairableCarState> PayAndLeave(CarVisitRig rig) => root =>
     {
         var state = root.AddComponent<RepairableCarState_DriveOutOfRepairStation>();
         var bill = new GameObject("Bill template");

@@ -4,7 +4,7 @@ using Lugnut.Game.Presentation;
 
 namespace Lugnut.Game.Tests.Cars.States;
 
-/// <summary>One fixture car: root handle, station link, services, frame and body, a mover and the fixture driver.</summary>
+/// <summary>One fixture car: root handle, station link, services, frame and body, driven by its car mover.</summary>
 public sealed class FixtureCar
 {
     public FixtureCar(GameObject root, CarVisitRig rig)
@@ -12,10 +12,6 @@ public sealed class FixtureCar
         Root = root;
         Mover = root.AddComponent<CarMover>();
 
-        // The fixture driver moves the car; the mover only holds the destination.
-        Mover.m_CarMovementSpeed = 0f;
-        Mover.m_CarRotationSpeed = 0f;
-        root.AddComponent<FixtureDriver>().Mover = Mover;
         Car = root.AddComponent<RepairableCar>();
         Repairable = root.AddComponent<Repairable>();
         Services = root.AddComponent<CarServicesManager>();

@@ -9,11 +9,11 @@ public sealed class BayPaymentTests
 {
     private const float Frame = 0.01f;
 
-    /// <summary>A repaired car costing this much pays and leaves: when each bill reached the bay's cash pile and when the bay became free, in seconds after the car began to pay.</summary>
+    /// <summary>A repaired car costing this much pays and leaves: when each bill reached the bay's cash pile, when the bay became free and when the car said it had paid, in seconds after it began to pay.</summary>
     [Theory]
-    [InlineData(0f, "0.00 free, 0.00 exit")]
-    [InlineData(0.2f, "0.00 bill, 0.10 free, 0.10 exit")]
-    [InlineData(3f, "0.00 bill, 0.10 bill, 0.20 bill, 0.30 free, 0.30 exit")]
+    [InlineData(0f, "0.00 free, 0.00 exit, 0.00 completed")]
+    [InlineData(0.2f, "0.00 bill, 0.10 free, 0.10 exit, 0.10 completed")]
+    [InlineData(3f, "0.00 bill, 0.10 bill, 0.20 bill, 0.30 free, 0.30 exit, 0.30 completed")]
     public void A_car_pays_a_bill_every_tenth_of_a_second_and_frees_the_bay_after_the_last(float cost, string log)
     {
         using var run = new FixtureScene(static () => { }, frameDelta: Frame);
@@ -38,6 +38,7 @@ public sealed class BayPaymentTests
         bay.GetEmptyEvent += _ => Note("free");
         bay.RepairableExitEvent += _ => Note("exit");
         var car = PayingCar(bay, cost);
+        car.GetComponent<Repairable>()!.RepairingCompletedEvent += _ => Note("completed");
 
         for (var frame = 1; frame <= 200 && car.IsAlive(); frame++)
         {

@@ -10,14 +10,11 @@ internal sealed class BayRig
     public Dictionary<string, int> EmptyEvents { get; } = [];
 
     /// <summary>A bay wired to the registry before it wakes, as the level wires it; it counts its empty events.</summary>
-    public RepairingStationManager Bay(string name, Action<RepairingStationManager>? wire = null) => Bay<RepairingStationManager>(name, wire);
-
-    public T Bay<T>(string name, Action<RepairingStationManager>? wire = null)
-        where T : RepairingStationManager, new()
+    public RepairingStationManager Bay(string name, Action<RepairingStationManager>? wire = null)
     {
         var bay = new GameObject(name);
         bay.SetActive(false);
-        var station = bay.AddComponent<T>();
+        var station = bay.AddComponent<RepairingStationManager>();
         station.m_RepairingStationsHolder = Holder;
         wire?.Invoke(station);
         EmptyEvents[name] = 0;

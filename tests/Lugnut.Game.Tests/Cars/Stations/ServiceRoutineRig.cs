@@ -31,7 +31,7 @@ internal sealed class ServiceRoutineRig
     public ServiceRoutineRig(BayRig rig, string services)
     {
         _paint = new Material("Paint", s_paint);
-        Bay = rig.Bay<ReadyBay>("Bay", Wire);
+        Bay = rig.Bay("Bay", Wire);
         Car = BayRig.Car();
         Car.transform.SetParent(Bay.transform);
         _carBody = new GameObject("Car body").AddComponent<MeshRenderer>();
@@ -49,7 +49,7 @@ internal sealed class ServiceRoutineRig
         Bay.ReadyToRepairEvent += () => Note("ready");
     }
 
-    public ReadyBay Bay { get; }
+    public RepairingStationManager Bay { get; }
 
     public Repairable Car { get; }
 
@@ -196,10 +196,4 @@ internal sealed class ServiceRoutineRig
         child.transform.SetParent(parent.transform);
         return child;
     }
-}
-
-/// <summary>A bay whose ready handler the test calls in place of the car's event.</summary>
-internal sealed class ReadyBay : RepairingStationManager
-{
-    public void Ready(Repairable car) => OnReadyToRepair(car);
 }

@@ -39,7 +39,7 @@ public sealed class ServiceRoutineTests
         }
 
         bay.OnRepairableEnter(rig.Car);
-        bay.Ready(rig.Car);
+        rig.Car.OnReadyToRepair();
         rig.Look();
         for (var frame = 1; frame <= 600 && !bay.IsRepairingCompleted; frame++)
         {
@@ -71,7 +71,7 @@ public sealed class ServiceRoutineTests
         var bay = rig.Bay;
         var services = rig.Car.CarServicesManager!.m_CarServices;
         bay.OnRepairableEnter(rig.Car);
-        bay.Ready(rig.Car);
+        rig.Car.OnReadyToRepair();
 
         run.Host.RunUntil(() => bay.IsReadyToClean, 5);
         services[0].OnCompleted();
@@ -85,5 +85,25 @@ public sealed class ServiceRoutineTests
         EngineObject.Destroy(pile.StackedItems[0]!.gameObject);
         run.Host.RunUntil(() => bay.IsRepairingCompleted, 3);
         Assert.False(bay.IsReadyToRepair);
+    }
+
+    [Fact]
+    public void A_bay_waiting_for_its_garbage_or_its_services_allocates_nothing()
+    {
+        using var run = new FixtureScene(static () => { }, frameDelta: Frame);
+        var rig = new ServiceRoutineRig(new BayRig(), "Wheels Wrenching");
+        var bay = rig.Bay;
+        bay.OnRepairableEnter(rig.Car);
+        rig.Car.OnReadyToRepair();
+
+        run.Host.RunUntil(() => bay.IsReadyToClean, 5);
+        run.Host.RunSeconds(1);
+        Assert.Equal(0, Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => run.Host.StepFrames(60)));
+
+        rig.ClearGarbage();
+        run.Host.RunUntil(() => bay.IsReadyToRepair, 1);
+        run.Host.RunSeconds(1);
+        Assert.Equal(0, Lugnut.Engine.Tests.Fixtures.AllocationWindows.Fewest(() => run.Host.StepFrames(60)));
+        Assert.False(bay.IsRepairingCompleted);
     }
 }
