@@ -89,6 +89,9 @@ public static class GroundsLayout
 
         // The truck's drive up to the dock in the garage's left wall: asphalt a hair over the grass.
         new("Dock drive",            -22.1f,    ProductionLayout.DockZ, 15.8f, 3.4f, 0.005f, Palette.Apron, -0.01f),
+        // Asphalt across the street wall's line in each gate, where the wall leaves a gap between the lot and the street.
+        new("Entry gate drive",      ServiceLayout.EntryGateX, ApronFrontZ - (StreetWallDepth / 2f), ServiceLayout.GateWidth, StreetWallDepth + 0.1f, 0.005f, Palette.Apron, -0.01f),
+        new("Exit gate drive",       ServiceLayout.ExitGateX,  ApronFrontZ - (StreetWallDepth / 2f), ServiceLayout.GateWidth, StreetWallDepth + 0.1f, 0.005f, Palette.Apron, -0.01f),
         new("Tree east trunk",        21f,      -5f,      0.5f,   0.5f,   1.6f,   Palette.TreeTrunk),
         new("Tree east crown",        21f,      -5f,      3.2f,   3.2f,   5f,     Palette.TreeCrown,        1.4f,   PrimitiveMesh.Cone),
     ];

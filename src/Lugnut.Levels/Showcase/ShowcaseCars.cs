@@ -9,6 +9,7 @@ namespace Lugnut.Levels.Showcase;
 /// The car row of the showcase, along its front edge: every customer car body side on to the camera, its
 /// wheels turning. The first opens and closes its hood; the second shows what services break: a broken
 /// wheel, a broken damper, the used oil at its gasoline point and smoke from it and from under the hood.
+/// Beside them a bay's gasoline pump and wrenching station work on a loop.
 /// </summary>
 public static class ShowcaseCars
 {
@@ -16,6 +17,7 @@ public static class ShowcaseCars
     public const float RowZ = -5.7f;
     public const float FirstX = -8f;
     public const float Pitch = 5.6f;
+    public const float MachinesZ = -3.3f;
 
     public static IReadOnlyList<CarParts> Build(GameAssets assets)
     {
@@ -35,6 +37,17 @@ public static class ShowcaseCars
         }
 
         cars[1].GetComponent<ShowcaseCarLoop>()!.ShowBroken = true;
+
+        // A bay's two machines behind the last car, right of the item row, working on a loop.
+        const float machinesX = 6.2f;
+        foreach (var (machine, clip) in (ReadOnlySpan<(Templates.Cars.BayMachineParts, string)>)[
+            (Templates.Cars.BayMachineModels.GasolinePump("Gasoline pump", new Vector3(machinesX, 0f, MachinesZ), assets, corner), Templates.Cars.BayMachineClips.PumpFill),
+            (Templates.Cars.BayMachineModels.WrenchingStation("Wrenching station", new Vector3(machinesX + 1.2f, 0f, MachinesZ), assets, corner), Templates.Cars.BayMachineClips.WrenchTurn)])
+        {
+            machine.Anim[clip].wrapMode = WrapMode.Loop;
+            machine.Anim.Play(clip);
+        }
+
         return cars;
     }
 }
