@@ -91,7 +91,7 @@ public static class BayWiring
     private static SingleCarServiceManager_Gasoline Gasoline(BayRow bay, GameAssets assets, Transform group)
     {
         var parts = BayMachineModels.GasolinePump($"{bay.Name} pump", BayLayout.At(bay, BayLayout.Pump), assets, group);
-        parts.Root.transform.rotation = Quaternion.LookRotation(-Vector3.UnitX); // its display towards the car
+        parts.Root.transform.rotation = Quaternion.LookRotation(-Vector3.UnitZ); // its display (local −x) towards the car, on its right
         var machine = parts.Tool.gameObject.AddComponent<SingleCarServiceManager_Gasoline>();
         machine.m_GasolineAnimation = parts.Anim;
         machine.m_AnimationsClips.AddRange(Enumerable.Repeat(parts.Anim.GetClip(BayMachineClips.PumpFill)!, BayLayout.MachineClipCount));
@@ -102,7 +102,7 @@ public static class BayWiring
     private static SingleCarServiceManager_Wrenching Wrenching(BayRow bay, GameAssets assets, Transform group)
     {
         var parts = BayMachineModels.WrenchingStation($"{bay.Name} wrenching station", BayLayout.At(bay, BayLayout.WrenchCart), assets, group);
-        parts.Root.transform.rotation = Quaternion.LookRotation(Vector3.UnitX); // its drawers towards the car
+        parts.Root.transform.rotation = Quaternion.LookRotation(-Vector3.UnitX); // its drawers (local −x) towards the car, in front of it; its length across the lift
         var machine = parts.Tool.gameObject.AddComponent<SingleCarServiceManager_Wrenching>();
         machine.m_WrenchAnimation = parts.Anim;
         machine.m_AnimationsClips.AddRange(Enumerable.Repeat(parts.Anim.GetClip(BayMachineClips.WrenchTurn)!, BayLayout.MachineClipCount));
