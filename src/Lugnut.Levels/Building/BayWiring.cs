@@ -42,6 +42,9 @@ public static class BayWiring
         station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Point($"Exit point {i + 1}", at, root.transform)));
         station.m_StationAnimation = JackClips(jack);
         station.m_CarTransparencyEffect = SeeThroughEffect(root);
+        var paint = root.AddComponent<BayPaint>();
+        paint.m_Station = station;
+        paint.m_Effect = station.m_CarTransparencyEffect;
         station.ServicingStack = root.AddComponent<ToDoServicesStack>();
         station.GarbageStack = PileStations.Build(PileLayout.GarbageOf(bay), assets, group, labels);
         station.OrdersStack = Orders(bay, assets, group);

@@ -1,8 +1,10 @@
+using Lugnut.Engine.Rendering;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Tests.Cars.Services;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
+using Lugnut.Levels.Templates.Cars;
 
 namespace Lugnut.Game.Tests.Garage;
 
@@ -27,6 +29,8 @@ public sealed class GarageBayTests
         car.Repairable!.OnReadyToRepair();
         game.RunUntil(() => bay.IsReadyToClean, 3, "the car on the lift, its dirty oil on the garbage pile");
         Assert.Equal([gasoline, wrenching], bay.ServicingStack!.Services);
+        var paint = car.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.name == CarBodyModel.LowerBodyName);
+        Assert.Same(bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy, paint.sharedMaterial); // the body's own paint seen through
 
         // The dirty oil goes onto his back from the garbage pile's zone.
         var mechanic = new PileWalker(game);
