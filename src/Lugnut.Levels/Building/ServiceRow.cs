@@ -1,3 +1,4 @@
+using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Icons;
@@ -14,7 +15,7 @@ public static class ServiceRow
     public const string GroupName = "Service row";
     public const string LiftName = "Lift";
 
-    public static void Build(GameAssets assets, ICollection<BuyablePart> buyables)
+    public static void Build(GameAssets assets, ICollection<BuyablePart> buyables, StackManager bay1Cash)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(buyables);
@@ -28,7 +29,7 @@ public static class ServiceRow
         for (var i = 0; i < ServiceLayout.Bays.Count; i++)
         {
             var bay = ServiceLayout.Bays[i];
-            var group = Bay(bay, assets, deck, pads, row);
+            var group = Bay(bay, assets, deck, pads, row, bay1Cash, moving);
             if (bay.BuyableId is not null)
             {
                 var (ramp, shutter) = Door(i, assets, row);
@@ -44,18 +45,19 @@ public static class ServiceRow
         Blocks.MarkStatic(row, [.. moving]);
     }
 
-    private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent)
+    private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent, StackManager bay1Cash, List<Transform?> moving)
     {
         var group = Blocks.Group(bay.Name, Vector3.Zero, parent);
         var root = group.transform;
         var lift = bay.Lift;
         Blocks.Standing(lift with { Name = LiftName }, ServiceLayout.LiftHeight, deck, root).Solid();
 
-        // Two dark runners where a car's wheels will stand, so the lift reads as a lift.
+        // Two dark runners where a car's wheels will stand, so the lift reads as a lift; they are the jack that rises under a car.
+        var jack = Blocks.Group(BayWiring.JackName, new Vector3(lift.CenterX, ServiceLayout.LiftHeight, lift.CenterZ), root).transform;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var at = new Vector3(lift.CenterX + (side * lift.SizeX * 0.28f), ServiceLayout.LiftHeight + 0.01f, lift.CenterZ);
-            Blocks.Box("Runner", at, new Vector3(0.6f, 0.02f, lift.SizeZ * 0.9f), pads, root);
+            var at = new Vector3(side * lift.SizeX * 0.28f, 0.01f, 0f);
+            Blocks.Box("Runner", at, new Vector3(0.6f, 0.02f, lift.SizeZ * 0.9f), pads, jack);
         }
 
         FloorMarks(lift, assets, root);
@@ -63,6 +65,11 @@ public static class ServiceRow
         PileSigns.Post("Sign", sign, Palette.FloorStripe, root);
         var labels = PileStations.LabelCanvas($"{bay.Name} labels", root);
         PileSigns.Label($"{bay.Name} label", labels, root, sign + new Vector3(0f, PileLayout.LabelHeight, 0f), IconKind.Gear, bay.Name);
+        var cash = bay == ServiceLayout.Bay1 ? bay1Cash : PileStations.Build(PileLayout.CashOf(bay), assets, root, labels);
+        var station = BayWiring.Build(bay, root, jack, cash, assets, labels);
+        moving.Add(jack);
+        moving.Add(station.m_GasolineServiceManager!.transform);
+        moving.Add(station.m_WrenchingServiceManager!.transform);
         return group;
     }
 

@@ -98,33 +98,53 @@ public static class PileLayout
 
     public static readonly PileRow WrenchShelf = Shelf("Wrench shelf", ItemKinds.Wrench, ProductionLayout.WrenchX, WrenchPitch, "WrenchShelf");
 
-    /// <summary>The bin, between the shelves and bay 2, right of the mechanic's start and of the walkway's end.</summary>
+    /// <summary>The bin, behind bay 2's lift left of its wrenching station, right of the mechanic's start and of the walkway's end.</summary>
     public static readonly PileRow TrashCan = new(
         "Trash can", PileRole.Trash, Kind: null,
-        CenterX: 3f, CenterZ: -1.9f, // 1.9 m below the shelves' zones, clear of bay 2's lift (z −3) and 1.6 m right of the walkway
+        CenterX: 3.5f, CenterZ: -1.9f, // clear of bay 2's lift (z −3), 2.3 m right of the walkway, 1.9 m and 2.1 m from the neighbouring bays' garbage zones, its sign clear of the gasoline shelf's line
         Rows: 1, Cols: 1, Pitch: TrashPitch,
         Capacity: 40, // every item of a full back can be in the air at once and still find a slot
-        ZoneSizeX: 1.8f, ZoneSizeZ: 1.8f);
+        ZoneSizeX: 1.4f, ZoneSizeZ: 1.6f);
 
-    /// <summary>Bills at bay 1, beside the lift's left side, where customers will pay.</summary>
-    public static readonly PileRow CashPile = new(
-        "Bay 1 cash pile", PileRole.Cash, ItemKinds.CashBill,
-        CenterX: 7.1f, CenterZ: ServiceLayout.LiftZ, // between bay 2's floor marks (x 5.75) and bay 1's (x 8.13), on the mechanic's side: the lift's front is the cars' way in
-        Rows: 3, Cols: 3, Pitch: BillPitch, // nine a layer: a few hundred bills stay under 1.4 m
-        Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
-        ZoneSizeX: 2.0f, ZoneSizeZ: 1.6f,
-        SaveKey: "Bay1CashPile",
-        StartingCount: 6); // a few bills to find on a first run, before any customer has paid
+    /// <summary>Bills at bay 1, in the gap left of its lift, where customers pay.</summary>
+    public static readonly PileRow CashPile = BayCash(ServiceLayout.Bay1, "Bay1CashPile", startingCount: 6); // a few bills to find on a first run, before any customer has paid
 
-    /// <summary>Garbage to throw away behind bay 1, where the bays' garbage will come out; the bin is 6 m away.</summary>
+    /// <summary>Garbage to throw away behind bay 1, right of its wrenching zone; the bin is 7 m away.</summary>
     public static readonly PileRow ScrapHeap = new(
         "Scrap heap", PileRole.Scrap, ItemKinds.BrokenWheel,
-        CenterX: 9f, CenterZ: -1.9f, // behind bay 1's lift (its back at z −3) on its left, off the way straight onto it; 2 m below the wrench shelf's zone
-        Rows: 2, Cols: 2, Pitch: ScrapPitch,
+        CenterX: 13f, CenterZ: -1.9f, // in the corner behind bay 1's lift, right of the wrench shelf's line and of the way straight onto the lift
+        Rows: 2, Cols: 1, Pitch: ScrapPitch, // one column: the strip by the right wall is narrow
         Capacity: 8,
-        ZoneSizeX: 1.8f, ZoneSizeZ: 1.6f,
+        ZoneSizeX: 1f, ZoneSizeZ: 1.6f,
         SaveKey: "ScrapHeap",
         StartingCount: 4); // a small heap: once thrown away it stays gone (saved)
+
+    /// <summary>The bays' own piles with zones, built with their bays: bay 1's garbage, and bays 2 and 3's cash and garbage.</summary>
+    public static readonly IReadOnlyList<PileRow> BayPiles =
+    [
+        BayGarbage(ServiceLayout.Bays[0]),
+        BayCash(ServiceLayout.Bays[1], "Bay2CashPile"),
+        BayGarbage(ServiceLayout.Bays[1]),
+        BayCash(ServiceLayout.Bays[2], "Bay3CashPile"),
+        BayGarbage(ServiceLayout.Bays[2]),
+    ];
+
+    /// <summary>A bay's cash pile, in the gap left of its lift.</summary>
+    public static PileRow CashOf(BayRow bay) => bay == ServiceLayout.Bay1 ? CashPile : BayPiles.Single(row => row.Role == PileRole.Cash && row.Name.StartsWith(bay.Name, StringComparison.Ordinal));
+
+    /// <summary>A bay's garbage pile, at the back of the gap left of its lift.</summary>
+    public static PileRow GarbageOf(BayRow bay) => BayPiles.Single(row => row.Role == PileRole.Scrap && row.Name.StartsWith(bay.Name, StringComparison.Ordinal));
+
+    /// <summary>A bay's orders pile: no zone (the bay's workers will bring their deliveries onto it), between its cash and its garbage.</summary>
+    public static PileRow OrdersOf(BayRow bay)
+    {
+        ArgumentNullException.ThrowIfNull(bay);
+        return new($"{bay.Name} orders pile", PileRole.Drop, ItemKinds.Wheel,
+            CenterX: bay.CenterX + BayLayout.PilesX, CenterZ: ServiceLayout.LiftZ + BayLayout.OrdersZ,
+            Rows: 2, Cols: 2, Pitch: WheelPitch, // the largest order (four wheels) in one layer
+            Capacity: 16, // four of each kind a car can order
+            ZoneSizeX: 1.2f, ZoneSizeZ: 1.2f);
+    }
 
     /// <summary>The pile stations built at start in one group, in the order they are built.</summary>
     public static readonly IReadOnlyList<PileRow> All = [TyrePile, WheelShelf, DamperShelf, GasolineShelf, WrenchShelf, TrashCan, CashPile, ScrapHeap];
@@ -133,7 +153,25 @@ public static class PileLayout
     public static readonly IReadOnlyList<PileRow> LinePiles = [TyreDropPile, WheelPile, SpringPile, DamperPile, OilPile, GasolinePile, IronPile, WrenchPile];
 
     /// <summary>Every pile of the garage.</summary>
-    public static readonly IReadOnlyList<PileRow> Every = [.. All, .. LinePiles];
+    public static readonly IReadOnlyList<PileRow> Every = [.. All, .. LinePiles, .. BayPiles];
+
+    private static PileRow BayCash(BayRow bay, string key, int startingCount = 0) => new(
+        $"{bay.Name} cash pile", PileRole.Cash, ItemKinds.CashBill,
+        CenterX: bay.CenterX + BayLayout.PilesX, CenterZ: ServiceLayout.LiftZ + BayLayout.CashZ, // off the cars' way: the lift's front is where they drive in
+        Rows: 3, Cols: 2, Pitch: BillPitch, // six a layer: a few hundred bills stay under 2 m
+        Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
+        ZoneSizeX: 1.6f, ZoneSizeZ: 1.4f, // the gap between lifts is 3 m and holds three zones along it
+        SaveKey: key,
+        StartingCount: startingCount);
+
+    // Broken wheels, broken dampers and dirty oil of one car; not saved: the count alone would bring them back as one kind.
+    private static PileRow BayGarbage(BayRow bay) => new(
+        $"{bay.Name} garbage pile", PileRole.Scrap, ItemKinds.BrokenWheel,
+        CenterX: bay.CenterX + BayLayout.PilesX, CenterZ: ServiceLayout.LiftZ + BayLayout.GarbageZ, // 2 m along the gap from the cash pile's zone
+        Rows: 2, Cols: 2, Pitch: ScrapPitch, // four broken wheels and a can of oil fit two layers
+        Capacity: 12, // the most one car leaves: four wheels, four dampers and the oil
+        ZoneSizeX: 1.6f, ZoneSizeZ: 1.4f,
+        Sign: $"{bay.Name} garbage");
 
     /// <summary>A line's input, left of its machine, fed from the crate behind it; the mechanic could drop its kind here too.</summary>
     private static PileRow Input(string name, ItemKind kind, float machineX, Vector3 pitch, string key, float fillInterval) => new(

@@ -21,8 +21,8 @@ public static class ServiceLayout
     public const float MarkMargin = 0.25f;
     public const float MarkWidth = 0.12f;
 
-    /// <summary>Where a bay's sign stands: beside the lift's back left corner, off the mechanic's way onto it.</summary>
-    public static readonly Vector2 SignOffset = new(-(LiftSize.X / 2f) - 0.35f, (LiftSize.Y / 2f) - 0.3f);
+    /// <summary>Where a bay's sign stands: beside the lift's back right corner, off the mechanic's way onto it and clear of the piles in the gap on its left.</summary>
+    public static readonly Vector2 SignOffset = new((LiftSize.X / 2f) + 0.35f, (LiftSize.Y / 2f) - 0.3f);
 
     /// <summary>The bays, right to left. 7 m apart: a lift, and between two lifts room for a cash pile's zone with a gap to each.</summary>
     public static readonly IReadOnlyList<BayRow> Bays =

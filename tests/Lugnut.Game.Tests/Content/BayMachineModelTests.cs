@@ -23,7 +23,11 @@ public sealed class BayMachineModelTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>The machine sends its tool to the car: the tool is its own object, so the root (and a zone beside it) stays where the level put it.</summary>
+    /// <summary>
+    /// The machine sends its tool to the car: the tool is its own object, so the root (and a zone beside it)
+    /// stays where the level put it; the clip moves a part inside the tool, so the tool stays where the
+    /// machine put it (on the car) while the clip plays.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Machines))]
     public void A_bay_machines_clip_moves_its_tool_and_leaves_its_root_in_place(string name, string clip)
@@ -33,17 +37,22 @@ public sealed class BayMachineModelTests : IDisposable
         var machine = name == "Gasoline pump"
             ? BayMachineModels.GasolinePump(name, place, _assets, parent)
             : BayMachineModels.WrenchingStation(name, place, _assets, parent);
-        var rest = (machine.Tool.localPosition, machine.Tool.localRotation);
+        var placed = new Vector3(0.5f, 1.2f, -0.4f);
+        machine.Tool.localPosition = placed;
+        var part = machine.Tool.Find(BayMachineModels.ToolPartName)!;
+        var rest = (part.localPosition, part.localRotation);
         Assert.NotSame(machine.Root.transform, machine.Tool);
         Assert.True(machine.Tool.IsChildOf(machine.Root.transform));
         Assert.False(machine.Anim.playAutomatically);
 
         machine.Anim.Play(clip);
         _host.RunSeconds(machine.Anim.GetClip(clip)!.length / 2f);
-        Assert.NotEqual(rest, (machine.Tool.localPosition, machine.Tool.localRotation));
+        Assert.NotEqual(rest, (part.localPosition, part.localRotation));
         Assert.Equal(place, machine.Root.transform.localPosition);
+        Assert.Equal(placed, machine.Tool.localPosition);
 
         _host.RunSeconds(machine.Anim.GetClip(clip)!.length);
-        Assert.True(Vector3.Distance(rest.localPosition, machine.Tool.localPosition) < 1e-3f);
+        Assert.True(Vector3.Distance(rest.localPosition, part.localPosition) < 1e-3f);
+        Assert.Equal(placed, machine.Tool.localPosition);
     }
 }

@@ -16,6 +16,12 @@ public static class BayMachineModels
     public const string NozzleName = "Nozzle";
     public const string WrenchName = "Big wrench";
 
+    /// <summary>
+    /// The part of a tool its clip moves. The machine places the tool itself on the car, so the clip must
+    /// leave the tool's own pose alone and move only this child, or each clip would pull the tool back.
+    /// </summary>
+    public const string ToolPartName = "Tool part";
+
     public const float PumpHeight = 1.5f;
     public const float CartHeight = 0.9f;
 
@@ -31,10 +37,11 @@ public static class BayMachineModels
         Blocks.Box("Cap", new Vector3(0f, PumpHeight + 0.03f, 0f), new Vector3(0.7f, 0.06f, 0.6f), assets.MachineTrim, at);
         Blocks.Box("Hose", new Vector3(-0.33f, 0.75f, 0.18f), new Vector3(0.05f, 0.6f, 0.05f), assets.MachineTrim, at);
         var nozzle = Blocks.Group(NozzleName, new Vector3(-0.36f, 1.05f, 0.18f), at).transform;
-        Blocks.Box("Grip", Vector3.Zero, new Vector3(0.08f, 0.18f, 0.08f), assets.MachineTrim, nozzle);
-        Blocks.Box("Spout", new Vector3(-0.1f, 0.06f, 0f), new Vector3(0.16f, 0.04f, 0.04f), items.Chrome, nozzle);
+        var push = Blocks.Group(ToolPartName, Vector3.Zero, nozzle).transform;
+        Blocks.Box("Grip", Vector3.Zero, new Vector3(0.08f, 0.18f, 0.08f), assets.MachineTrim, push);
+        Blocks.Box("Spout", new Vector3(-0.1f, 0.06f, 0f), new Vector3(0.16f, 0.04f, 0.04f), items.Chrome, push);
         var anim = Player(root, new AnimationClip(BayMachineClips.PumpFill, BayMachineClips.PumpFillLength)
-            .Position(NozzleName, Axis.X, AnimationCurve.EaseInOut((0f, -0.36f), (BayMachineClips.PumpFillLength / 2f, -0.46f), (BayMachineClips.PumpFillLength, -0.36f))));
+            .Position($"{NozzleName}/{ToolPartName}", Axis.X, AnimationCurve.EaseInOut((0f, 0f), (BayMachineClips.PumpFillLength / 2f, -0.1f), (BayMachineClips.PumpFillLength, 0f))));
         Blocks.MarkStatic(at, nozzle);
         return new BayMachineParts(root, nozzle, anim);
     }
@@ -57,10 +64,11 @@ public static class BayMachineModels
         }
 
         var wrench = Blocks.Group(WrenchName, new Vector3(0f, CartHeight + 0.12f, 0f), at).transform;
-        Blocks.Box("Handle", Vector3.Zero, new Vector3(0.1f, 0.06f, 0.7f), items.Wrench, wrench);
-        Blocks.Box("Jaw", new Vector3(0f, 0f, 0.4f), new Vector3(0.22f, 0.08f, 0.14f), items.Chrome, wrench);
+        var head = Blocks.Group(ToolPartName, Vector3.Zero, wrench).transform;
+        Blocks.Box("Handle", Vector3.Zero, new Vector3(0.1f, 0.06f, 0.7f), items.Wrench, head);
+        Blocks.Box("Jaw", new Vector3(0f, 0f, 0.4f), new Vector3(0.22f, 0.08f, 0.14f), items.Chrome, head);
         var anim = Player(root, new AnimationClip(BayMachineClips.WrenchTurn, BayMachineClips.WrenchTurnLength)
-            .Rotation(WrenchName, Axis.Y, AnimationCurve.EaseInOut((0f, 0f), (BayMachineClips.WrenchTurnLength / 2f, 90f), (BayMachineClips.WrenchTurnLength, 0f))));
+            .Rotation($"{WrenchName}/{ToolPartName}", Axis.Y, AnimationCurve.EaseInOut((0f, 0f), (BayMachineClips.WrenchTurnLength / 2f, 90f), (BayMachineClips.WrenchTurnLength, 0f))));
         Blocks.MarkStatic(at, wrench);
         return new BayMachineParts(root, wrench, anim);
     }

@@ -21,6 +21,9 @@ namespace Lugnut.Levels.Templates.Cars;
 public static class CarBodyModel
 {
     public const string HoodName = "Hood";
+
+    /// <summary>The painted lower body, whose material is the body's paint.</summary>
+    public const string LowerBodyName = "Lower body";
     public const string WheelsName = "Wheels";
     public const string GasolineName = "Gasoline point";
     public const string WrenchingName = "Wrenching point";
@@ -69,7 +72,7 @@ public static class CarBodyModel
     {
         var bottom = CarBodies.GroundClearance;
         var lower = row.BeltHeight - bottom;
-        Blocks.Box("Lower body", new Vector3(0f, bottom + (lower / 2f), 0f), new Vector3(row.Width, lower, row.Length), paint, at);
+        Blocks.Box(LowerBodyName, new Vector3(0f, bottom + (lower / 2f), 0f), new Vector3(row.Width, lower, row.Length), paint, at);
         Blocks.Box("Bumper front", new Vector3(0f, bottom + 0.12f, row.Length / 2f), new Vector3(row.Width + 0.04f, 0.2f, 0.14f), trim, at);
         Blocks.Box("Bumper rear", new Vector3(0f, bottom + 0.12f, -row.Length / 2f), new Vector3(row.Width + 0.04f, 0.2f, 0.14f), trim, at);
         var lights = new Material("Car light", Palette.CarLight);
