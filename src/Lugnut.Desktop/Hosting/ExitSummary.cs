@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lugnut.Engine.Hosting;
+using Lugnut.Game.Cars;
 using Lugnut.Game.Framework;
 using Lugnut.Game.Progression;
 
@@ -24,6 +25,8 @@ internal static class ExitSummary
             Line(output, "Level", LevelNumber.ResourceObject is { } level ? level.value.ToString(culture) : "n/a");
             Line(output, "Active scene", runtime.Scenes.ActiveSceneName.Length > 0 ? runtime.Scenes.ActiveSceneName : "none");
             Line(output, "Zones bought", string.Create(culture, $"{UnlockZones.BoughtCount} of {UnlockZones.All.Count}"));
+            Line(output, "Cars arrived", CarsOfTheRun.Arrived.ToString(culture));
+            Line(output, "Cars repaired", CarsOfTheRun.Repaired.ToString(culture));
             output.Flush();
         }
         catch (Exception error) when (IsBrokenOutput(error))

@@ -53,6 +53,7 @@ public class CustomersSpawner : Component
         }
 
         car.Repairable.RepairingStation = stations.GetEmptyStation();
+        CarsOfTheRun.CountArrival();
         return car.Repairable;
     }
 

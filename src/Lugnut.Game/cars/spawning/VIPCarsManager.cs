@@ -110,6 +110,7 @@ public class VIPCarsManager : Component
         }
 
         car.gameObject.SetActive(true);
+        CarsOfTheRun.CountArrival();
         return car;
     }
 

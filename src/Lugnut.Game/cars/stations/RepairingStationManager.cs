@@ -300,6 +300,7 @@ public class RepairingStationManager : Component
 
         m_ServiceRoutine = null;
         m_CarRepairedTask?.Done();
+        CarsOfTheRun.CountRepair();
         IsRepairingCompleted = true;
     }
 

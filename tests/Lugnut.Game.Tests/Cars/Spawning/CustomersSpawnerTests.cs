@@ -23,6 +23,7 @@ public sealed class CustomersSpawnerTests
         Assert.All(held, Assert.NotNull);
         Assert.Equal(cars, held.Distinct().Count());
         Assert.Equal(bays - cars, rig.Stations.EmptyRepairingStations.Count);
+        Assert.Equal(cars, CarsOfTheRun.Arrived);
     }
 
     [Fact]
@@ -38,6 +39,7 @@ public sealed class CustomersSpawnerTests
         rig.Host.RunSeconds(1);
 
         Assert.Equal(3, EngineObject.FindObjectsByType<RepairableCar>().Length);
+        Assert.Equal(3, CarsOfTheRun.Arrived);
         Assert.Equal(2, spawner.SpawnedCustomers.Count);
         Assert.DoesNotContain(paid, spawner.SpawnedCustomers);
     }

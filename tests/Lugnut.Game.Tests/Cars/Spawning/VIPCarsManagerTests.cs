@@ -28,6 +28,7 @@ public sealed class VIPCarsManagerTests
         rig.Host.RunSeconds(1);
 
         Assert.Equal(comes, manager.CurrentVIPCar is not null);
+        Assert.Equal(comes ? 1 : 0, CarsOfTheRun.Arrived);
         if (comes)
         {
             var vip = manager.CurrentVIPCar!;
@@ -53,5 +54,6 @@ public sealed class VIPCarsManagerTests
         rig.Host.RunUntil(() => manager.CurrentVIPCar is not null, 1, "the next VIP car");
 
         Assert.NotSame(first, manager.CurrentVIPCar);
+        Assert.Equal(2, CarsOfTheRun.Arrived);
     }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Game.Cars;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Cars.Stations;
@@ -61,6 +62,7 @@ public sealed class ServiceRoutineTests
 
         Assert.Equal(log, rig.Log);
         Assert.Equal(1, rig.Repaired.Value);
+        Assert.Equal(1, CarsOfTheRun.Repaired);
     }
 
     [Fact]
@@ -79,12 +81,14 @@ public sealed class ServiceRoutineTests
         run.Host.RunSeconds(3);
         Assert.True(bay.IsReadyToClean);
         Assert.False(bay.IsRepairingCompleted);
+        Assert.Equal(0, CarsOfTheRun.Repaired);
 
         var pile = bay.GarbageStack!;
         pile.RemoveStackable(pile.StackedItems[0]!);
         EngineObject.Destroy(pile.StackedItems[0]!.gameObject);
         run.Host.RunUntil(() => bay.IsRepairingCompleted, 3);
         Assert.False(bay.IsReadyToRepair);
+        Assert.Equal(1, CarsOfTheRun.Repaired);
     }
 
     [Fact]
