@@ -6,9 +6,11 @@ namespace Lugnut.Game.Cars;
 /// A damper of a car body that a damper service may break; its scene object is the broken-damper visual,
 /// hidden when it wakes unless the damper was broken already.
 /// </summary>
-public class DamperPart : Component
+public class DamperPart : Component, IBreakablePart
 {
     public Stackable? BrokenDamper;
+
+    public Stackable? BrokenPiece => BrokenDamper;
 
     public Transform? DeliverPoint;
 

@@ -6,7 +6,7 @@ namespace Lugnut.Game.Cars;
 /// A wheel of a car body that a wheel service may break; its scene object is the broken-wheel visual,
 /// hidden when it wakes unless the wheel was broken already.
 /// </summary>
-public class WheelPart : Component
+public class WheelPart : Component, IBreakablePart
 {
     /// <summary>The intact wheel shown while the wheel is not broken.</summary>
     public Transform? WheelMesh;
@@ -22,6 +22,8 @@ public class WheelPart : Component
     public Transform? m_FixedPoint;
 
     public Stackable? BrokenWheel;
+
+    public Stackable? BrokenPiece => BrokenWheel;
 
     private bool _broken;
 

@@ -53,5 +53,35 @@ public abstract class CarService : Component
     }
 
     /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
+    /// <summary>
+    /// Breaks the first live parts of <paramref name="parts"/>, at most <paramref name="maxBrokenItems"/>, into
+    /// <paramref name="broken"/> (cleared first) with their broken pieces as this service's broken items;
+    /// returns how many broke, so a body with fewer parts than drawn is charged and ordered for those only.
+    /// </summary>
+    protected int BreakParts<TPart>(List<TPart> parts, List<TPart> broken, int maxBrokenItems)
+        where TPart : Component, IBreakablePart
+    {
+        broken.Clear();
+        m_BrokenItems.Clear();
+        for (var i = 0; i < parts.Count && broken.Count < maxBrokenItems; i++)
+        {
+            var part = parts[i];
+            if (!part.IsAlive())
+            {
+                continue;
+            }
+
+            broken.Add(part);
+            if (part.BrokenPiece is { } piece)
+            {
+                m_BrokenItems.Add(piece.gameObject);
+            }
+
+            part.OnActive();
+        }
+
+        return broken.Count;
+    }
+
     protected static float PriceOf(ScriptablePriceProvider? priceProvider) => priceProvider?.Price ?? 0f;
 }

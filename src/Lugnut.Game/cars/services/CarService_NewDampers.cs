@@ -28,26 +28,8 @@ public class CarService_NewDampers : CarService
     {
         base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
         m_DamperIDProvider = idProvider;
-        m_BrokenDampers.Clear();
-        m_BrokenItems.Clear();
-        var dampers = carParts.Dampers;
-        for (var i = 0; i < dampers.Count && m_BrokenDampers.Count < maxBrokenItems; i++)
-        {
-            if (!dampers[i].IsAlive())
-            {
-                continue;
-            }
-
-            m_BrokenDampers.Add(dampers[i]);
-            if (dampers[i].BrokenDamper is { } broken)
-            {
-                m_BrokenItems.Add(broken.gameObject);
-            }
-
-            dampers[i].OnActive();
-        }
-
-        m_SingleOrder = new SingleOrder(idProvider, m_BrokenDampers.Count);
+        var count = BreakParts(carParts.Dampers, m_BrokenDampers, maxBrokenItems);
+        m_SingleOrder = new SingleOrder(idProvider, count);
         Cost = PriceOf(priceProvider) * m_SingleOrder.m_Amount;
     }
 }

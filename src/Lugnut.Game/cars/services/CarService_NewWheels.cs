@@ -28,26 +28,8 @@ public class CarService_NewWheels : CarService
     {
         base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
         m_WheelIDProvider = idProvider;
-        m_BrokenWheels.Clear();
-        m_BrokenItems.Clear();
-        var wheels = carParts.Wheels;
-        for (var i = 0; i < wheels.Count && m_BrokenWheels.Count < maxBrokenItems; i++)
-        {
-            if (!wheels[i].IsAlive())
-            {
-                continue;
-            }
-
-            m_BrokenWheels.Add(wheels[i]);
-            if (wheels[i].BrokenWheel is { } broken)
-            {
-                m_BrokenItems.Add(broken.gameObject);
-            }
-
-            wheels[i].OnActive();
-        }
-
-        m_SingleOrder = new SingleOrder(idProvider, m_BrokenWheels.Count);
+        var count = BreakParts(carParts.Wheels, m_BrokenWheels, maxBrokenItems);
+        m_SingleOrder = new SingleOrder(idProvider, count);
         Cost = PriceOf(priceProvider) * m_SingleOrder.m_Amount;
     }
 }
