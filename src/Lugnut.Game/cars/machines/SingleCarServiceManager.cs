@@ -187,7 +187,9 @@ public abstract class SingleCarServiceManager : Component
             Stackable? item = null;
             if (CurrentCarrier() is { } carrier && m_OrderID is not null && carrier.GetStackable(m_OrderID, ref item) && item.IsAlive())
             {
-                m_LastMovingRoutine = StartRoutine(MoveOrderAnimationLoop(item!, ServicePoint ?? transform));
+                // The item runs its own flight, so a machine switched off meanwhile leaves no item in the air.
+                var owner = item!.gameObject.activeInHierarchy ? (Component)item : this;
+                m_LastMovingRoutine = owner.StartRoutine(MoveOrderAnimationLoop(item, ServicePoint ?? transform));
             }
 
             yield return Wait.EndOfFrame;
