@@ -45,14 +45,18 @@ public abstract class CarService : Component
         OrderSprite = orderSprite;
     }
 
-    /// <summary>Marks the service done and tells whoever listens.</summary>
+    /// <summary>Marks the service done and tells whoever listens; a second completion changes and tells nothing.</summary>
     public void OnCompleted()
     {
+        if (IsDone)
+        {
+            return;
+        }
+
         IsDone = true;
         ServiceDoneEvent?.Invoke(this);
     }
 
-    /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
     /// <summary>
     /// Breaks the first live parts of <paramref name="parts"/>, at most <paramref name="maxBrokenItems"/>, into
     /// <paramref name="broken"/> (cleared first) with their broken pieces as this service's broken items;
@@ -83,5 +87,6 @@ public abstract class CarService : Component
         return broken.Count;
     }
 
+    /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
     protected static float PriceOf(ScriptablePriceProvider? priceProvider) => priceProvider?.Price ?? 0f;
 }

@@ -38,6 +38,23 @@ public sealed class CarServiceTests
         Assert.False(service.IsDone);
     }
 
+    /// <summary>A machine and a worker may both finish the same service: listeners hear of it once.</summary>
+    [Fact]
+    public void A_service_completed_twice_is_done_and_announced_once()
+    {
+        using var run = FixtureScene.Empty();
+        var car = BodyRig.CarWith(BodyRig.Body());
+        var service = BodyRig.AddService<CarService_FillGasoline>(car, BodyRig.Gasoline, 1f, 2);
+        var heard = new List<CarService>();
+        service.ServiceDoneEvent += heard.Add;
+
+        service.OnCompleted();
+        service.OnCompleted();
+
+        Assert.True(service.IsDone);
+        Assert.Same(service, Assert.Single(heard));
+    }
+
     [Fact]
     public void The_gasoline_and_wrenching_services_hold_the_body_parts_the_machines_work_at()
     {
