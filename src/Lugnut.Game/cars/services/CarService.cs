@@ -26,12 +26,15 @@ public abstract class CarService : Component
 
     public IReadOnlyList<GameObject> BrokenItems => m_BrokenItems;
 
+    /// <summary>The items this service consumes, made by <see cref="CreateService"/>.</summary>
+    public SingleOrder? m_SingleOrder;
+
     /// <summary>The items this service consumes.</summary>
-    public abstract SingleOrder? GetOrder();
+    public virtual SingleOrder? GetOrder() => m_SingleOrder;
 
     /// <summary>
-    /// Breaks up to <paramref name="maxBrokenItems"/> parts of the body and sets up the order and the cost.
-    /// The base keeps the two icons; every service calls it first.
+    /// Keeps the two icons, lets the service take the body's parts it works on (<see cref="TakeParts"/>),
+    /// then orders the items it names and charges the price for each.
     /// </summary>
     public virtual void CreateService(
         CarParts carParts,
@@ -43,6 +46,10 @@ public abstract class CarService : Component
     {
         ServiceSprite = serviceSprite;
         OrderSprite = orderSprite;
+        m_BrokenItems.Clear();
+        var amount = TakeParts(carParts, idProvider, maxBrokenItems);
+        m_SingleOrder = new SingleOrder(idProvider, amount);
+        Cost = PriceOf(priceProvider) * amount;
     }
 
     /// <summary>Marks the service done and tells whoever listens; a second completion changes and tells nothing.</summary>
@@ -58,6 +65,12 @@ public abstract class CarService : Component
     }
 
     /// <summary>
+    /// Takes the service's kind and the body's parts it works on, breaking those it replaces, and returns how
+    /// many items it orders: by default the drawn count, with nothing broken.
+    /// </summary>
+    protected virtual int TakeParts(CarParts carParts, ScriptableIDProvider idProvider, int maxBrokenItems) => maxBrokenItems;
+
+    /// <summary>
     /// Breaks the first live parts of <paramref name="parts"/>, at most <paramref name="maxBrokenItems"/>, into
     /// <paramref name="broken"/> (cleared first) with their broken pieces as this service's broken items;
     /// returns how many broke, so a body with fewer parts than drawn is charged and ordered for those only.
@@ -66,7 +79,6 @@ public abstract class CarService : Component
         where TPart : Component, IBreakablePart
     {
         broken.Clear();
-        m_BrokenItems.Clear();
         for (var i = 0; i < parts.Count && broken.Count < maxBrokenItems; i++)
         {
             var part = parts[i];
