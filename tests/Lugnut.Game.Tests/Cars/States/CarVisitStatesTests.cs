@@ -100,6 +100,58 @@ public sealed class CarVisitStatesTests
         Assert.Same(bay.RepairingStationPathAnimator!.m_EnteringPath, car.Root.transform.parent);
     }
 
+    [Fact]
+    public void A_car_sent_to_a_taken_fixed_bay_waits_until_it_is_free_and_then_takes_it_off_the_free_list()
+    {
+        using var rig = new CarVisitRig();
+        rig.Stations.ReserveStation(rig.BayA);
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, rig.BayA));
+        rig.Host.RunSeconds(2);
+        Assert.Empty(rig.Log);
+        Assert.Null(car.Repairable.RepairingStation);
+        Assert.True(Vector3.Distance(car.Root.transform.position, CarVisitRig.Spawn) < 0.01f, "the car waited where it stood");
+
+        rig.BayA.IsEmpty = true;
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car driving in");
+
+        Assert.Same(rig.BayA, car.Repairable.RepairingStation);
+        Assert.DoesNotContain(rig.BayA, rig.Stations.EmptyRepairingStations);
+    }
+
+    /// <summary>Every entry point is driven through in order (within 1) and the car parks within 0.05 of the last, also on a path of one point.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_car_drives_every_entry_point_in_order_and_parks_at_the_last(int points)
+    {
+        using var rig = new CarVisitRig();
+        var bay = rig.BayA.transform;
+        rig.BayA.CarEnterPathPoints = [.. Enumerable.Range(0, points).Select(i => CarVisitRig.Point($"entry {i}", bay.position + new Vector3(0, 0, -4 * (points - 1 - i)), bay))];
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, fixedBay: null));
+        car.Repairable.RepairingStation = rig.BayA;
+        var reached = new List<int>();
+        var closestToLast = float.MaxValue;
+        rig.Host.RunUntil(() =>
+        {
+            if (car.Root.transform.parent is null)
+            {
+                closestToLast = MathF.Min(closestToLast, Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[^1].position));
+            }
+
+            var next = reached.Count;
+            if (next < points && Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[next].position) < 1f)
+            {
+                reached.Add(next);
+            }
+
+            return rig.Log.Count > 0;
+        }, 10, "the car driving in");
+
+        Assert.Equal(Enumerable.Range(0, points), reached);
+        Assert.InRange(closestToLast, 0f, 0.05f);
+    }
+
     /// <summary>A car without a bay waits for one (none free: both taken until A is freed) and reserves exactly one; a car that holds one reserves nothing.</summary>
     [Theory]
     [InlineData(null, 0, "Bay A|Bay B", 1)]
