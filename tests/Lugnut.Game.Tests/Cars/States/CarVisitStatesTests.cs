@@ -80,6 +80,11 @@ public sealed class CarVisitStatesTests
         Assert.Equal(-1, rig.Queue.GetMyIndexInQueue(car.Mover));
         rig.Host.RunUntil(() => !SharedEvents.IsSomeoneComing, 10, "the car parking");
         Assert.True(Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[^1].position) < 0.05f, "parked at the last entry point");
+        var parkedAt = Time.timeAsDouble;
+        var handedOverAt = 0.0;
+        rig.BayA.RepairableEnterEvent += _ => handedOverAt = Time.timeAsDouble;
+        rig.Host.RunUntil(() => handedOverAt > 0, 10, "the hand-over");
+        Assert.Equal(RepairableCarState_DriveToRepairStation.ParkedPause, handedOverAt - parkedAt, 1);
     }
 
     /// <summary>The bay a car drives into, waits in and pays into is the one it holds; a fixed bay serves only a car that holds none.</summary>
