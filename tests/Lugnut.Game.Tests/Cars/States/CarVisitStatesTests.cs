@@ -32,7 +32,10 @@ public sealed class CarVisitStatesTests
         Assert.Equal(0, rig.Queue.WaitingCount);
     }
 
-    /// <summary>When the car announces itself at the desk its hood is open and the smoke of its gasoline and wrenching services is on; it leaves the desk with the hood closed.</summary>
+    /// <summary>
+    /// When the car announces itself at the desk, 0.2 s after it stood at its point (with or without services to smoke for), its hood
+    /// is open and the smoke of its gasoline and wrenching services is on; it leaves the desk with the hood closed.
+    /// </summary>
     [Theory]
     [InlineData("", "hood open, gasoline smoke False, hood smoke False")]
     [InlineData("gasoline", "hood open, gasoline smoke True, hood smoke False")]
@@ -54,12 +57,27 @@ public sealed class CarVisitStatesTests
         }
 
         var seen = string.Empty;
+        var announcedAt = 0.0;
         rig.Queue.ItemReachedToWaitingPositionEvent += _ =>
+        {
+            announcedAt = Time.timeAsDouble;
             seen = $"hood {(hood.IsHoodOpen ? "open" : "closed")}, gasoline smoke {gasolineSmoke.activeSelf}, hood smoke {hoodSmoke.activeSelf}";
+        };
 
-        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car checking in");
+        var arrivedAt = 0.0;
+        rig.Host.RunUntil(() =>
+        {
+            if (arrivedAt == 0 && car.Mover.ReachedToDestinationAndDir() && Vector3.Distance(car.Root.transform.position, rig.Queue.m_Points[0].position) < 0.2f)
+            {
+                arrivedAt = Time.timeAsDouble;
+            }
+
+            return rig.Log.Count > 0;
+        }, 10, "the car checking in");
 
         Assert.Equal(atDesk, seen);
+        // The arrival is seen after the frame in which the car's routine may already have begun its pause.
+        Assert.InRange(announcedAt - arrivedAt, RepairableCarState_MoveToCheckinDesk.HoodPause - 0.015, RepairableCarState_MoveToCheckinDesk.HoodPause + 0.05);
         Assert.False(hood.IsHoodOpen, "the hood is closed when the car leaves the desk");
     }
 
