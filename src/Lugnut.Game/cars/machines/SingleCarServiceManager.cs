@@ -168,6 +168,12 @@ public abstract class SingleCarServiceManager : Component
                 if (!flight.IsDone)
                 {
                     yield return flight;
+
+                    // A hand-over during the flight forgot it: the item was for the service before.
+                    if (!ReferenceEquals(m_LastMovingRoutine, flight))
+                    {
+                        continue;
+                    }
                 }
 
                 m_LastMovingRoutine = null;

@@ -139,6 +139,25 @@ public sealed class MachineServiceTests
         Assert.DoesNotContain(EngineObject.FindObjectsByType<Stackable>(includeInactive: true), item => item.name.StartsWith("Mechanic gasoline", StringComparison.Ordinal));
     }
 
+    /// <summary>A new service handed over while an item for the one before is in the air: that item is not counted for the new one.</summary>
+    [Fact]
+    public void An_item_flying_for_the_service_before_does_not_count_for_the_next()
+    {
+        using var rig = new MachineRig();
+        rig.Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.5f, m_AnimationLoops = [new AnimationLoop_Move()] };
+        var back = rig.Carrier("Mechanic", gasoline: 5);
+        rig.Gasoline.SetService(rig.GasolineService(3));
+        rig.Gasoline.AddOrderProvider(back);
+        rig.RunUntil(() => MachineRig.Count(back, BodyRig.Gasoline) == 4);
+        rig.Run(0.1);
+
+        var next = rig.GasolineService(2);
+        rig.Gasoline.SetService(next);
+        rig.RunUntil(() => next.IsDone);
+
+        Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
+    }
+
     [Fact]
     public void A_carrier_in_the_zone_before_the_car_waits_for_it_and_one_who_stays_serves_the_next_car_too()
     {
