@@ -1,5 +1,4 @@
 using Lugnut.Game.Cars;
-using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Cars.Services;
 
@@ -120,7 +119,7 @@ public sealed class MachineServiceTests
     public void An_item_in_the_air_when_the_machine_is_switched_off_lands_and_counts()
     {
         using var rig = new MachineRig();
-        rig.Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.5f, m_AnimationLoops = [new AnimationLoop_Move()] };
+        rig.GasolineFlightsTake(0.5f);
         var service = rig.GasolineService(2);
         var back = rig.Carrier("Mechanic", gasoline: 2);
         var first = back.StackedItems[^1]!;
@@ -144,7 +143,7 @@ public sealed class MachineServiceTests
     public void An_item_flying_for_the_service_before_does_not_count_for_the_next()
     {
         using var rig = new MachineRig();
-        rig.Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.5f, m_AnimationLoops = [new AnimationLoop_Move()] };
+        rig.GasolineFlightsTake(0.5f);
         var back = rig.Carrier("Mechanic", gasoline: 5);
         rig.Gasoline.SetService(rig.GasolineService(3));
         rig.Gasoline.AddOrderProvider(back);
