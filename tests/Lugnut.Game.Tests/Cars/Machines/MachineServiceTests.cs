@@ -157,6 +157,24 @@ public sealed class MachineServiceTests
         Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
     }
 
+    /// <summary>A service finished already (by a carrier before the station listed it, say) handed over again: nothing more is taken for it.</summary>
+    [Fact]
+    public void A_service_handed_over_done_takes_nothing()
+    {
+        using var rig = new MachineRig();
+        var service = rig.GasolineService(2);
+        service.OnCompleted();
+        var back = rig.Carrier("Mechanic", gasoline: 3);
+
+        rig.Gasoline.SetService(service);
+        rig.Gasoline.AddOrderProvider(back);
+        rig.Run(1.0);
+
+        Assert.Equal(3, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.Empty(rig.Played);
+        Assert.False(rig.Hood.IsHoodOpen);
+    }
+
     [Fact]
     public void A_carrier_in_the_zone_before_the_car_waits_for_it_and_one_who_stays_serves_the_next_car_too()
     {
