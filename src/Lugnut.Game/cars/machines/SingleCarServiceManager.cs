@@ -22,19 +22,19 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>One clip per item delivered, then the closing clip last.</summary>
     public List<AnimationClip> m_AnimationsClips = [];
 
-    protected readonly List<IStackHolder> m_OrderProvidersStacks = [];
+    private readonly List<IStackHolder> m_OrderProvidersStacks = [];
 
-    protected IStackHolder? m_CurrentOrderProviderStack;
+    private IStackHolder? m_CurrentOrderProviderStack;
 
-    protected Routine? m_ServiceLoopRoutine;
+    private Routine? m_ServiceLoopRoutine;
 
-    protected int m_OrdersAmount;
+    private int m_OrdersAmount;
 
-    protected int m_ProvidedOrders;
+    private int m_ProvidedOrders;
 
-    protected string? m_OrderID;
+    private string? m_OrderID;
 
-    protected Routine? m_LastMovingRoutine;
+    private Routine? m_LastMovingRoutine;
 
     private readonly Func<bool> _isReadyToService;
 
