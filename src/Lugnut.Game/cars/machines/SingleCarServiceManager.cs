@@ -140,8 +140,10 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>A step before the closing clip; nothing by default.</summary>
     protected virtual IEnumerator BeforeClosingClip() => NoSteps();
 
+    /// <summary>Puts the part's smoke on while the machine works on it.</summary>
     protected abstract IEnumerator ShowSmoke();
 
+    /// <summary>Takes the part's smoke off when the work is done.</summary>
     protected abstract IEnumerator HideSmoke();
 
     /// <summary>
