@@ -40,6 +40,24 @@ public sealed class CarMoverTests
         }
     }
 
+    /// <summary>A destination destroyed while the car is on its way counts as reached, whatever the stop distance: the car stands where it is.</summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0f)]
+    public void A_car_whose_destination_is_gone_has_arrived_and_stands_still(float stopDistance)
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        rig.DriveTo(new Vector3(0f, 0f, 20f), Vector3.UnitZ, stopDistance);
+        rig.Host.StepFrames(5);
+        var position = rig.Car.position;
+
+        EngineObject.Destroy(rig.Destination.gameObject);
+        rig.Host.StepFrames(5);
+
+        Assert.True(rig.Mover.PosReached());
+        Assert.Equal(position, rig.Car.position);
+    }
+
     /// <summary>
     /// The destination is the origin facing +z, the car 20 units behind it and <paramref name="lateral"/>
     /// to the side, facing +z. Far off the axis it heads straight for the axis; on it, for the destination.
