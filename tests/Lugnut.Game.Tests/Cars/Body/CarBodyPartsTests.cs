@@ -134,4 +134,26 @@ public sealed class CarBodyPartsTests
         Assert.Equal(BodyRig.DirtyOilSeconds, rig.SecondsToFinish(rig.Gasoline.DirtyOilAnimation()));
         Assert.True(rig.Gasoline.m_DirtyOilAnim!.gameObject.activeInHierarchy);
     }
+
+    /// <summary>
+    /// The dirty oil shown twice plays its clip both times, whether or not its player starts the clip by
+    /// itself when shown: the second time the visual is shown already and would stand on its last pose.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_dirty_oil_plays_its_clip_each_time_it_shows(bool playsByItself)
+    {
+        using var rig = new BodyRig();
+        var oil = rig.Gasoline.m_DirtyOilAnim!;
+        oil.playAutomatically = playsByItself;
+        rig.Show();
+
+        for (var showing = 1; showing <= 2; showing++)
+        {
+            var running = rig.Parts.StartRoutine(rig.Gasoline.DirtyOilAnimation());
+            Assert.True(oil.isPlaying, $"the clip plays at showing {showing}");
+            rig.Host.RunUntil(() => running.IsDone, BodyRig.DirtyOilSeconds + 0.1f, "the end of the dirty oil");
+        }
+    }
 }

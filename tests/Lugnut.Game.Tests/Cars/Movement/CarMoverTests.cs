@@ -138,10 +138,13 @@ public sealed class CarMoverTests
         Assert.Equal(brokenSpins, Spun(broken, rig.BrokenWheel));
     }
 
-    [Fact]
-    public void Wheels_spin_about_their_axles_as_fast_as_the_car_drives()
+    /// <summary>The wheels turn also when the mover was not given its frame and found it on its own object.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wheels_spin_about_their_axles_as_fast_as_the_car_drives(bool frameWired)
     {
-        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ, frameWired);
         rig.DriveTo(new Vector3(0f, 0f, 50f), Vector3.UnitZ);
 
         // Tilted on its holder, the broken wheel's own forward is not the holder's.
