@@ -1,3 +1,6 @@
+using Lugnut.Game.Cars;
+using Lugnut.Game.Tests.Support;
+
 namespace Lugnut.Game.Tests.Cars.Body;
 
 public sealed class CarBodyPartsTests
@@ -155,5 +158,32 @@ public sealed class CarBodyPartsTests
             Assert.True(oil.isPlaying, $"the clip plays at showing {showing}");
             rig.Host.RunUntil(() => running.IsDone, BodyRig.DirtyOilSeconds + 0.1f, "the end of the dirty oil");
         }
+    }
+
+    /// <summary>The car's handle hands a driver to its frame and a station to its link; a handle missing either ignores that call.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cars_handle_passes_its_driver_to_the_frame_and_its_station_to_the_link(bool wired)
+    {
+        using var run = FixtureScene.Empty();
+        var root = new GameObject("Car");
+        var car = root.AddComponent<RepairableCar>();
+        var link = root.AddComponent<Repairable>();
+        var frame = root.AddComponent<CarDataHolder>();
+        if (wired)
+        {
+            car.Repairable = link;
+            car.CarData = frame;
+        }
+
+        var driver = new GameObject("Driver").AddComponent<CarDriver>();
+        var bay = new GameObject("Bay").AddComponent<RepairingStationManager>();
+
+        car.SetDriver(driver);
+        car.SetRepairingStation(bay);
+
+        Assert.Equal(wired ? driver : null, frame.m_CarDriver);
+        Assert.Equal(wired ? bay : null, link.RepairingStation);
     }
 }
