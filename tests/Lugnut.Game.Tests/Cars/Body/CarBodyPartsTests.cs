@@ -45,7 +45,8 @@ public sealed class CarBodyPartsTests
     {
         using var rig = new BodyRig();
         rig.Show();
-        var points = rig.Parts.GetComponentsInChildren<Transform>().Where(point => point.name.Contains("point", StringComparison.Ordinal)).ToList();
+        var points = rig.Points;
+        Assert.All(grounded, name => Assert.Contains(points, point => point.name == name));
         var before = points.ToDictionary(point => point.name, point => point.position);
 
         switch (part)
