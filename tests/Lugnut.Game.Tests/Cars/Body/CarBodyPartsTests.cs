@@ -65,9 +65,13 @@ public sealed class CarBodyPartsTests
         }
     }
 
-    /// <summary>The new wheel's anchor slides onto the fitted place over the duration and lands on it; no duration, no slide.</summary>
+    /// <summary>
+    /// The new wheel's anchor slides onto the fitted place over the duration and lands on it, also when the
+    /// duration does not end on a frame (0.3 s is 19.2 frames, so the last frame overshoots it); no duration, no slide.
+    /// </summary>
     [Theory]
     [InlineData(0.5f, true)]
+    [InlineData(0.3f, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
     public void A_new_wheel_slides_into_place_over_the_given_time(float duration, bool slides)

@@ -251,6 +251,18 @@ public sealed class CarMoverTests
     }
 
     [Fact]
+    public void A_path_starts_where_the_car_stands_and_replaces_the_one_before()
+    {
+        using var rig = new CarRig(new Vector3(1f, 0f, 2f), Vector3.UnitZ);
+        rig.Mover.SetPath([new Vector3(9f, 0f, 9f)]);
+        rig.Car.position = new Vector3(3f, 0f, 4f);
+
+        rig.Mover.SetPath([new Vector3(5f, 0f, 6f), new Vector3(7f, 0f, 8f)]);
+
+        Assert.Equal([new Vector3(3f, 0f, 4f), new Vector3(5f, 0f, 6f), new Vector3(7f, 0f, 8f)], rig.Mover.pathPoints);
+    }
+
+    [Fact]
     public void Steering_allocates_nothing_per_frame()
     {
         using var rig = new CarRig(new Vector3(5f, 0f, -40f), Vector3.UnitZ);
