@@ -61,7 +61,7 @@ public static class PileStations
         var grid = PileParts.Pile(row, station, floor, assets.Flights);
         var pile = grid.GetComponent<StackManager>()!;
         var zone = PileParts.Zone(row, station);
-        PileParts.Sign(row, station, labels, kind.Color, kind.Icon, kind.Label);
+        PileParts.Sign(row, station, labels, kind.Color, kind.Icon, kind.Label, row.LabelHeight);
         if (row.SaveKey is not null)
         {
             PileParts.Saver(row, pile, item);

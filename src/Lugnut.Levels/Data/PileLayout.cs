@@ -21,6 +21,12 @@ public static class PileLayout
     /// <summary>Over the bin the label stands higher, above its open lid.</summary>
     public const float TrashLabelHeight = 2.1f;
 
+    /// <summary>
+    /// Over the scrap heap the label stands higher too: bay 1's sign is 1.4 m in front of it, and at the
+    /// piles' height its label covered the heap's name in the follow camera's view.
+    /// </summary>
+    public const float ScrapLabelHeight = 2.6f;
+
     /// <summary>Where the trash can's items come to rest: inside the bin, under its rim, so they drop out of sight.</summary>
     public const float TrashRestHeight = 0.6f;
 
@@ -117,7 +123,8 @@ public static class PileLayout
         Capacity: 8,
         ZoneSizeX: 1f, ZoneSizeZ: 1.6f,
         SaveKey: "ScrapHeap",
-        StartingCount: 4); // a small heap: once thrown away it stays gone (saved)
+        StartingCount: 4, // a small heap: once thrown away it stays gone (saved)
+        LabelHeight: ScrapLabelHeight);
 
     /// <summary>The bays' own piles with zones, built with their bays: bay 1's garbage, and bays 2 and 3's cash and garbage.</summary>
     public static readonly IReadOnlyList<PileRow> BayPiles =

@@ -10,6 +10,7 @@ namespace Lugnut.Levels.Data;
 /// <param name="FillInterval">Seconds between the filler's items; 0 for a pile without a filler.</param>
 /// <param name="Sign">The name on its sign when the kind's own name would not tell it from another pile of that kind.</param>
 /// <param name="Stand">What the pile stands on.</param>
+/// <param name="LabelHeight">How high its floating label stands over the floor.</param>
 public sealed record PileRow(
     string Name,
     PileRole Role,
@@ -26,4 +27,5 @@ public sealed record PileRow(
     int StartingCount = 0,
     float FillInterval = 0f,
     string? Sign = null,
-    PileStand Stand = PileStand.Pallet);
+    PileStand Stand = PileStand.Pallet,
+    float LabelHeight = PileLayout.LabelHeight);

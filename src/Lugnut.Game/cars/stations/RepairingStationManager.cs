@@ -7,7 +7,7 @@ using Lugnut.Game.Stacking;
 namespace Lugnut.Game.Cars;
 
 /// <summary>A repair bay: it takes one car at a time, lifts it, lists its services and reports when all are done.</summary>
-public class RepairingStationManager : Component
+public partial class RepairingStationManager : Component
 {
     public const string JackUpClipName = "jack animation up";
 
@@ -81,6 +81,8 @@ public class RepairingStationManager : Component
 
     private bool m_IsLifted;
 
+    private ServiceStage m_Stage;
+
     public RepairingStationManager()
     {
         m_OnReadyToRepair = OnReadyToRepair;
@@ -139,6 +141,7 @@ public class RepairingStationManager : Component
         IsRepairingCompleted = false;
         CurrentRepairable = repairable;
         m_Occupant = repairable;
+        m_Stage = ServiceStage.None;
         TakeFromFreeList();
         HoldOnCar(repairable);
         RepairableEnterEvent?.Invoke(repairable);
@@ -167,7 +170,18 @@ public class RepairingStationManager : Component
 
     public void PlayVibrationAnimation() => Play(VibrationClipName);
 
-    protected override void OnEnable() => m_RepairingStationsHolder?.AddEmptyStation(this);
+    /// <summary>
+    /// Joins the free list, or waits for the car in the bay to leave; and carries on with that car's service
+    /// routine, which switching the bay off stopped (or which could not start while it was off).
+    /// </summary>
+    protected override void OnEnable()
+    {
+        m_RepairingStationsHolder?.AddEmptyStation(this);
+        if (m_Stage is > ServiceStage.None and < ServiceStage.Completed && m_Occupant.IsAlive() && m_ServiceRoutine is null or { IsDone: true })
+        {
+            m_ServiceRoutine = StartRoutine(DoOrdersOneByOne(m_Occupant));
+        }
+    }
 
     protected override void OnDisable() => m_RepairingStationsHolder?.RemoveStation(this);
 
@@ -188,166 +202,10 @@ public class RepairingStationManager : Component
         ArgumentNullException.ThrowIfNull(repairable);
         repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
         RepairableReadyToRepairEvent?.Invoke(repairable);
+        m_Stage = ServiceStage.Ready;
         StopRoutine(m_ServiceRoutine);
         m_ServiceRoutine = StartRoutine(DoOrdersOneByOne(repairable));
     }
-
-    /// <summary>The service routine for one car, from lifting to completion.</summary>
-    protected IEnumerator DoOrdersOneByOne(Repairable repairable)
-    {
-        ArgumentNullException.ThrowIfNull(repairable);
-        var services = repairable.CarServicesManager;
-        var vip = services.IsAlive() && services.IsVIP;
-        var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
-
-        if (!vip)
-        {
-            Play(JackUpClipName);
-            m_IsLifted = true;
-            yield return Wait.Seconds(LiftSeconds);
-        }
-
-        effect?.CopyMaterials();
-        var transparent = false;
-
-        if (FirstService<CarService_NewWheels>(services) is { } wheels)
-        {
-            transparent = true;
-            if (effect is not null)
-            {
-                yield return effect.StartTransparencyLoop();
-            }
-
-            foreach (var wheel in wheels.m_BrokenWheels)
-            {
-                ToGarbage(wheel.IsAlive() ? wheel.BrokenWheel : null);
-            }
-        }
-
-        if (FirstService<CarService_NewDampers>(services) is { } dampers)
-        {
-            transparent = true;
-            if (effect is not null)
-            {
-                yield return effect.StartTransparencyLoop();
-            }
-
-            foreach (var damper in dampers.m_BrokenDampers)
-            {
-                ToGarbage(damper.IsAlive() ? damper.BrokenDamper : null);
-            }
-        }
-
-        if (FirstService<CarService_FillGasoline>(services) is { } gasoline)
-        {
-            HandOver(m_GasolineServiceManager, gasoline);
-            if (effect is not null)
-            {
-                yield return effect.StartTransparencyLoop();
-            }
-
-            var part = gasoline.GasolinePart;
-            if (part.IsAlive())
-            {
-                yield return part.DirtyOilAnimation();
-            }
-
-            if (!transparent && effect is not null)
-            {
-                yield return effect.StopTransparencyLoop(FadeBackSeconds);
-            }
-
-            ToGarbage(part.IsAlive() ? part.DirtyOil : null);
-        }
-
-        if (FirstService<CarService_Wrenching>(services) is { } wrenching)
-        {
-            HandOver(m_WrenchingServiceManager, wrenching);
-        }
-
-        IsReadyToClean = true;
-        RepairableReadyToClean?.Invoke(repairable);
-
-        // A service a machine has already finished (its carrier stood in the zone) is not listed, so nobody waits for it.
-        if (services is not null && ServicingStack.IsAlive())
-        {
-            foreach (var service in services.m_CarServices)
-            {
-                ServicingStack.Add(service);
-            }
-        }
-
-        yield return Wait.Until(m_IsGarbageCleared);
-
-        IsReadyToClean = false;
-        IsReadyToRepair = true;
-        ReadyToRepairEvent?.Invoke();
-        if (effect is not null)
-        {
-            yield return effect.StopTransparencyLoop(FadeBackSeconds);
-        }
-
-        yield return Wait.Until(m_AreServicesDone);
-
-        IsReadyToRepair = false;
-
-        if (!vip)
-        {
-            Play(JackDownClipName);
-            m_IsLifted = false;
-            yield return Wait.Seconds(LiftSeconds);
-        }
-
-        m_ServiceRoutine = null;
-        m_CarRepairedTask?.Done();
-        CarsOfTheRun.CountRepair();
-        IsRepairingCompleted = true;
-    }
-
-    /// <summary>The car's first service of that kind, in list order.</summary>
-    private static T? FirstService<T>(CarServicesManager? services)
-        where T : CarService =>
-        services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
-
-    /// <summary>A service already done is not handed over: the machine would take items for nothing.</summary>
-    private static void HandOver(SingleCarServiceManager? machine, CarService service)
-    {
-        if (machine.IsAlive() && !service.IsDone)
-        {
-            machine.m_CarService = service;
-            machine.OnServiceStarted();
-        }
-    }
-
-    private void ToGarbage(Stackable? item)
-    {
-        if (item.IsAlive() && GarbageStack.IsAlive())
-        {
-            GarbageStack.AddStackable(item, false);
-        }
-    }
-
-    private bool IsGarbageCleared()
-    {
-        if (!GarbageStack.IsAlive())
-        {
-            return true;
-        }
-
-        // An entry destroyed where it lay can never be carried off, so only live items hold the car.
-        var items = GarbageStack.StackedItems;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].IsAlive())
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool AreServicesDone() => !ServicingStack.IsAlive() || !ServicingStack.HasAnyServices;
 
     private void Play(string clipName)
     {
@@ -399,6 +257,7 @@ public class RepairingStationManager : Component
         IsReadyToClean = false;
         IsReadyToRepair = false;
         IsRepairingCompleted = false;
+        m_Stage = ServiceStage.None;
         if (m_IsLifted)
         {
             Play(JackDownClipName);
