@@ -12,6 +12,9 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
     /// <summary>How long an all-items order waits for a next item once the worker holds something.</summary>
     public const float AllItemsIdleSeconds = 1f;
 
+    // The clock's float frame times overshoot by a hair: sixty frames of 1/60 s must not count as more than a second.
+    private const double IdleTolerance = 1e-4;
+
     private static readonly WaitForSeconds s_AfterItem = new(0.1f);
 
     /// <summary>The worker's back.</summary>
@@ -61,7 +64,8 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
             currentOrder.RemainedAmount = count;
         }
 
-        var idle = 0f;
+        // Idle time is read off the clock from the last item's pause (or the start), not summed from frame times.
+        var idleSince = Time.timeAsDouble;
         while (count > 0)
         {
             if (!orderProvider.IsAlive() || !back.IsAlive() || (giveUp is not null && giveUp()))
@@ -74,21 +78,19 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
             {
                 back.AddStackable(item, false);
                 yield return s_AfterItem;
-                idle = 0f;
+                idleSince = Time.timeAsDouble;
                 currentOrder.RemainedAmount--;
                 count--;
                 yield return Wait.EndOfFrame;
-                idle += Time.deltaTime;
                 continue;
             }
 
-            if (allItems && HoldsAnyItem(back) && idle > AllItemsIdleSeconds)
+            if (allItems && HoldsAnyItem(back) && Time.timeAsDouble - idleSince > AllItemsIdleSeconds + IdleTolerance)
             {
                 break;
             }
 
             yield return Wait.EndOfFrame;
-            idle += Time.deltaTime;
         }
 
         if (allItems)
