@@ -101,6 +101,11 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
                 }
 
                 // Parts already carried count: a worker that has them all need not queue.
+                if (order.m_Amount >= 0 && take.LackingCount(order) == 0 && order.RemainedAmount != 0)
+                {
+                    order.RemainedAmount = 0;
+                }
+
                 while (!IsServiceOver() && take.LackingCount(order) > 0)
                 {
                     var provider = order.OrderProvider;
