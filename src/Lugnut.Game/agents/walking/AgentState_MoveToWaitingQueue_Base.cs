@@ -33,6 +33,12 @@ public class AgentState_MoveToWaitingQueue_Base : AgentState
     /// </summary>
     public IEnumerator OnUpdateRoutine(AgentWaitingQueue? targetWaitingQueue, Func<bool>? giveUp)
     {
+        // Run as another state's step, this state may never have been entered: it finds its machine itself.
+        if (m_AgentStateMachine is null)
+        {
+            CallInit();
+        }
+
         var mover = m_AgentMover;
         if (!mover.IsAlive() || !targetWaitingQueue.IsAlive())
         {
