@@ -203,6 +203,7 @@ internal sealed class WorkerRig : IDisposable
     private static string StateName(AgentState? state) => state switch
     {
         IStandInService => "serve",
+        ScriptedAgentState scripted => scripted.StateName,
         null => "none",
         _ => state.GetType().Name.Replace("AgentState_", string.Empty, StringComparison.Ordinal),
     };
