@@ -10,6 +10,8 @@ public sealed class ReplacePartsTests
 {
     private const double Frame = 1.0 / 60;
 
+    private const string MidFlight = "mid-flight";
+
     /// <summary>How the routine is dropped while it fits.</summary>
     public enum Drop
     {
@@ -105,6 +107,8 @@ public sealed class ReplacePartsTests
     [InlineData("Wheels", Drop.AgentDeactivated, "kneel")]
     [InlineData("Dampers", Drop.MachineDisabled, "fit Dampers 2")]
     [InlineData("Dampers", Drop.AgentDeactivated, "fit Dampers 0")]
+    [InlineData("Wheels", Drop.MachineDisabled, MidFlight)]
+    [InlineData("Dampers", Drop.AgentDeactivated, MidFlight)]
     public void A_routine_dropped_mid_fit_undoes_its_pose_and_see_through_and_on_restart_fits_no_part_twice(string kind, Drop drop, string when)
     {
         using var rig = new ServiceWorkerRig();
@@ -112,8 +116,17 @@ public sealed class ReplacePartsTests
         ServiceWorkerRig.Fill(rig.Back, item, 4);
         ServiceWorkerRig.Fill(rig.Pile, item, 4);
         rig.Enter(State(rig, kind));
-        var moment = when.Replace("Wheels", "Wheel").Replace("Dampers", "Damper");
-        rig.RunUntil(() => rig.Events.Contains(moment));
+        if (when == MidFlight)
+        {
+            // The third new part is in the air.
+            rig.RunUntil(() => rig.Back.ItemsCount(item) == 1);
+            rig.Host.StepFrames(3);
+        }
+        else
+        {
+            var moment = when.Replace("Wheels", "Wheel").Replace("Dampers", "Damper");
+            rig.RunUntil(() => rig.Events.Contains(moment));
+        }
 
         SwitchOff(rig, drop, off: true);
         var slidingPoints = rig.Body.Wheels.Select(w => w.ReplacePoint!.position).ToArray();
