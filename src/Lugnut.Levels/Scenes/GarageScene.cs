@@ -26,6 +26,7 @@ public static class GarageScene
         var floor = GarageFloor.Build(assets);
         var hires = GarageHires.Build(assets, floor);
         var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires]);
+        CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
