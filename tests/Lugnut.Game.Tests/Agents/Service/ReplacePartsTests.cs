@@ -75,6 +75,23 @@ public sealed class ReplacePartsTests
     }
 
     [Fact]
+    public void Parts_of_a_second_asset_with_the_kind_s_name_count_as_that_kind_so_the_worker_takes_only_what_it_lacks()
+    {
+        using var rig = new ServiceWorkerRig();
+        var service = rig.List<CarService_NewWheels>(BodyRig.Wheel, 4);
+        var twin = new ScriptableIDProvider(BodyRig.Wheel.ID);
+        ServiceWorkerRig.Fill(rig.Back, BodyRig.Wheel, 1);
+        ServiceWorkerRig.Fill(rig.Pile, twin, 6);
+
+        rig.Enter(rig.Wheels);
+        rig.RunUntilDone();
+
+        Assert.True(service.IsDone);
+        Assert.Equal(3, rig.Pile.ItemsCount(twin));
+        Assert.Empty(rig.Back.StackedItems);
+    }
+
+    [Fact]
     public void A_back_emptied_behind_the_worker_mid_fit_is_topped_up_one_part_at_a_time_from_the_pile()
     {
         using var rig = new ServiceWorkerRig();
