@@ -25,6 +25,28 @@ public sealed class GarageCustomerTests
     }
 
     /// <summary>
+    /// With bay 2 bought the shop takes two cars: with nobody at the desk the first waits there and the
+    /// second queues behind it, and no third comes while both bays are held.
+    /// </summary>
+    [Fact]
+    public void With_bay_2_bought_a_second_car_queues_behind_the_first_at_the_desk_and_no_third_comes()
+    {
+        using var game = GarageHost.InGarage();
+        var bay2 = new SoldZone(UnlockZoneLayout.Bay2.Id);
+        bay2.Zone.PayOff();
+        game.RunUntil(() => !bay2.Content.IsAlive(), 5, "buying bay 2");
+        var queue = game.Assets.CheckinDesk.checkinDesk!.CarWaitingQueue!;
+
+        game.RunUntil(() => queue.WaitingCount == 2 && queue.GetItemAtIndex(1, out var second) && second!.PosReached(), 30, "a second car at its place behind the first");
+        Assert.True(queue.GetItemAtIndex(0, out var first) && first!.PosReached());
+        Assert.Empty(game.Assets.Bays.EmptyRepairingStations);
+
+        game.Host.RunSeconds(CustomerSpawning.SpawnIntervalMax + 1);
+        Assert.Equal(2, CarsOfTheRun.Arrived);
+        Assert.Equal(2, EngineObject.FindObjectsByType<RepairableCarStateMachine>().Length);
+    }
+
+    /// <summary>
     /// The whole visit of a car asking for gasoline and wrenching. The gasoline and wrench lines are bought
     /// at their zones and the wheel line's factory is taken off the list of working lines, so the run's own
     /// builder makes the car from the real template, body and prices (the first cars of a fresh game ask
