@@ -25,6 +25,7 @@ public static class GarageScene
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
         var zones = UnlockZoneStations.Build(assets, floor.Buyables);
+        CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
