@@ -8,7 +8,7 @@ namespace Lugnut.Game.Agents;
 /// back and forth and moves nothing (no grabber hears its transfers) or stands at its rest point, so the
 /// gaps are named here instead: missing states, mover or back, a back no target's grabber can find, a grab
 /// trigger no grabber onto the back hears, and tasks whose provider's zone names no pile or whose
-/// destination's trigger no grabber hears.
+/// destination's trigger no grabber hears (an agent zone given its trigger after it was enabled hears none).
 /// </summary>
 internal static class BearerWiringCheck
 {
@@ -127,7 +127,10 @@ internal static class BearerWiringCheck
 
         foreach (var zone in agentZones)
         {
-            if (!ReferenceEquals(zone.m_AgentTrigger, trigger) || zone.m_GrabberTriggerInterface is not { } relay)
+            // An enabled zone hears what it subscribed to when it was enabled (a field set after that is not
+            // heard); one not yet enabled will subscribe to its field.
+            var heard = zone.isActiveAndEnabled ? zone.ListenedTo : zone.m_AgentTrigger;
+            if (!ReferenceEquals(heard, trigger) || zone.m_GrabberTriggerInterface is not { } relay)
             {
                 continue;
             }

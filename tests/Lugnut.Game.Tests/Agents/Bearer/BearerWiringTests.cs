@@ -1,4 +1,5 @@
 using Lugnut.Game.Agents;
+using Lugnut.Game.Stacking;
 using static Lugnut.Game.Tests.Agents.Bearer.BearerRig;
 
 namespace Lugnut.Game.Tests.Agents.Bearer;
@@ -16,14 +17,16 @@ public sealed class BearerWiringTests
     [InlineData("provider zone names nothing", "task 1's provider zone does not name its pile: the carrier's grabber would take nothing there")]
     [InlineData("no pick point", "task 1's provider has no pick point")]
     [InlineData("destination unheard", "no grabber onto its pile hears task 1's destination's trigger: it would take nothing from the carrier")]
+    [InlineData("destination zone given its trigger after it woke", "no grabber onto its pile hears task 1's destination's trigger: it would take nothing from the carrier")]
     [InlineData("no provider", "task 1 has no provider")]
     [InlineData("no trash can", "the trash can is missing")]
     [InlineData("no rest point", "the carrier has no rest point")]
     public void The_wiring_check_names_what_keeps_a_carrier_from_working(string gap, string problem)
     {
+        ResourceBearerTask? task = null;
         using var rig = new BearerRig(4, r =>
         {
-            var task = r.Task(Tyre, r.Pile("Tyres", new Vector3(-6f, 0f, 0f), 10, "T"), r.Pile("Tyre shelf", new Vector3(6f, 0f, 0f), 10));
+            task = r.Task(Tyre, r.Pile("Tyres", new Vector3(-6f, 0f, 0f), 10, "T"), r.Pile("Tyre shelf", new Vector3(6f, 0f, 0f), 10));
             switch (gap)
             {
                 case "back names nothing":
@@ -52,6 +55,15 @@ public sealed class BearerWiringTests
                     break;
             }
         });
+
+        if (gap == "destination zone given its trigger after it woke")
+        {
+            // Rewired once the scene runs: the zone still listens to the trigger it was enabled with.
+            var late = task!.Destination!.AgentTrigger!.gameObject.AddComponent<AgentTrigger>();
+            task.Destination.AgentTrigger.GetComponent<GrabberTrigger_Agent>()!.m_AgentTrigger = late;
+            ((Bearer_DeliveryTarget_StackPlace)task.Destination).m_AgentTrigger = late;
+            rig.Host.Step();
+        }
 
         Assert.Equal(problem, string.Join(" | ", rig.Machine.WiringProblems()));
     }
