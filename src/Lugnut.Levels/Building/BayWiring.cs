@@ -37,6 +37,7 @@ public static class BayWiring
         station.m_RepairingStationsHolder = assets.Bays;
         station.CheckinDeskHolder = assets.CheckinDesk;
         station.MoneyStack = cash;
+        station.m_CarRepairedTask = assets.Cars.RepairedTask;
         station.m_RepairablePoint = Point("Car point", bay.CarPoint, root.transform);
         station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Point($"Enter point {i + 1}", at, root.transform)));
         station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Point($"Exit point {i + 1}", at, root.transform)));

@@ -141,4 +141,7 @@ public static class Palette
     public static readonly Color CarTailLight = Color.FromHex("#B0202A");
     public static readonly Color CarSmoke = Color.FromHex("#6E6A66B0");
     public static readonly Color CarSmokeGone = Color.FromHex("#9A969200");
+
+    /// <summary>A customer at the wheel: a plum shirt no helper wears, dark through the windows but not black.</summary>
+    public static readonly Color DriverShirt = Color.FromHex("#7A4C8C");
 }

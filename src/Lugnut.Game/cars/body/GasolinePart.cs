@@ -8,7 +8,7 @@ namespace Lugnut.Game.Cars;
 /// The gasoline point of a car body: its used-oil item, its smoke and the dirty-oil visual. The smoke keeps
 /// a flag, so showing it twice or hiding it while off does nothing; both visuals are hidden when it wakes.
 /// </summary>
-public class GasolinePart : Component
+public class GasolinePart : CarBodyPart
 {
     /// <summary>How long hiding the smoke waits for it to clear.</summary>
     public const float SmokeClearSeconds = 0.5f;
@@ -16,8 +16,6 @@ public class GasolinePart : Component
     private static readonly WaitForSeconds SmokeClearWait = new(SmokeClearSeconds);
 
     public Stackable? DirtyOil;
-
-    public Transform? DeliverPoint;
 
     /// <summary>Where the gasoline machine moves its equipment.</summary>
     public Transform? GasolinePoint;
@@ -32,13 +30,9 @@ public class GasolinePart : Component
 
     protected override void Awake()
     {
-        PartPoints.Show(m_SmokeEffect, false);
-        PartPoints.Show(m_DirtyOilAnim?.gameObject, false);
+        Show(m_SmokeEffect, false);
+        Show(m_DirtyOilAnim?.gameObject, false);
     }
-
-    public void MovePointsOnGround() => PartPoints.ToGround(DeliverPoint);
-
-    public void ToGround(Transform point) => PartPoints.ToGround(point);
 
     /// <summary>Shows the dirty-oil visual and waits for the length of its clip.</summary>
     public IEnumerator DirtyOilAnimation()
@@ -71,7 +65,7 @@ public class GasolinePart : Component
         }
 
         IsSmokeActive = true;
-        PartPoints.Show(m_SmokeEffect, true);
+        Show(m_SmokeEffect, true);
         yield return null;
     }
 
@@ -84,7 +78,7 @@ public class GasolinePart : Component
         }
 
         IsSmokeActive = false;
-        PartPoints.Show(m_SmokeEffect, false);
+        Show(m_SmokeEffect, false);
         yield return SmokeClearWait;
     }
 }

@@ -2,62 +2,37 @@ using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Cars;
 
-/// <summary>
-/// A wheel of a car body that a wheel service may break; its scene object is the broken-wheel visual,
-/// hidden when it wakes unless the wheel was broken already.
-/// </summary>
-public class WheelPart : Component, IBreakablePart
+/// <summary>A wheel of a car body that a wheel service may break; its scene object is the broken-wheel visual.</summary>
+public class WheelPart : BreakablePart
 {
     /// <summary>The intact wheel shown while the wheel is not broken.</summary>
     public Transform? WheelMesh;
 
     public Transform? RepairPoint;
 
-    public Transform? DeliverPoint;
-
-    /// <summary>The moving anchor of the new wheel.</summary>
-    public Transform? ReplacePoint;
-
     /// <summary>The final place of the new wheel.</summary>
     public Transform? m_FixedPoint;
 
     public Stackable? BrokenWheel;
 
-    public Stackable? BrokenPiece => BrokenWheel;
-
-    private bool _broken;
-
-    /// <summary>True once a service has broken this wheel.</summary>
-    public bool IsBroken => _broken;
-
-    protected override void Awake()
-    {
-        // A body built with its broken visuals inactive wakes them only when a service shows them.
-        if (!_broken)
-        {
-            gameObject.SetActive(false);
-        }
-    }
+    public override Stackable? BrokenPiece => BrokenWheel;
 
     /// <summary>The wheel is broken: the intact mesh is hidden and the broken visual shown.</summary>
-    public void OnActive()
+    public override void OnActive()
     {
-        _broken = true;
-        PartPoints.Show(WheelMesh?.gameObject, false);
-        gameObject.SetActive(true);
+        Show(WheelMesh?.gameObject, false);
+        base.OnActive();
     }
 
-    /// <summary>The points a worker walks to, repair and delivery, are put on the floor.</summary>
-    public void MovePointsOnGround()
+    /// <summary>A wheel has two points a worker walks to: where it repairs and where it delivers.</summary>
+    public override void MovePointsOnGround()
     {
-        PartPoints.ToGround(RepairPoint);
-        PartPoints.ToGround(DeliverPoint);
+        ToGround(RepairPoint);
+        ToGround(DeliverPoint);
     }
-
-    public void ToGround(Transform point) => PartPoints.ToGround(point);
 
     /// <summary>
-    /// Slides <see cref="ReplacePoint"/> from where it is to where <see cref="m_FixedPoint"/> was when the
+    /// Slides <see cref="BreakablePart.ReplacePoint"/> from where it is to where <see cref="m_FixedPoint"/> was when the
     /// slide began, over <paramref name="duration"/> seconds, landing exactly on it; 0 or less moves nothing.
     /// </summary>
     public IEnumerator MoveWheelOnPosition(float duration)

@@ -6,11 +6,9 @@ namespace Lugnut.Game.Cars;
 /// The wrenching point under a car body's hood, with its smoke. The smoke keeps no flag: showing and
 /// hiding always act and always wait. The smoke is hidden when it wakes.
 /// </summary>
-public class WrenchingPart : Component
+public class WrenchingPart : CarBodyPart
 {
     private static readonly WaitForSeconds SmokeClearWait = new(GasolinePart.SmokeClearSeconds);
-
-    public Transform? DeliverPoint;
 
     /// <summary>Where the wrenching machine moves its equipment.</summary>
     public Transform? WrenchingPoint;
@@ -22,23 +20,19 @@ public class WrenchingPart : Component
 
     public GameObject? m_SmokeEffect;
 
-    protected override void Awake() => PartPoints.Show(m_SmokeEffect, false);
-
-    public void MovePointsOnGround() => PartPoints.ToGround(DeliverPoint);
-
-    public void ToGround(Transform point) => PartPoints.ToGround(point);
+    protected override void Awake() => Show(m_SmokeEffect, false);
 
     /// <summary>Smoke on, one frame waited.</summary>
     public IEnumerator ShowSmokeEffect()
     {
-        PartPoints.Show(m_SmokeEffect, true);
+        Show(m_SmokeEffect, true);
         yield return null;
     }
 
     /// <summary>Smoke off, half a second waited, also when it was off already.</summary>
     public IEnumerator HideSmokeEffect()
     {
-        PartPoints.Show(m_SmokeEffect, false);
+        Show(m_SmokeEffect, false);
         yield return SmokeClearWait;
     }
 }

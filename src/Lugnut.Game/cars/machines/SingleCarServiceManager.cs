@@ -19,6 +19,9 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>The service to carry out; null when idle. The station hands it over.</summary>
     public CarService? m_CarService;
 
+    /// <summary>One clip per item delivered, then the closing clip last.</summary>
+    public List<AnimationClip> m_AnimationsClips = [];
+
     protected readonly List<IStackHolder> m_OrderProvidersStacks = [];
 
     protected IStackHolder? m_CurrentOrderProviderStack;
@@ -59,9 +62,6 @@ public abstract class SingleCarServiceManager : Component
 
     /// <summary>Plays one item's clip and the closing clip.</summary>
     protected abstract Animation? ClipPlayer { get; }
-
-    /// <summary>One clip per item delivered, then the closing clip last.</summary>
-    protected abstract List<AnimationClip> ServiceClips { get; }
 
     /// <summary>The car's hood, opened for the work and closed after it.</summary>
     protected abstract CarAnimationsManager? Hood { get; }
@@ -105,16 +105,22 @@ public abstract class SingleCarServiceManager : Component
         }
     }
 
-    /// <summary>Takes the order of the handed-over service and restarts the count.</summary>
+    /// <summary>Takes the order of the handed-over service, restarts the count and moves onto the car's point.</summary>
     public virtual void OnServiceStarted()
     {
-        var order = m_CarService.IsAlive() ? m_CarService!.GetOrder() : null;
+        var service = m_CarService.IsAlive() ? m_CarService : null;
+        var order = service?.GetOrder();
         m_OrdersAmount = order?.m_Amount ?? 0;
         m_OrderID = order?.m_OrderID.m_ID;
         m_ProvidedOrders = 0;
 
         // An item still flying was taken for the car before: it does not count for this one.
         m_LastMovingRoutine = null;
+        TakePart(service);
+        if (ServicePoint is { } point)
+        {
+            transform.SetPositionAndRotation(point.position, point.rotation);
+        }
     }
 
     /// <summary>Marks the service done and goes idle.</summary>
@@ -128,8 +134,8 @@ public abstract class SingleCarServiceManager : Component
         }
     }
 
-    /// <summary>The machine's service routine.</summary>
-    protected abstract IEnumerator ServiceLoop();
+    /// <summary>Keeps the car part of the handed-over service (null without one) that the machine works at.</summary>
+    protected abstract void TakePart(CarService? service);
 
     /// <summary>A step before the closing clip; nothing by default.</summary>
     protected virtual IEnumerator BeforeClosingClip() => NoSteps();
@@ -144,7 +150,7 @@ public abstract class SingleCarServiceManager : Component
     /// closed unless another service of the car still needs it open, and the service done. Ends early when
     /// the service goes (its car destroyed).
     /// </summary>
-    protected IEnumerator ServiceSteps()
+    protected virtual IEnumerator ServiceLoop()
     {
         yield return Wait.Until(_isReadyToService);
         var service = m_CarService;
@@ -173,7 +179,7 @@ public abstract class SingleCarServiceManager : Component
             if (m_ProvidedOrders >= m_OrdersAmount)
             {
                 yield return BeforeClosingClip();
-                yield return PlayClip(ServiceClips.Count - 1);
+                yield return PlayClip(m_AnimationsClips.Count - 1);
                 yield return HideSmoke();
                 if (Hood.IsAlive() && !IsHoodNeededByAnotherService())
                 {
@@ -187,7 +193,9 @@ public abstract class SingleCarServiceManager : Component
             Stackable? item = null;
             if (CurrentCarrier() is { } carrier && m_OrderID is not null && carrier.GetStackable(m_OrderID, ref item) && item.IsAlive())
             {
-                m_LastMovingRoutine = StartRoutine(MoveOrderAnimationLoop(item!, ServicePoint ?? transform));
+                // The item runs its own flight, so a machine switched off meanwhile leaves no item in the air.
+                var owner = item!.gameObject.activeInHierarchy ? (Component)item : this;
+                m_LastMovingRoutine = owner.StartRoutine(MoveOrderAnimationLoop(item, ServicePoint ?? transform));
             }
 
             yield return Wait.EndOfFrame;
@@ -238,7 +246,7 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>Plays the clip at <paramref name="index"/>, held within the list, and waits its length.</summary>
     private IEnumerator PlayClip(int index)
     {
-        var clips = ServiceClips;
+        var clips = m_AnimationsClips;
         if (clips.Count == 0)
         {
             yield break;

@@ -11,30 +11,15 @@ public class SingleCarServiceManager_Wrenching : SingleCarServiceManager
 
     public Animation? m_WrenchAnimation;
 
-    /// <summary>One clip per item delivered, then the closing clip last.</summary>
-    public List<AnimationClip> m_AnimationsClips = [];
-
     protected WrenchingPart? m_WrenchingPart;
 
     protected override Transform? ServicePoint => m_WrenchingPart.IsAlive() ? m_WrenchingPart!.WrenchingPoint : null;
 
     protected override Animation? ClipPlayer => m_WrenchAnimation;
 
-    protected override List<AnimationClip> ServiceClips => m_AnimationsClips;
-
     protected override CarAnimationsManager? Hood => m_WrenchingPart.IsAlive() ? m_WrenchingPart!.CarAnimationsManager : null;
 
-    public override void OnServiceStarted()
-    {
-        base.OnServiceStarted();
-        m_WrenchingPart = (m_CarService as CarService_Wrenching)?.WrenchingPart;
-        if (ServicePoint is { } point)
-        {
-            transform.SetPositionAndRotation(point.position, point.rotation);
-        }
-    }
-
-    protected override IEnumerator ServiceLoop() => ServiceSteps();
+    protected override void TakePart(CarService? service) => m_WrenchingPart = (service as CarService_Wrenching)?.WrenchingPart;
 
     protected override IEnumerator BeforeClosingClip() =>
         m_WrenchingPart.IsAlive() && m_WrenchingPart!.WrenchingHoodPoint is { } hoodPoint ? MoveBigWrenchToHood(hoodPoint) : NoSteps();

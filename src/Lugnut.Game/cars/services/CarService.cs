@@ -26,12 +26,15 @@ public abstract class CarService : Component
 
     public IReadOnlyList<GameObject> BrokenItems => m_BrokenItems;
 
+    /// <summary>The items this service consumes, made by <see cref="CreateService"/>.</summary>
+    public SingleOrder? m_SingleOrder;
+
     /// <summary>The items this service consumes.</summary>
-    public abstract SingleOrder? GetOrder();
+    public virtual SingleOrder? GetOrder() => m_SingleOrder;
 
     /// <summary>
-    /// Breaks up to <paramref name="maxBrokenItems"/> parts of the body and sets up the order and the cost.
-    /// The base keeps the two icons; every service calls it first.
+    /// Keeps the two icons, lets the service take the body's parts it works on (<see cref="TakeParts"/>),
+    /// then orders the items it names and charges the price for each.
     /// </summary>
     public virtual void CreateService(
         CarParts carParts,
@@ -43,16 +46,30 @@ public abstract class CarService : Component
     {
         ServiceSprite = serviceSprite;
         OrderSprite = orderSprite;
+        m_BrokenItems.Clear();
+        var amount = TakeParts(carParts, idProvider, maxBrokenItems);
+        m_SingleOrder = new SingleOrder(idProvider, amount);
+        Cost = PriceOf(priceProvider) * amount;
     }
 
-    /// <summary>Marks the service done and tells whoever listens.</summary>
+    /// <summary>Marks the service done and tells whoever listens; a second completion changes and tells nothing.</summary>
     public void OnCompleted()
     {
+        if (IsDone)
+        {
+            return;
+        }
+
         IsDone = true;
         ServiceDoneEvent?.Invoke(this);
     }
 
-    /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
+    /// <summary>
+    /// Takes the service's kind and the body's parts it works on, breaking those it replaces, and returns how
+    /// many items it orders: by default the drawn count, with nothing broken.
+    /// </summary>
+    protected virtual int TakeParts(CarParts carParts, ScriptableIDProvider idProvider, int maxBrokenItems) => maxBrokenItems;
+
     /// <summary>
     /// Breaks the first live parts of <paramref name="parts"/>, at most <paramref name="maxBrokenItems"/>, into
     /// <paramref name="broken"/> (cleared first) with their broken pieces as this service's broken items;
@@ -62,7 +79,6 @@ public abstract class CarService : Component
         where TPart : Component, IBreakablePart
     {
         broken.Clear();
-        m_BrokenItems.Clear();
         for (var i = 0; i < parts.Count && broken.Count < maxBrokenItems; i++)
         {
             var part = parts[i];
@@ -83,5 +99,6 @@ public abstract class CarService : Component
         return broken.Count;
     }
 
+    /// <summary>The price of one item; a kind without a price asset costs nothing.</summary>
     protected static float PriceOf(ScriptablePriceProvider? priceProvider) => priceProvider?.Price ?? 0f;
 }

@@ -16,8 +16,6 @@ public class CarService_AllItems : CarService
     /// <summary>The pile that receives the delivered items.</summary>
     public StackManager? StackManager;
 
-    public SingleOrder? m_SingleOrder;
-
     /// <summary>Price per item times the items received, counted at each read; writes are ignored.</summary>
     public override float Cost
     {
@@ -36,6 +34,7 @@ public class CarService_AllItems : CarService
         return m_SingleOrder;
     }
 
+    /// <summary>Keeps the kind and its price and opens the order; the cost written there is ignored.</summary>
     public override void CreateService(
         CarParts carParts,
         ScriptableIDProvider idProvider,
@@ -45,8 +44,12 @@ public class CarService_AllItems : CarService
         int maxBrokenItems)
     {
         base.CreateService(carParts, idProvider, priceProvider, serviceSprite, orderSprite, maxBrokenItems);
-        m_ItemIDProvider = idProvider;
         m_ItemPriceProvider = priceProvider;
-        m_SingleOrder = new SingleOrder(idProvider, AnyAmount);
+    }
+
+    protected override int TakeParts(CarParts carParts, ScriptableIDProvider idProvider, int maxBrokenItems)
+    {
+        m_ItemIDProvider = idProvider;
+        return AnyAmount;
     }
 }

@@ -67,34 +67,16 @@ public sealed class CustomerSpawnerSettings : DataAsset
     public void FetchCurrentSetting()
     {
         var level = SettingLevel;
-        var countIndex = -1;
-        for (var i = 0; i < m_CountSettingsOnLevels.Count; i++)
+        var count = HighestAtOrBelow(m_CountSettingsOnLevels, static entry => entry.Level, level);
+        if (count >= 0)
         {
-            var entry = m_CountSettingsOnLevels[i];
-            if (entry.Level <= level && (countIndex < 0 || entry.Level > m_CountSettingsOnLevels[countIndex].Level))
-            {
-                countIndex = i;
-            }
+            MaxCustomersCount = m_CountSettingsOnLevels[count].MaxCustomersCount;
         }
 
-        if (countIndex >= 0)
+        var orders = HighestAtOrBelow(m_OrdersSettingsOnLevels, static entry => entry.Level, level);
+        if (orders >= 0)
         {
-            MaxCustomersCount = m_CountSettingsOnLevels[countIndex].MaxCustomersCount;
-        }
-
-        var ordersIndex = -1;
-        for (var i = 0; i < m_OrdersSettingsOnLevels.Count; i++)
-        {
-            var entry = m_OrdersSettingsOnLevels[i];
-            if (entry.Level <= level && (ordersIndex < 0 || entry.Level > m_OrdersSettingsOnLevels[ordersIndex].Level))
-            {
-                ordersIndex = i;
-            }
-        }
-
-        if (ordersIndex >= 0)
-        {
-            CustomersOrdersRange = m_OrdersSettingsOnLevels[ordersIndex].OrdersRange;
+            CustomersOrdersRange = m_OrdersSettingsOnLevels[orders].OrdersRange;
         }
     }
 
@@ -103,5 +85,21 @@ public sealed class CustomerSpawnerSettings : DataAsset
     {
         SettingLevel += 1;
         FetchCurrentSetting();
+    }
+
+    /// <summary>The index of the entry with the highest level at or below <paramref name="level"/> (the first of equals), or -1.</summary>
+    private static int HighestAtOrBelow<T>(List<T> entries, Func<T, int> levelOf, int level)
+    {
+        var best = -1;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entryLevel = levelOf(entries[i]);
+            if (entryLevel <= level && (best < 0 || entryLevel > levelOf(entries[best])))
+            {
+                best = i;
+            }
+        }
+
+        return best;
     }
 }

@@ -7,7 +7,7 @@ namespace Lugnut.Game.Cars;
 /// are in it and a station is free; each new car reserves its station at once. A car stops counting when
 /// it has paid and starts to leave, or when it is destroyed before that.
 /// </summary>
-public class CustomersSpawner : Component
+public class CustomersSpawner : CarSpawnerBase
 {
     public RepairableCarsTemplatesHolder? m_RepairableCarsTemplatesHolder;
 
@@ -29,7 +29,8 @@ public class CustomersSpawner : Component
 
     private Action<Repairable>? m_OnCustomerDestroyed;
 
-    private bool m_Started;
+    /// <summary>When the interval after the last car ends; kept across a restart, so switching the spawner off and on never skips it.</summary>
+    private double m_NextSpawnTime;
 
     /// <summary>Cars spawned that have not paid yet.</summary>
     public IReadOnlyList<Repairable> SpawnedCustomers => m_SpawnedCustomers;
@@ -66,22 +67,8 @@ public class CustomersSpawner : Component
         }
     }
 
-    protected override void Start()
-    {
-        m_Started = true;
-        StartRoutine(SpawnRoutine(firstStart: true));
-    }
-
-    protected override void OnEnable()
-    {
-        // Routines stop while the object is inactive: a spawner shown again goes on spawning, without a first delay.
-        if (m_Started)
-        {
-            StartRoutine(SpawnRoutine(firstStart: false));
-        }
-    }
-
-    private IEnumerator SpawnRoutine(bool firstStart)
+    /// <summary>Switched on again after being off or hidden, it goes on polling without a first delay, once the interval running then has ended.</summary>
+    protected override IEnumerator SpawnRoutine(bool firstStart)
     {
         if (firstStart)
         {
@@ -92,6 +79,12 @@ public class CustomersSpawner : Component
 
         while (true)
         {
+            var interval = m_NextSpawnTime - Time.timeAsDouble;
+            if (interval > 0)
+            {
+                yield return Wait.Seconds((float)interval);
+            }
+
             DropDestroyedCustomers();
             var maximum = m_CustomerSpawnerSettings?.MaxCustomersCount ?? 0;
             if (m_SpawnedCustomers.Count < maximum && CreateOneCustomer() is { } customer)
@@ -99,7 +92,7 @@ public class CustomersSpawner : Component
                 m_SpawnedCustomers.Add(customer);
                 m_OnCustomerDestroyed ??= OnCustomerDestroyed;
                 customer.RepairingCompletedEvent += m_OnCustomerDestroyed;
-                yield return Wait.Seconds(m_SpawnInterval.Random);
+                m_NextSpawnTime = Time.timeAsDouble + m_SpawnInterval.Random;
             }
             else
             {

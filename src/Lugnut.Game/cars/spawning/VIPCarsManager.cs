@@ -7,7 +7,7 @@ namespace Lugnut.Game.Cars;
 /// is on its way into a station and some VIP wants a kind that a line makes now. The interval counts from
 /// the last VIP car's disappearance.
 /// </summary>
-public class VIPCarsManager : Component
+public class VIPCarsManager : CarSpawnerBase
 {
     public RepairingStationsHolder? m_RepaitStationsHolder;
 
@@ -28,8 +28,6 @@ public class VIPCarsManager : Component
 
     private Func<bool>? m_IsVIPGone;
 
-    private bool m_Started;
-
     /// <summary>The VIP car in the shop, or null.</summary>
     public VIPCar? CurrentVIPCar { get; private set; }
 
@@ -40,22 +38,8 @@ public class VIPCarsManager : Component
         && (CarsOnTheirWay.Current?.Count ?? 0) == 0
         && FillCandidates() > 0;
 
-    protected override void Start()
-    {
-        m_Started = true;
-        StartRoutine(SpawnRoutine());
-    }
-
-    protected override void OnEnable()
-    {
-        // Routines stop while the object is inactive: a manager shown again starts its interval afresh.
-        if (m_Started)
-        {
-            StartRoutine(SpawnRoutine());
-        }
-    }
-
-    private IEnumerator SpawnRoutine()
+    /// <summary>Switched on again after being off or hidden, it waits for the VIP car in the shop, then starts its interval afresh.</summary>
+    protected override IEnumerator SpawnRoutine(bool firstStart)
     {
         m_CanSpawn ??= () => CanSpawn;
         m_IsVIPGone ??= () => !CurrentVIPCar.IsAlive();

@@ -81,6 +81,8 @@ public class RepairingStationManager : Component
 
     private bool m_IsLifted;
 
+    private ServiceStage m_Stage;
+
     public RepairingStationManager()
     {
         m_OnReadyToRepair = OnReadyToRepair;
@@ -139,6 +141,7 @@ public class RepairingStationManager : Component
         IsRepairingCompleted = false;
         CurrentRepairable = repairable;
         m_Occupant = repairable;
+        m_Stage = ServiceStage.None;
         TakeFromFreeList();
         HoldOnCar(repairable);
         RepairableEnterEvent?.Invoke(repairable);
@@ -167,7 +170,18 @@ public class RepairingStationManager : Component
 
     public void PlayVibrationAnimation() => Play(VibrationClipName);
 
-    protected override void OnEnable() => m_RepairingStationsHolder?.AddEmptyStation(this);
+    /// <summary>
+    /// Joins the free list, or waits for the car in the bay to leave; and carries on with that car's service
+    /// routine, which switching the bay off stopped (or which could not start while it was off).
+    /// </summary>
+    protected override void OnEnable()
+    {
+        m_RepairingStationsHolder?.AddEmptyStation(this);
+        if (m_Stage is > ServiceStage.None and < ServiceStage.Completed && m_Occupant.IsAlive() && m_ServiceRoutine is null or { IsDone: true })
+        {
+            m_ServiceRoutine = StartRoutine(DoOrdersOneByOne(m_Occupant));
+        }
+    }
 
     protected override void OnDisable() => m_RepairingStationsHolder?.RemoveStation(this);
 
@@ -188,108 +202,111 @@ public class RepairingStationManager : Component
         ArgumentNullException.ThrowIfNull(repairable);
         repairable.ReadyToRepairEvent -= m_OnReadyToRepair;
         RepairableReadyToRepairEvent?.Invoke(repairable);
+        m_Stage = ServiceStage.Ready;
         StopRoutine(m_ServiceRoutine);
         m_ServiceRoutine = StartRoutine(DoOrdersOneByOne(repairable));
     }
 
-    /// <summary>The service routine for one car, from lifting to completion.</summary>
+    /// <summary>
+    /// The service routine for one car, from lifting to completion. It notes how far it has come, so that a
+    /// bay switched off and on again while the car stands in it starts it once more and carries on from there:
+    /// no step that moves a part, hands a service over or counts the car is done twice.
+    /// </summary>
     protected IEnumerator DoOrdersOneByOne(Repairable repairable)
     {
         ArgumentNullException.ThrowIfNull(repairable);
         var services = repairable.CarServicesManager;
         var vip = services.IsAlive() && services.IsVIP;
         var effect = m_CarTransparencyEffect.IsAlive() ? m_CarTransparencyEffect : null;
+        var wheels = FirstService<CarService_NewWheels>(services);
+        var dampers = FirstService<CarService_NewDampers>(services);
 
-        if (!vip)
+        if (m_Stage < ServiceStage.Lifted)
         {
-            Play(JackUpClipName);
-            m_IsLifted = true;
-            yield return Wait.Seconds(LiftSeconds);
+            if (!vip)
+            {
+                Play(JackUpClipName);
+                m_IsLifted = true;
+                yield return Wait.Seconds(LiftSeconds);
+            }
+
+            effect?.CopyMaterials();
+            m_Stage = ServiceStage.Lifted;
         }
 
-        effect?.CopyMaterials();
-        var transparent = false;
-
-        if (FirstService<CarService_NewWheels>(services) is { } wheels)
+        if (m_Stage < ServiceStage.WheelsOut)
         {
-            transparent = true;
-            if (effect is not null)
+            if (wheels is not null)
             {
-                yield return effect.StartTransparencyLoop();
+                yield return PullOut(wheels.m_BrokenWheels, effect);
             }
 
-            foreach (var wheel in wheels.m_BrokenWheels)
-            {
-                ToGarbage(wheel.IsAlive() ? wheel.BrokenWheel : null);
-            }
+            m_Stage = ServiceStage.WheelsOut;
         }
 
-        if (FirstService<CarService_NewDampers>(services) is { } dampers)
+        if (m_Stage < ServiceStage.DampersOut)
         {
-            transparent = true;
-            if (effect is not null)
+            if (dampers is not null)
             {
-                yield return effect.StartTransparencyLoop();
+                yield return PullOut(dampers.m_BrokenDampers, effect);
             }
 
-            foreach (var damper in dampers.m_BrokenDampers)
-            {
-                ToGarbage(damper.IsAlive() ? damper.BrokenDamper : null);
-            }
+            m_Stage = ServiceStage.DampersOut;
         }
 
-        if (FirstService<CarService_FillGasoline>(services) is { } gasoline)
+        if (m_Stage < ServiceStage.OilOut)
         {
-            HandOver(m_GasolineServiceManager, gasoline);
+            yield return TakeOutDirtyOil(services, effect, wheels is not null || dampers is not null);
+            m_Stage = ServiceStage.OilOut;
+        }
+
+        if (m_Stage < ServiceStage.Listed)
+        {
+            if (FirstService<CarService_Wrenching>(services) is { } wrenching)
+            {
+                HandOver(m_WrenchingServiceManager, wrenching);
+            }
+
+            IsReadyToClean = true;
+            RepairableReadyToClean?.Invoke(repairable);
+
+            // A service a machine has already finished (its carrier stood in the zone) is not listed, so nobody waits for it.
+            if (services is not null && ServicingStack.IsAlive())
+            {
+                foreach (var service in services.m_CarServices)
+                {
+                    ServicingStack.Add(service);
+                }
+            }
+
+            m_Stage = ServiceStage.Listed;
+        }
+
+        if (m_Stage < ServiceStage.Cleared)
+        {
+            yield return Wait.Until(m_IsGarbageCleared);
+            IsReadyToClean = false;
+            IsReadyToRepair = true;
+            ReadyToRepairEvent?.Invoke();
+            m_Stage = ServiceStage.Cleared;
+        }
+
+        if (m_Stage < ServiceStage.FadedBack)
+        {
             if (effect is not null)
-            {
-                yield return effect.StartTransparencyLoop();
-            }
-
-            var part = gasoline.GasolinePart;
-            if (part.IsAlive())
-            {
-                yield return part.DirtyOilAnimation();
-            }
-
-            if (!transparent && effect is not null)
             {
                 yield return effect.StopTransparencyLoop(FadeBackSeconds);
             }
 
-            ToGarbage(part.IsAlive() ? part.DirtyOil : null);
+            m_Stage = ServiceStage.FadedBack;
         }
 
-        if (FirstService<CarService_Wrenching>(services) is { } wrenching)
+        if (m_Stage < ServiceStage.Served)
         {
-            HandOver(m_WrenchingServiceManager, wrenching);
+            yield return Wait.Until(m_AreServicesDone);
+            IsReadyToRepair = false;
+            m_Stage = ServiceStage.Served;
         }
-
-        IsReadyToClean = true;
-        RepairableReadyToClean?.Invoke(repairable);
-
-        // A service a machine has already finished (its carrier stood in the zone) is not listed, so nobody waits for it.
-        if (services is not null && ServicingStack.IsAlive())
-        {
-            foreach (var service in services.m_CarServices)
-            {
-                ServicingStack.Add(service);
-            }
-        }
-
-        yield return Wait.Until(m_IsGarbageCleared);
-
-        IsReadyToClean = false;
-        IsReadyToRepair = true;
-        ReadyToRepairEvent?.Invoke();
-        if (effect is not null)
-        {
-            yield return effect.StopTransparencyLoop(FadeBackSeconds);
-        }
-
-        yield return Wait.Until(m_AreServicesDone);
-
-        IsReadyToRepair = false;
 
         if (!vip)
         {
@@ -298,10 +315,57 @@ public class RepairingStationManager : Component
             yield return Wait.Seconds(LiftSeconds);
         }
 
+        m_Stage = ServiceStage.Completed;
         m_ServiceRoutine = null;
         m_CarRepairedTask?.Done();
         CarsOfTheRun.CountRepair();
         IsRepairingCompleted = true;
+    }
+
+    /// <summary>Fades the car to see-through, from its current colour, and puts the broken pieces of those parts on the garbage pile in order.</summary>
+    private IEnumerator PullOut<TPart>(List<TPart> brokenParts, CarTransparencyEffect? effect)
+        where TPart : Component, IBreakablePart
+    {
+        if (effect is not null)
+        {
+            yield return effect.StartTransparencyLoop();
+        }
+
+        foreach (var part in brokenParts)
+        {
+            ToGarbage(part.IsAlive() ? part.BrokenPiece : null);
+        }
+    }
+
+    /// <summary>
+    /// Hands a gasoline service to its machine and pulls the car's dirty oil onto the garbage pile after its
+    /// animation; a car with nothing else see-through fades back first.
+    /// </summary>
+    private IEnumerator TakeOutDirtyOil(CarServicesManager? services, CarTransparencyEffect? effect, bool staysSeeThrough)
+    {
+        if (FirstService<CarService_FillGasoline>(services) is not { } gasoline)
+        {
+            yield break;
+        }
+
+        HandOver(m_GasolineServiceManager, gasoline);
+        if (effect is not null)
+        {
+            yield return effect.StartTransparencyLoop();
+        }
+
+        var part = gasoline.GasolinePart;
+        if (part.IsAlive())
+        {
+            yield return part.DirtyOilAnimation();
+        }
+
+        if (!staysSeeThrough && effect is not null)
+        {
+            yield return effect.StopTransparencyLoop(FadeBackSeconds);
+        }
+
+        ToGarbage(part.IsAlive() ? part.DirtyOil : null);
     }
 
     /// <summary>The car's first service of that kind, in list order.</summary>
@@ -309,10 +373,13 @@ public class RepairingStationManager : Component
         where T : CarService =>
         services.IsAlive() && services.GetService<T>(out var found) && found.IsAlive() ? found : null;
 
-    /// <summary>A service already done is not handed over: the machine would take items for nothing.</summary>
+    /// <summary>
+    /// A service already done is not handed over: the machine would take items for nothing. Nor is one the
+    /// machine holds already: handing it over again would forget the items it has taken.
+    /// </summary>
     private static void HandOver(SingleCarServiceManager? machine, CarService service)
     {
-        if (machine.IsAlive() && !service.IsDone)
+        if (machine.IsAlive() && !service.IsDone && !ReferenceEquals(machine.m_CarService, service))
         {
             machine.m_CarService = service;
             machine.OnServiceStarted();
@@ -399,6 +466,7 @@ public class RepairingStationManager : Component
         IsReadyToClean = false;
         IsReadyToRepair = false;
         IsRepairingCompleted = false;
+        m_Stage = ServiceStage.None;
         if (m_IsLifted)
         {
             Play(JackDownClipName);
@@ -412,5 +480,21 @@ public class RepairingStationManager : Component
 
         m_IsEmpty = true;
         RepairableExitEvent?.Invoke(lost);
+    }
+
+    /// <summary>How far the service routine has come for the car in the bay, each stage done once per car.</summary>
+    private enum ServiceStage
+    {
+        None,
+        Ready,
+        Lifted,
+        WheelsOut,
+        DampersOut,
+        OilOut,
+        Listed,
+        Cleared,
+        FadedBack,
+        Served,
+        Completed,
     }
 }

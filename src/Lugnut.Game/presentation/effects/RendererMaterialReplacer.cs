@@ -4,60 +4,67 @@ namespace Lugnut.Game.Presentation;
 
 /// <summary>
 /// Swaps one material for another in every slot that holds it, across a set of renderers (how a broken
-/// part blinks). It keeps its own record of each renderer's slots, so swapping back is the reverse call.
+/// part blinks); swapping back is the reverse call. Each swap works on the renderers' slots as they stand
+/// then, so renderers listed after it woke are swapped too, and a slot other code changed meanwhile (a
+/// see-through paint) is kept.
 /// </summary>
 public class RendererMaterialReplacer : Component
 {
     public List<MeshRenderer> m_Renderers = [];
 
-    /// <summary>Scratch list of the slots being replaced in one renderer.</summary>
-    private readonly List<int> materialIndexes = [];
-
     private readonly List<Material?[]> _allRenderers = [];
 
-    /// <summary>For each renderer of <see cref="m_Renderers"/>, its slots as this component last set them.</summary>
+    /// <summary>For each renderer of <see cref="m_Renderers"/>, its slots as this component last saw or set them (none for a renderer that is gone).</summary>
     public IReadOnlyList<Material?[]> AllRenderers => _allRenderers;
 
-    /// <summary>True once the slots of <see cref="m_Renderers"/> are recorded (when created, or at the first swap).</summary>
+    /// <summary>True once the slots of <see cref="m_Renderers"/> are recorded (when it wakes, or at the first swap).</summary>
     public bool isInited { get; private set; }
 
     public void ReplaceMaterial(Material defaultMaterial, Material newMaterial)
     {
-        Init();
+        Record();
         for (var i = 0; i < m_Renderers.Count; i++)
         {
             var slots = _allRenderers[i];
-            materialIndexes.Clear();
+            var replaced = false;
             for (var j = 0; j < slots.Length; j++)
             {
                 if (slots[j] == defaultMaterial)
                 {
-                    materialIndexes.Add(j);
+                    slots[j] = newMaterial;
+                    replaced = true;
                 }
             }
 
-            foreach (var j in materialIndexes)
+            if (replaced)
             {
-                slots[j] = newMaterial;
+                m_Renderers[i].sharedMaterials = slots;
             }
-
-            m_Renderers[i].sharedMaterials = slots;
         }
     }
 
-    protected override void Awake() => Init();
+    protected override void Awake() => Record();
 
-    private void Init()
+    /// <summary>Reads every listed renderer's slots afresh, one record per list entry.</summary>
+    private void Record()
     {
-        if (isInited)
+        if (_allRenderers.Count > m_Renderers.Count)
         {
-            return;
+            _allRenderers.RemoveRange(m_Renderers.Count, _allRenderers.Count - m_Renderers.Count);
         }
 
-        _allRenderers.Clear();
-        foreach (var renderer in m_Renderers)
+        for (var i = 0; i < m_Renderers.Count; i++)
         {
-            _allRenderers.Add(renderer.sharedMaterials);
+            var renderer = m_Renderers[i];
+            Material?[] slots = renderer.IsAlive() ? renderer.sharedMaterials : [];
+            if (i < _allRenderers.Count)
+            {
+                _allRenderers[i] = slots;
+            }
+            else
+            {
+                _allRenderers.Add(slots);
+            }
         }
 
         isInited = true;

@@ -251,6 +251,9 @@ public static class CarBodyModel
         var centre = asset.Data.Center.Y;
         item.transform.localRotation = tipped ? Quaternion.Euler(0f, 0f, 90f) : Quaternion.Identity;
         item.transform.localPosition = tipped ? new Vector3(centre, 0f, 0f) : new Vector3(0f, -centre, 0f);
+
+        // A broken piece blinks while its car waits in the bay: the car swaps its paint through this.
+        item.gameObject.AddComponent<RendererMaterialReplacer>().m_Renderers = [.. item.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
         return item;
     }
 

@@ -1,4 +1,6 @@
 using Lugnut.Game.Cars;
+using Lugnut.Game.Presentation;
+using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Cars.Services;
 
 namespace Lugnut.Game.Tests.Cars.Machines;
@@ -108,6 +110,33 @@ public sealed class MachineServiceTests
         Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
         Assert.False(rig.Body.GasolinePart.IsSmokeActive);
         Assert.Equal("Pour 0, Pour 1, Pour 2, Pour end", string.Join(", ", rig.Played));
+    }
+
+    /// <summary>
+    /// The machine is switched off while an item of half a second's flight is in the air: the item still lands
+    /// and is gone, and it counts when the machine works again, so the second of two items completes the order.
+    /// </summary>
+    [Fact]
+    public void An_item_in_the_air_when_the_machine_is_switched_off_lands_and_counts()
+    {
+        using var rig = new MachineRig();
+        rig.Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.5f, m_AnimationLoops = [new AnimationLoop_Move()] };
+        var service = rig.GasolineService(2);
+        var back = rig.Carrier("Mechanic", gasoline: 2);
+        var first = back.StackedItems[^1]!;
+        rig.Gasoline.SetService(service);
+        rig.Gasoline.AddOrderProvider(back);
+        rig.RunUntil(() => MachineRig.Count(back, BodyRig.Gasoline) == 1);
+        rig.Run(0.1);
+
+        rig.Gasoline.gameObject.SetActive(false);
+        rig.Run(1.0);
+        Assert.False(first.IsAlive());
+
+        rig.Gasoline.gameObject.SetActive(true);
+        rig.RunUntil(() => service.IsDone);
+        Assert.Equal(0, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<Stackable>(includeInactive: true), item => item.name.StartsWith("Mechanic gasoline", StringComparison.Ordinal));
     }
 
     [Fact]

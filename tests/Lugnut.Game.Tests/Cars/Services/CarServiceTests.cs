@@ -8,7 +8,8 @@ public sealed class CarServiceTests
 {
     /// <summary>
     /// A service of <paramref name="kind"/> created at 1.5 per item with <paramref name="drawn"/> parts on a
-    /// body with <paramref name="parts"/> wheels and dampers: its order, its cost and its broken items.
+    /// body with <paramref name="parts"/> wheels and dampers: its order, its cost and its broken items (a VIP
+    /// service without its pile: an open order costing nothing).
     /// </summary>
     [Theory]
     [InlineData("wheels", 4, 2, 2, 3.0, "Broken wheel 0, Broken wheel 1")]
@@ -18,6 +19,7 @@ public sealed class CarServiceTests
     [InlineData("dampers", 1, 3, 1, 1.5, "Broken damper 0")]
     [InlineData("gasoline", 4, 3, 3, 4.5, "Dirty oil")]
     [InlineData("wrenching", 4, 4, 4, 6.0, "")]
+    [InlineData("vip", 4, 3, CarService_AllItems.AnyAmount, 0.0, "")]
     public void A_service_orders_and_charges_the_parts_it_breaks(string kind, int parts, int drawn, int ordered, float cost, string brokenItems)
     {
         using var run = FixtureScene.Empty();
@@ -28,14 +30,33 @@ public sealed class CarServiceTests
             "wheels" => BodyRig.AddService<CarService_NewWheels>(car, BodyRig.Wheel, 1.5f, drawn),
             "dampers" => BodyRig.AddService<CarService_NewDampers>(car, BodyRig.Damper, 1.5f, drawn),
             "gasoline" => BodyRig.AddService<CarService_FillGasoline>(car, BodyRig.Gasoline, 1.5f, drawn),
+            "vip" => BodyRig.AddService<CarService_AllItems>(car, BodyRig.Gasoline, 1.5f, drawn),
             _ => BodyRig.AddService<CarService_Wrenching>(car, BodyRig.Wrench, 1.5f, drawn),
         };
 
         var order = service.GetOrder()!;
         Assert.Equal(ordered, order.m_Amount);
+        Assert.Same(order, service.GetOrder());
         Assert.Equal(cost, service.Cost, 4);
         Assert.Equal(brokenItems, string.Join(", ", service.BrokenItems.Select(item => item.name)));
         Assert.False(service.IsDone);
+    }
+
+    /// <summary>A machine and a worker may both finish the same service: listeners hear of it once.</summary>
+    [Fact]
+    public void A_service_completed_twice_is_done_and_announced_once()
+    {
+        using var run = FixtureScene.Empty();
+        var car = BodyRig.CarWith(BodyRig.Body());
+        var service = BodyRig.AddService<CarService_FillGasoline>(car, BodyRig.Gasoline, 1f, 2);
+        var heard = new List<CarService>();
+        service.ServiceDoneEvent += heard.Add;
+
+        service.OnCompleted();
+        service.OnCompleted();
+
+        Assert.True(service.IsDone);
+        Assert.Same(service, Assert.Single(heard));
     }
 
     [Fact]

@@ -26,6 +26,30 @@ public sealed class CustomersSpawnerTests
         Assert.Equal(cars, CarsOfTheRun.Arrived);
     }
 
+    /// <summary>
+    /// One car comes at once, then one a second; the spawner is switched off (or off and on three times)
+    /// half a second in. Switched off it brings nobody; switched on again it goes on with one routine, not one more per switch.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_spawner_switched_off_brings_nobody_and_switched_on_again_runs_once(bool onAgain, int cars)
+    {
+        using var rig = new SpawningRig(5);
+        var spawner = rig.Spawner(5);
+        spawner.m_SpawnInterval = new(1f, 1f);
+        rig.Host.RunSeconds(0.5);
+        for (var i = 0; i < (onAgain ? 3 : 1); i++)
+        {
+            spawner.enabled = false;
+            spawner.enabled = onAgain;
+        }
+
+        rig.Host.RunSeconds(1.7);
+
+        Assert.Equal(cars, spawner.SpawnedCustomers.Count);
+    }
+
     [Fact]
     public void With_a_maximum_of_2_and_three_free_bays_the_third_car_comes_once_one_has_paid()
     {

@@ -38,6 +38,27 @@ public sealed class VIPCarsManagerTests
         }
     }
 
+    /// <summary>Switched off before its first car, a manager brings none; switched off and on three times, still one VIP car at a time.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_manager_switched_off_brings_no_VIP_car_and_switched_on_again_brings_one_at_a_time(bool onAgain, int vips)
+    {
+        using var rig = new SpawningRig(3);
+        var manager = rig.VIPs();
+        rig.Host.Step();
+        for (var i = 0; i < (onAgain ? 3 : 1); i++)
+        {
+            manager.enabled = false;
+            manager.enabled = onAgain;
+        }
+
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(vips, EngineObject.FindObjectsByType<VIPCar>().Length);
+        Assert.Equal(vips, CarsOfTheRun.Arrived);
+    }
+
     [Fact]
     public void The_next_VIP_car_comes_an_interval_after_the_last_one_is_gone()
     {

@@ -32,6 +32,37 @@ public sealed class CarVisitStatesTests
         Assert.Equal(0, rig.Queue.WaitingCount);
     }
 
+    /// <summary>When the car announces itself at the desk its hood is open and the smoke of its gasoline and wrenching services is on; it leaves the desk with the hood closed.</summary>
+    [Theory]
+    [InlineData("", "hood open, gasoline smoke False, hood smoke False")]
+    [InlineData("gasoline", "hood open, gasoline smoke True, hood smoke False")]
+    [InlineData("wrenching", "hood open, gasoline smoke False, hood smoke True")]
+    [InlineData("gasoline wrenching", "hood open, gasoline smoke True, hood smoke True")]
+    public void At_the_desk_the_hood_opens_with_the_smoke_of_the_services_and_closes_after_check_in(string services, string atDesk)
+    {
+        using var rig = new CarVisitRig();
+        var car = rig.Car("Customer", CarVisitRig.Spawn, CheckIn(rig));
+        var hood = car.FitHoodAndGasoline(out var gasolineSmoke, out var hoodSmoke);
+        if (services.Contains("gasoline", StringComparison.Ordinal))
+        {
+            car.Services.m_CarServices.Add(car.Root.AddComponent<CarService_FillGasoline>());
+        }
+
+        if (services.Contains("wrenching", StringComparison.Ordinal))
+        {
+            car.Services.m_CarServices.Add(car.Root.AddComponent<CarService_Wrenching>());
+        }
+
+        var seen = string.Empty;
+        rig.Queue.ItemReachedToWaitingPositionEvent += _ =>
+            seen = $"hood {(hood.IsHoodOpen ? "open" : "closed")}, gasoline smoke {gasolineSmoke.activeSelf}, hood smoke {hoodSmoke.activeSelf}";
+
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car checking in");
+
+        Assert.Equal(atDesk, seen);
+        Assert.False(hood.IsHoodOpen, "the hood is closed when the car leaves the desk");
+    }
+
     [Fact]
     public void A_car_is_coming_from_leaving_the_desk_queue_until_it_parks_in_its_bay()
     {

@@ -50,6 +50,23 @@ public sealed class FixtureCar
 
     public RepairableCarStateMachine Machine { get; }
 
+    /// <summary>Fits the body with a hood (no clips: it opens and closes at once), a wrenching part and a gasoline point, each with its smoke switched off.</summary>
+    public CarAnimationsManager FitHoodAndGasoline(out GameObject gasolineSmoke, out GameObject hoodSmoke)
+    {
+        var hood = Parts.gameObject.AddComponent<CarAnimationsManager>();
+        var wrenching = new GameObject("wrenching part").AddComponent<WrenchingPart>();
+        wrenching.transform.SetParent(Parts.transform, worldPositionStays: false);
+        wrenching.CarAnimationsManager = hood;
+        wrenching.m_SmokeEffect = hoodSmoke = Smoke("hood smoke", wrenching.transform);
+        var gasoline = new GameObject("gasoline point").AddComponent<GasolinePart>();
+        gasoline.transform.SetParent(Parts.transform, worldPositionStays: false);
+        gasoline.CarAnimationsManager = hood;
+        gasoline.m_SmokeEffect = gasolineSmoke = Smoke("gasoline smoke", gasoline.transform);
+        Parts.WrenchingPart = wrenching;
+        Parts.GasolinePart = gasoline;
+        return hood;
+    }
+
     /// <summary>Adds a service of <paramref name="cost"/> with one broken part that can blink and one without a swapper.</summary>
     public FixtureService Service(float cost, out MeshRenderer blinking)
     {
@@ -71,5 +88,13 @@ public sealed class FixtureCar
         bare.AddComponent<MeshRenderer>().sharedMaterial = Rig.BlinkOff;
         service.Break(bare);
         return service;
+    }
+
+    private static GameObject Smoke(string name, Transform parent)
+    {
+        var smoke = new GameObject(name);
+        smoke.transform.SetParent(parent, worldPositionStays: false);
+        smoke.SetActive(false);
+        return smoke;
     }
 }

@@ -17,18 +17,7 @@ public sealed class BayMachineTests
     public void Gasoline_served_before_the_bay_lists_it_is_not_waited_for()
     {
         using var machines = new MachineRig();
-        var bays = new BayRig();
-        var bay = bays.Bay("Bay", station =>
-        {
-            station.GarbageStack = new GameObject("Garbage").AddComponent<StackManager>();
-            station.ServicingStack = new GameObject("To do").AddComponent<ToDoServicesStack>();
-            station.m_GasolineServiceManager = machines.Gasoline;
-            station.m_WrenchingServiceManager = machines.Wrenching;
-            var effect = station.gameObject.AddComponent<CarTransparencyEffect>();
-            effect.m_CarNormalMaterial = new Material("Paint", Color.White);
-            effect.m_CarTransparentMaterial = new Material("Glass", new Color(1f, 1f, 1f, 0.2f));
-            station.m_CarTransparencyEffect = effect;
-        });
+        var bay = Bay(machines);
         var gasoline = machines.GasolineService(3);
         var carrier = machines.Carrier("Mechanic", gasoline: 3);
         machines.Gasoline.AddOrderProvider(carrier);
@@ -44,4 +33,46 @@ public sealed class BayMachineTests
         machines.RunUntil(() => bay.IsRepairingCompleted, 4);
         Assert.Equal(0, MachineRig.Count(carrier, BodyRig.Gasoline));
     }
+
+    /// <summary>
+    /// The bay is switched off just after it handed the gasoline to its machine, while the mechanic in the
+    /// zone feeds it 2 of 3 units, and on again: the bay carries on with the car without handing the service
+    /// over a second time, so the machine still counts those 2 and one more unit finishes it.
+    /// </summary>
+    [Fact]
+    public void A_bay_switched_on_again_leaves_its_machine_the_units_it_has_taken()
+    {
+        using var machines = new MachineRig();
+        var bay = Bay(machines);
+        var gasoline = machines.GasolineService(3);
+        var carrier = machines.Carrier("Mechanic", gasoline: 2);
+        machines.Gasoline.AddOrderProvider(carrier);
+        var car = machines.Car.Repairable!;
+        bay.OnRepairableEnter(car);
+        car.OnReadyToRepair();
+        machines.RunUntil(() => machines.Gasoline.m_CarService == gasoline);
+
+        bay.gameObject.SetActive(false);
+        machines.RunUntil(() => machines.Gasoline.ProvidedOrders == 2);
+        bay.gameObject.SetActive(true);
+        machines.Run(1);
+        carrier.AddStackable(BodyRig.Item(BodyRig.Gasoline, "Mechanic gasoline 3"), true);
+
+        machines.RunUntil(() => gasoline.IsDone, 3);
+        machines.RunUntil(() => bay.IsReadyToClean);
+        bay.GarbageStack!.RemoveStackable(bay.GarbageStack.StackedItems[0]!);
+        machines.RunUntil(() => bay.IsRepairingCompleted, 4);
+    }
+
+    private static RepairingStationManager Bay(MachineRig machines) => new BayRig().Bay("Bay", station =>
+    {
+        station.GarbageStack = new GameObject("Garbage").AddComponent<StackManager>();
+        station.ServicingStack = new GameObject("To do").AddComponent<ToDoServicesStack>();
+        station.m_GasolineServiceManager = machines.Gasoline;
+        station.m_WrenchingServiceManager = machines.Wrenching;
+        var effect = station.gameObject.AddComponent<CarTransparencyEffect>();
+        effect.m_CarNormalMaterial = new Material("Paint", Color.White);
+        effect.m_CarTransparentMaterial = new Material("Glass", new Color(1f, 1f, 1f, 0.2f));
+        station.m_CarTransparencyEffect = effect;
+    });
 }

@@ -1,0 +1,19 @@
+using Lugnut.Game.Framework;
+using Lugnut.Game.Stacking;
+
+namespace Lugnut.Game.Agents;
+
+/// <summary>Where a carrier drops items: the point it stands at and the trigger volume its transfer opens on.</summary>
+public abstract class BearerTarget : Component
+{
+    public Transform? m_DeliveryPointTransform;
+
+    public AgentTrigger? m_AgentTrigger;
+
+    public virtual Transform? DeliveryPointTransform => m_DeliveryPointTransform;
+
+    public virtual AgentTrigger? AgentTrigger => m_AgentTrigger;
+
+    /// <summary>Whether the target can take <paramref name="resource"/> now.</summary>
+    public abstract bool CanDeliver(Stackable? resource);
+}

@@ -1,0 +1,11 @@
+using Lugnut.Game.Stacking;
+
+namespace Lugnut.Game.Agents;
+
+/// <summary>A target that is a pile: it can take while the pile has room, whatever the item.</summary>
+public class Bearer_DeliveryTarget_StackPlace : BearerTarget
+{
+    public StackManager? stackPlace;
+
+    public override bool CanDeliver(Stackable? resource) => false;
+}

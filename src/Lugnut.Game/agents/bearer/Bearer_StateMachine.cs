@@ -1,0 +1,61 @@
+using Lugnut.Game.Movement;
+using Lugnut.Game.Stacking;
+using Talvik.FSM;
+
+namespace Lugnut.Game.Agents;
+
+/// <summary>
+/// A carrier's behaviour: idle, pick, deliver and trash-can states, each returning to idle. Unlike the
+/// walking agents' machine its loop runs a new state's routine at once, so a change of state takes effect
+/// in the frame it is asked for; no state runs twice in a frame, so states that change without waiting
+/// (idle to pick and back) cannot spin.
+/// </summary>
+public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
+{
+    /// <summary>The task the idle state chose; runtime state the other states read.</summary>
+    public ResourceBearerTask? CurrentTask { get; set; }
+
+    public Bearer_State_Idle? Idle_State { get; private set; }
+
+    public Bearer_State_PickResource? Pick_State { get; private set; }
+
+    public Bearer_State_DeliverResource? Deliver_State { get; private set; }
+
+    public Bearer_State_TrashCan? TrashCan_State { get; private set; }
+
+    public AgentMover? BearerMover { get; private set; }
+
+    /// <summary>The carrier's back: the first pile on its object or below it.</summary>
+    public StackManager? Bearer_StackPlace { get; private set; }
+
+    /// <summary>The running update loop, or null; for the level check and tests.</summary>
+    public Routine? UpdateLoop => m_updateLoop;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Idle_State = GetComponent<Bearer_State_Idle>();
+        Pick_State = GetComponent<Bearer_State_PickResource>();
+        Deliver_State = GetComponent<Bearer_State_DeliverResource>();
+        TrashCan_State = GetComponent<Bearer_State_TrashCan>();
+        BearerMover = GetComponent<AgentMover>();
+        Bearer_StackPlace = GetComponentInChildren<StackManager>();
+    }
+
+    /// <summary>The current state's routine at once, again and again; a state whose pass already began this frame waits for the next.</summary>
+    protected override IEnumerator UpdateRoutine()
+    {
+        while (true)
+        {
+            var state = CurrentState;
+            if (!state.IsAlive() || state.LastPassFrame == Time.frameCount)
+            {
+                yield return null;
+                continue;
+            }
+
+            state.LastPassFrame = Time.frameCount;
+            yield return state.OnUpdateRoutine();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Lugnut.Game.Cars;
+
+namespace Lugnut.Game.Agents;
+
+/// <summary>Brings the gasoline service's cans to the car's filler and feeds the pump from the worker's back until the service is done.</summary>
+public class RepairManState_FillGasoline : RepairManState
+{
+    public SingleCarServiceManager_Gasoline? m_GasolineServiceManager;
+
+    public AgentState? m_OnServiceDoneNextState;
+}
