@@ -24,6 +24,7 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
+        VipArrivals.Build(assets, floor);
         var zones = UnlockZoneStations.Build(assets, floor.Buyables);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
