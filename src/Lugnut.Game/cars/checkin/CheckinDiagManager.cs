@@ -24,8 +24,15 @@ public class CheckinDiagManager : Component
     // One bouncing at a time: a car arriving during the previous car's wire-in does not start a second.
     private Routine? m_Bouncing;
 
+    // The car being checked in, so that a screen switched on again knows whether it is still there.
+    private CarMover? m_ServedCar;
+
     public bool isChekcinActive { get; private set; }
 
+    /// <summary>
+    /// Listens to the queue. Switched on again during a check-in, it bounces on at once for the car still in
+    /// the queue, or wires out for a car that left while it was not listening.
+    /// </summary>
     protected override void OnEnable()
     {
         m_SubscribedQueue = m_CheckinDesk?.CarWaitingQueue;
@@ -33,6 +40,20 @@ public class CheckinDiagManager : Component
         {
             m_SubscribedQueue.ItemReachedToWaitingPositionEvent += OnNewItemToCheckin;
             m_SubscribedQueue.ItemLeavedEvent += OnItemCheckinCompleted;
+        }
+
+        if (!isChekcinActive)
+        {
+            return;
+        }
+
+        if (m_ServedCar.IsAlive() && m_SubscribedQueue is not null && m_SubscribedQueue.GetMyIndexInQueue(m_ServedCar) >= 0)
+        {
+            m_Bouncing = StartRoutine(Bounce());
+        }
+        else
+        {
+            WireOut();
         }
     }
 
@@ -51,17 +72,13 @@ public class CheckinDiagManager : Component
     protected void OnNewItemToCheckin(CarMover car)
     {
         isChekcinActive = true;
+        m_ServedCar = car;
         Play(m_WireInClip);
         StopBouncing();
         m_Bouncing = StartRoutine(BouncingAnimation());
     }
 
-    protected void OnItemCheckinCompleted(CarMover car)
-    {
-        isChekcinActive = false;
-        StopBouncing();
-        Play(m_WireOutClip);
-    }
+    protected void OnItemCheckinCompleted(CarMover car) => WireOut();
 
     /// <summary>Waits for the wire-in to end, then bounces until the check-in is over; ends with it.</summary>
     protected IEnumerator BouncingAnimation()
@@ -71,11 +88,15 @@ public class CheckinDiagManager : Component
             yield return Wait.Seconds(m_WireInClip.length);
         }
 
-        if (!isChekcinActive)
+        if (isChekcinActive)
         {
-            yield break;
+            yield return Bounce();
         }
+    }
 
+    /// <summary>Plays the bounce and holds it still at every end of frame in which nobody serves, until the check-in is over.</summary>
+    private IEnumerator Bounce()
+    {
         Play(m_BounceClip);
         var bounce = m_BounceClip is not null ? m_Anim?.GetState(m_BounceClip.name) : null;
         while (isChekcinActive)
@@ -95,6 +116,14 @@ public class CheckinDiagManager : Component
         {
             m_Anim?.Play(clip.name);
         }
+    }
+
+    private void WireOut()
+    {
+        isChekcinActive = false;
+        m_ServedCar = null;
+        StopBouncing();
+        Play(m_WireOutClip);
     }
 
     private void StopBouncing()

@@ -22,19 +22,19 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>One clip per item delivered, then the closing clip last.</summary>
     public List<AnimationClip> m_AnimationsClips = [];
 
-    protected readonly List<IStackHolder> m_OrderProvidersStacks = [];
+    private readonly List<IStackHolder> m_OrderProvidersStacks = [];
 
-    protected IStackHolder? m_CurrentOrderProviderStack;
+    private IStackHolder? m_CurrentOrderProviderStack;
 
-    protected Routine? m_ServiceLoopRoutine;
+    private Routine? m_ServiceLoopRoutine;
 
-    protected int m_OrdersAmount;
+    private int m_OrdersAmount;
 
-    protected int m_ProvidedOrders;
+    private int m_ProvidedOrders;
 
-    protected string? m_OrderID;
+    private string? m_OrderID;
 
-    protected Routine? m_LastMovingRoutine;
+    private Routine? m_LastMovingRoutine;
 
     private readonly Func<bool> _isReadyToService;
 
@@ -140,8 +140,10 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>A step before the closing clip; nothing by default.</summary>
     protected virtual IEnumerator BeforeClosingClip() => NoSteps();
 
+    /// <summary>Puts the part's smoke on while the machine works on it.</summary>
     protected abstract IEnumerator ShowSmoke();
 
+    /// <summary>Takes the part's smoke off when the work is done.</summary>
     protected abstract IEnumerator HideSmoke();
 
     /// <summary>
@@ -168,6 +170,12 @@ public abstract class SingleCarServiceManager : Component
                 if (!flight.IsDone)
                 {
                     yield return flight;
+
+                    // A hand-over during the flight forgot it: the item was for the service before.
+                    if (!ReferenceEquals(m_LastMovingRoutine, flight))
+                    {
+                        continue;
+                    }
                 }
 
                 m_LastMovingRoutine = null;

@@ -8,7 +8,7 @@ public class SingleCarServiceManager_Gasoline : SingleCarServiceManager
 {
     public Animation? m_GasolineAnimation;
 
-    protected GasolinePart? m_GasolinePart;
+    private GasolinePart? m_GasolinePart;
 
     protected override Transform? ServicePoint => m_GasolinePart.IsAlive() ? m_GasolinePart!.GasolinePoint : null;
 

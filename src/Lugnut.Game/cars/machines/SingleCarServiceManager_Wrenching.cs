@@ -11,7 +11,7 @@ public class SingleCarServiceManager_Wrenching : SingleCarServiceManager
 
     public Animation? m_WrenchAnimation;
 
-    protected WrenchingPart? m_WrenchingPart;
+    private WrenchingPart? m_WrenchingPart;
 
     protected override Transform? ServicePoint => m_WrenchingPart.IsAlive() ? m_WrenchingPart!.WrenchingPoint : null;
 

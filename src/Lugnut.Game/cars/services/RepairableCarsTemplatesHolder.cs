@@ -55,6 +55,7 @@ public sealed class RepairableCarsTemplatesHolder : DataAsset
     /// <summary>Counts repaired cars; the first two cars get two broken parts per service.</summary>
     public GameTask? m_CarRepairedTask;
 
+    /// <summary>Kept for the level data; building a car never reads it.</summary>
     public GameTask? m_SecondRepairStationUnlockTask;
 
     /// <summary>Scratch list of candidate service adders, reused for every car.</summary>

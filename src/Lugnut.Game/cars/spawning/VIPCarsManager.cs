@@ -86,7 +86,7 @@ public class VIPCarsManager : CarSpawnerBase
                     var body = Instantiate(bodyTemplate, graphics.TransformPoint(local.localPosition), graphics.rotation * local.localRotation, graphics);
                     body.gameObject.SetActive(true);
 
-                    // The body is in place before the car wakes, so every part of the car finds it at once.
+                    // Set in the frame the car is made: its first state runs a frame after it starts, so it always finds its body.
                     car.SetCarMesh(body);
                     break;
                 }

@@ -42,4 +42,40 @@ public sealed class CheckinScreenTests
 
         Assert.Equal(("WireIn", "Bounce"), (midWire, rig.ScreenPlaying));
     }
+
+    /// <summary>
+    /// The screen is switched off for a second while a car is checked in and the mechanic steps out of the
+    /// zone; meanwhile the car stays or leaves. Switched on, the screen bounces again for the car still there
+    /// (held still, nobody serving) without a second wire-in, and wires out for a car that left.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Bounce 0 True, Bounce 1 True")]
+    [InlineData(true, "WireOut False, WireOut False")]
+    public void A_screen_switched_on_again_takes_up_the_check_in_it_missed(bool carLeavesMeanwhile, string shown)
+    {
+        using var rig = new CheckinRig();
+        rig.MechanicIn();
+        var car = rig.NewCar("Car");
+        car.Arrive();
+        rig.Host.RunSeconds(CheckinRig.WireInLength + 0.1);
+
+        rig.Screen.gameObject.SetActive(false);
+        rig.MechanicOut();
+        if (carLeavesMeanwhile)
+        {
+            car.Leave();
+        }
+
+        rig.Host.RunSeconds(1);
+        rig.Screen.gameObject.SetActive(true);
+        rig.Host.StepFrames(2);
+        var seen = new List<string> { $"{Showing(rig)} {rig.Screen.isChekcinActive}" };
+        rig.MechanicIn();
+        rig.Host.StepFrames(2);
+        seen.Add($"{Showing(rig)} {rig.Screen.isChekcinActive}");
+
+        Assert.Equal(shown, string.Join(", ", seen));
+    }
+
+    private static string Showing(CheckinRig rig) => rig.ScreenPlaying == "Bounce" ? $"Bounce {rig.BounceSpeed}" : rig.ScreenPlaying;
 }

@@ -9,7 +9,7 @@ namespace Lugnut.Game.Tests.Cars.Machines;
 
 /// <summary>
 /// A car in a bay with a gasoline and a wrenching machine, carriers with items on their backs, and a log
-/// of the machines' clips in the order they started. Flights take no time, clips a tenth of a second.
+/// of the machines' clips in the order they started. Flights take no time unless set, clips a tenth of a second.
 /// </summary>
 internal sealed class MachineRig : IDisposable
 {
@@ -70,6 +70,10 @@ internal sealed class MachineRig : IDisposable
     }
 
     public static int Count(StackManager back, ScriptableIDProvider kind) => back.StackedItems.Count(item => item?.m_IDProvider == kind);
+
+    /// <summary>Gives the gasoline machine's items a straight flight of <paramref name="seconds"/>.</summary>
+    public void GasolineFlightsTake(float seconds) =>
+        Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = seconds, m_AnimationLoops = [new AnimationLoop_Move()] };
 
     public CarService_FillGasoline GasolineService(int units) => BodyRig.AddService<CarService_FillGasoline>(Car, BodyRig.Gasoline, 1f, units);
 

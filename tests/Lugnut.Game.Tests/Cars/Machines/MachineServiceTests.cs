@@ -1,5 +1,4 @@
 using Lugnut.Game.Cars;
-using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Cars.Services;
 
@@ -120,7 +119,7 @@ public sealed class MachineServiceTests
     public void An_item_in_the_air_when_the_machine_is_switched_off_lands_and_counts()
     {
         using var rig = new MachineRig();
-        rig.Gasoline.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.5f, m_AnimationLoops = [new AnimationLoop_Move()] };
+        rig.GasolineFlightsTake(0.5f);
         var service = rig.GasolineService(2);
         var back = rig.Carrier("Mechanic", gasoline: 2);
         var first = back.StackedItems[^1]!;
@@ -137,6 +136,43 @@ public sealed class MachineServiceTests
         rig.RunUntil(() => service.IsDone);
         Assert.Equal(0, MachineRig.Count(back, BodyRig.Gasoline));
         Assert.DoesNotContain(EngineObject.FindObjectsByType<Stackable>(includeInactive: true), item => item.name.StartsWith("Mechanic gasoline", StringComparison.Ordinal));
+    }
+
+    /// <summary>A new service handed over while an item for the one before is in the air: that item is not counted for the new one.</summary>
+    [Fact]
+    public void An_item_flying_for_the_service_before_does_not_count_for_the_next()
+    {
+        using var rig = new MachineRig();
+        rig.GasolineFlightsTake(0.5f);
+        var back = rig.Carrier("Mechanic", gasoline: 5);
+        rig.Gasoline.SetService(rig.GasolineService(3));
+        rig.Gasoline.AddOrderProvider(back);
+        rig.RunUntil(() => MachineRig.Count(back, BodyRig.Gasoline) == 4);
+        rig.Run(0.1);
+
+        var next = rig.GasolineService(2);
+        rig.Gasoline.SetService(next);
+        rig.RunUntil(() => next.IsDone);
+
+        Assert.Equal(2, MachineRig.Count(back, BodyRig.Gasoline));
+    }
+
+    /// <summary>A service finished already (by a carrier before the station listed it, say) handed over again: nothing more is taken for it.</summary>
+    [Fact]
+    public void A_service_handed_over_done_takes_nothing()
+    {
+        using var rig = new MachineRig();
+        var service = rig.GasolineService(2);
+        service.OnCompleted();
+        var back = rig.Carrier("Mechanic", gasoline: 3);
+
+        rig.Gasoline.SetService(service);
+        rig.Gasoline.AddOrderProvider(back);
+        rig.Run(1.0);
+
+        Assert.Equal(3, MachineRig.Count(back, BodyRig.Gasoline));
+        Assert.Empty(rig.Played);
+        Assert.False(rig.Hood.IsHoodOpen);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class MachineZoneTests
     }
 
     [Fact]
-    public void A_zone_switched_off_lets_everybody_go()
+    public void A_zone_switched_off_lets_everybody_go_and_switched_on_finds_who_still_stands_in_it()
     {
         using var rig = new MachineRig();
         var zone = new GameObject("Wrenching zone");
@@ -62,6 +62,12 @@ public sealed class MachineZoneTests
         zone.SetActive(false);
         Assert.Empty(rig.Wrenching.OrderProvidersStacks);
         Assert.False(rig.Wrenching.IsServing);
+
+        // Switched on again, the zone finds the carrier still standing in it.
+        zone.SetActive(true);
+        rig.Run(0.2);
+        Assert.Same(back, rig.Wrenching.OrderProvidersStacks.Single());
+        Assert.True(rig.Wrenching.IsServing);
     }
 
     private static Rigidbody Walker(string name, Vector3 position, GameObject? dataHolder)

@@ -42,6 +42,23 @@ public sealed class CarServiceTests
         Assert.False(service.IsDone);
     }
 
+    /// <summary>A wheel gone from the body (destroyed, still listed) is not broken, ordered or charged: the next ones are.</summary>
+    [Fact]
+    public void A_wheel_destroyed_on_the_body_is_passed_over()
+    {
+        using var run = FixtureScene.Empty();
+        var body = BodyRig.Body(wheels: 3);
+        var car = BodyRig.CarWith(body);
+        EngineObject.Destroy(body.Wheels[0].gameObject);
+        run.Host.StepFrames(1);
+
+        var service = BodyRig.AddService<CarService_NewWheels>(car, BodyRig.Wheel, 1f, 3);
+
+        Assert.Equal(2, service.GetOrder()!.m_Amount);
+        Assert.Equal(2f, service.Cost, 4);
+        Assert.Equal("Broken wheel 1, Broken wheel 2", string.Join(", ", service.BrokenItems.Select(item => item.name)));
+    }
+
     /// <summary>A machine and a worker may both finish the same service: listeners hear of it once.</summary>
     [Fact]
     public void A_service_completed_twice_is_done_and_announced_once()

@@ -43,6 +43,22 @@ public sealed class CustomerSpawnerSettingsTests
         Assert.Equal((maximum, new Vector2(ordersFrom, ordersTo)), (settings.MaxCustomersCount, settings.CustomersOrdersRange));
     }
 
+    /// <summary>Two entries for one level (level data edited twice): the first listed applies, in each table.</summary>
+    [Fact]
+    public void Of_two_entries_for_the_same_level_the_first_listed_applies()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Key, 2);
+        using var run = FixtureScene.Empty(store);
+        var settings = Settings();
+        settings.m_CountSettingsOnLevels = [new(1, 2), new(2, 3), new(2, 7)];
+        settings.m_OrdersSettingsOnLevels = [new(2, new Vector2(2, 4)), new(2, new Vector2(5, 9))];
+
+        settings.OnInit();
+
+        Assert.Equal((3, new Vector2(2, 4)), (settings.MaxCustomersCount, settings.CustomersOrdersRange));
+    }
+
     [Fact]
     public void Each_raise_is_stored_at_once_and_a_new_run_starts_from_the_stored_level()
     {

@@ -32,7 +32,10 @@ public sealed class CarVisitStatesTests
         Assert.Equal(0, rig.Queue.WaitingCount);
     }
 
-    /// <summary>When the car announces itself at the desk its hood is open and the smoke of its gasoline and wrenching services is on; it leaves the desk with the hood closed.</summary>
+    /// <summary>
+    /// When the car announces itself at the desk, 0.2 s after it stood at its point (with or without services to smoke for), its hood
+    /// is open and the smoke of its gasoline and wrenching services is on; it leaves the desk with the hood closed.
+    /// </summary>
     [Theory]
     [InlineData("", "hood open, gasoline smoke False, hood smoke False")]
     [InlineData("gasoline", "hood open, gasoline smoke True, hood smoke False")]
@@ -54,12 +57,27 @@ public sealed class CarVisitStatesTests
         }
 
         var seen = string.Empty;
+        var announcedAt = 0.0;
         rig.Queue.ItemReachedToWaitingPositionEvent += _ =>
+        {
+            announcedAt = Time.timeAsDouble;
             seen = $"hood {(hood.IsHoodOpen ? "open" : "closed")}, gasoline smoke {gasolineSmoke.activeSelf}, hood smoke {hoodSmoke.activeSelf}";
+        };
 
-        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car checking in");
+        var arrivedAt = 0.0;
+        rig.Host.RunUntil(() =>
+        {
+            if (arrivedAt == 0 && car.Mover.ReachedToDestinationAndDir() && Vector3.Distance(car.Root.transform.position, rig.Queue.m_Points[0].position) < 0.2f)
+            {
+                arrivedAt = Time.timeAsDouble;
+            }
+
+            return rig.Log.Count > 0;
+        }, 10, "the car checking in");
 
         Assert.Equal(atDesk, seen);
+        // The arrival is seen after the frame in which the car's routine may already have begun its pause.
+        Assert.InRange(announcedAt - arrivedAt, RepairableCarState_MoveToCheckinDesk.HoodPause - 0.015, RepairableCarState_MoveToCheckinDesk.HoodPause + 0.05);
         Assert.False(hood.IsHoodOpen, "the hood is closed when the car leaves the desk");
     }
 
@@ -80,6 +98,11 @@ public sealed class CarVisitStatesTests
         Assert.Equal(-1, rig.Queue.GetMyIndexInQueue(car.Mover));
         rig.Host.RunUntil(() => !SharedEvents.IsSomeoneComing, 10, "the car parking");
         Assert.True(Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[^1].position) < 0.05f, "parked at the last entry point");
+        var parkedAt = Time.timeAsDouble;
+        var handedOverAt = 0.0;
+        rig.BayA.RepairableEnterEvent += _ => handedOverAt = Time.timeAsDouble;
+        rig.Host.RunUntil(() => handedOverAt > 0, 10, "the hand-over");
+        Assert.Equal(RepairableCarState_DriveToRepairStation.ParkedPause, handedOverAt - parkedAt, 1);
     }
 
     /// <summary>The bay a car drives into, waits in and pays into is the one it holds; a fixed bay serves only a car that holds none.</summary>
@@ -98,6 +121,58 @@ public sealed class CarVisitStatesTests
 
         Assert.Same(bay, car.Repairable.RepairingStation);
         Assert.Same(bay.RepairingStationPathAnimator!.m_EnteringPath, car.Root.transform.parent);
+    }
+
+    [Fact]
+    public void A_car_sent_to_a_taken_fixed_bay_waits_until_it_is_free_and_then_takes_it_off_the_free_list()
+    {
+        using var rig = new CarVisitRig();
+        rig.Stations.ReserveStation(rig.BayA);
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, rig.BayA));
+        rig.Host.RunSeconds(2);
+        Assert.Empty(rig.Log);
+        Assert.Null(car.Repairable.RepairingStation);
+        Assert.True(Vector3.Distance(car.Root.transform.position, CarVisitRig.Spawn) < 0.01f, "the car waited where it stood");
+
+        rig.BayA.IsEmpty = true;
+        rig.Host.RunUntil(() => rig.Log.Count > 0, 10, "the car driving in");
+
+        Assert.Same(rig.BayA, car.Repairable.RepairingStation);
+        Assert.DoesNotContain(rig.BayA, rig.Stations.EmptyRepairingStations);
+    }
+
+    /// <summary>Every entry point is driven through in order (within 1) and the car parks within 0.05 of the last, also on a path of one point.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_car_drives_every_entry_point_in_order_and_parks_at_the_last(int points)
+    {
+        using var rig = new CarVisitRig();
+        var bay = rig.BayA.transform;
+        rig.BayA.CarEnterPathPoints = [.. Enumerable.Range(0, points).Select(i => CarVisitRig.Point($"entry {i}", bay.position + new Vector3(0, 0, -4 * (points - 1 - i)), bay))];
+        var car = rig.Car("Customer", CarVisitRig.Spawn, DriveIn(rig, fixedBay: null));
+        car.Repairable.RepairingStation = rig.BayA;
+        var reached = new List<int>();
+        var closestToLast = float.MaxValue;
+        rig.Host.RunUntil(() =>
+        {
+            if (car.Root.transform.parent is null)
+            {
+                closestToLast = MathF.Min(closestToLast, Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[^1].position));
+            }
+
+            var next = reached.Count;
+            if (next < points && Vector3.Distance(car.Root.transform.position, rig.BayA.CarEnterPathPoints[next].position) < 1f)
+            {
+                reached.Add(next);
+            }
+
+            return rig.Log.Count > 0;
+        }, 10, "the car driving in");
+
+        Assert.Equal(Enumerable.Range(0, points), reached);
+        Assert.InRange(closestToLast, 0f, 0.05f);
     }
 
     /// <summary>A car without a bay waits for one (none free: both taken until A is freed) and reserves exactly one; a car that holds one reserves nothing.</summary>

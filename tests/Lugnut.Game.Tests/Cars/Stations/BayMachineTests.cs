@@ -17,14 +17,7 @@ public sealed class BayMachineTests
     public void Gasoline_served_before_the_bay_lists_it_is_not_waited_for()
     {
         using var machines = new MachineRig();
-        var bay = Bay(machines);
-        var gasoline = machines.GasolineService(3);
-        var carrier = machines.Carrier("Mechanic", gasoline: 3);
-        machines.Gasoline.AddOrderProvider(carrier);
-        var car = machines.Car.Repairable!;
-
-        bay.OnRepairableEnter(car);
-        car.OnReadyToRepair();
+        var (bay, gasoline, carrier) = GasolineCarWithMechanicInTheZone(machines, carried: 3);
         machines.RunUntil(() => bay.IsReadyToClean);
         Assert.True(gasoline.IsDone);
         Assert.False(bay.ServicingStack!.HasAnyServices);
@@ -43,13 +36,7 @@ public sealed class BayMachineTests
     public void A_bay_switched_on_again_leaves_its_machine_the_units_it_has_taken()
     {
         using var machines = new MachineRig();
-        var bay = Bay(machines);
-        var gasoline = machines.GasolineService(3);
-        var carrier = machines.Carrier("Mechanic", gasoline: 2);
-        machines.Gasoline.AddOrderProvider(carrier);
-        var car = machines.Car.Repairable!;
-        bay.OnRepairableEnter(car);
-        car.OnReadyToRepair();
+        var (bay, gasoline, carrier) = GasolineCarWithMechanicInTheZone(machines, carried: 2);
         machines.RunUntil(() => machines.Gasoline.m_CarService == gasoline);
 
         bay.gameObject.SetActive(false);
@@ -62,6 +49,19 @@ public sealed class BayMachineTests
         machines.RunUntil(() => bay.IsReadyToClean);
         bay.GarbageStack!.RemoveStackable(bay.GarbageStack.StackedItems[0]!);
         machines.RunUntil(() => bay.IsRepairingCompleted, 4);
+    }
+
+    /// <summary>A car needing 3 units of gasoline handed to the bay and ready, the mechanic in the pump's zone with <paramref name="carried"/> units.</summary>
+    private static (RepairingStationManager Bay, CarService_FillGasoline Gasoline, StackManager Carrier) GasolineCarWithMechanicInTheZone(MachineRig machines, int carried)
+    {
+        var bay = Bay(machines);
+        var gasoline = machines.GasolineService(3);
+        var carrier = machines.Carrier("Mechanic", gasoline: carried);
+        machines.Gasoline.AddOrderProvider(carrier);
+        var car = machines.Car.Repairable!;
+        bay.OnRepairableEnter(car);
+        car.OnReadyToRepair();
+        return (bay, gasoline, carrier);
     }
 
     private static RepairingStationManager Bay(MachineRig machines) => new BayRig().Bay("Bay", station =>

@@ -1,3 +1,4 @@
+using Lugnut.Game.Cars;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Cars.Stations;
@@ -24,8 +25,11 @@ public sealed class RepairingStationManagerTests
         Assert.Equal(1, rig.EmptyEvents["B"]);
     }
 
-    [Fact]
-    public void A_car_destroyed_in_the_bay_frees_it_once()
+    /// <summary>The car is destroyed just after its hand-over, or once it has said it is ready and while its bay is switched off.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_car_destroyed_in_the_bay_frees_it_once(bool readyAndSwitchedOff)
     {
         using var run = FixtureScene.Empty();
         var rig = new BayRig();
@@ -35,13 +39,22 @@ public sealed class RepairingStationManagerTests
         var car = BayRig.Car();
         rig.Holder.GetEmptyStation();
         bay.OnRepairableEnter(car);
+        if (readyAndSwitchedOff)
+        {
+            car.OnReadyToRepair();
+            run.Host.StepFrames(3);
+            bay.gameObject.SetActive(false);
+        }
 
         EngineObject.Destroy(car.gameObject);
         run.Host.StepFrames(3);
+        bay.gameObject.SetActive(true);
+        run.Host.RunSeconds(3);
 
         Assert.Equal("A", rig.Free());
         Assert.True(bay.IsEmpty);
         Assert.Equal(1, rig.EmptyEvents["A"]);
         Assert.Equal(1, exits);
+        Assert.Equal((false, 0), (bay.IsRepairingCompleted, CarsOfTheRun.Repaired));
     }
 }
