@@ -46,7 +46,7 @@ internal static class VipShells
 
         Sills(row, chrome, at);
         Blocks.Box("Grille", new Vector3(0f, row.BeltHeight - 0.2f, (row.Length / 2f) + 0.015f), new Vector3(row.Width * 0.4f, 0.22f, 0.03f), chrome, at);
-        Blocks.Box("Roof strip", new Vector3(0f, row.RoofHeight + 0.005f, centre), new Vector3(row.Width * 0.6f, 0.01f, cabin * 0.9f), chrome, at);
+        Blocks.Box("Roof strip", new Vector3(0f, row.RoofHeight + 0.005f, centre), new Vector3(row.Width * 0.3f, 0.01f, cabin * 0.9f), chrome, at);
     }
 
     private static void Sills(CarBodyRow row, Material chrome, Transform at)
