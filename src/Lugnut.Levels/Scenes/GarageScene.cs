@@ -24,8 +24,10 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
+        var hires = GarageHires.Build(assets, floor);
         VipArrivals.Build(assets, floor);
-        var zones = UnlockZoneStations.Build(assets, floor.Buyables);
+        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires]);
+        CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);

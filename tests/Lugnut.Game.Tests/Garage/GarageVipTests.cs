@@ -18,7 +18,6 @@ public sealed class GarageVipTests
         game.Host.RunSeconds(VipLayout.SpawnIntervalSeconds + 5);
 
         Assert.DoesNotContain(EngineObject.FindObjectsByType<VIPCar>(), car => car.gameObject.activeInHierarchy);
-        Assert.Equal(0, CarsOfTheRun.Arrived);
     }
 
     [Fact]
@@ -56,7 +55,6 @@ public sealed class GarageVipTests
 
         Assert.Same(repairable, bay.CurrentRepairable);
         Assert.Equal([service], bay.ServicingStack!.Services);
-        Assert.True(Vector3.Distance(bay.CarEnterPathPoints[^1].position, vip.transform.position) < 0.3f, $"the VIP stands in the door at {vip.transform.position}");
 
         // Nobody delivers yet: it waits on the lift, which never rose, costing nothing.
         var end = game.Host.Seconds + 20;
@@ -67,10 +65,11 @@ public sealed class GarageVipTests
         }
 
         Assert.Equal(jackRest, highest, 3);
+        var onLift = bay.RepairablePoint!.position;
+        Assert.True(Vector3.Distance(onLift with { Y = 0f }, vip.transform.position with { Y = 0f }) < 0.3f, $"the VIP stands on the lift at {vip.transform.position}, not {onLift}");
         Assert.False(bay.IsRepairingCompleted);
         Assert.Same(vip, manager.CurrentVIPCar);
         Assert.Equal(0f, service.Cost);
-        Assert.Equal(1, CarsOfTheRun.Arrived);
     }
 
     private static MemorySettingsStore BoughtBay2()

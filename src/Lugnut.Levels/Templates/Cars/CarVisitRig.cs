@@ -29,7 +29,7 @@ public static class CarVisitRig
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(assets);
 
-        var body = Blocks(root.transform);
+        var body = Building.Blocks.Group(BodyHolderName, Vector3.Zero, root.transform).transform;
         var mover = root.AddComponent<CarMover>();
         mover.m_CarMovementSpeed = CustomerSpawning.CarSpeed;
         mover.m_CarRotationSpeed = CustomerSpawning.CarTurnRate;
@@ -82,6 +82,4 @@ public static class CarVisitRig
         root.AddComponent<Lugnut.Game.Presentation.GatePasser>();
         return new CarVisitParts(car, repairable, data, mover, services, checkin, driver, machine, select, toDesk, toBay, wait, leave);
     }
-
-    private static Transform Blocks(Transform root) => Building.Blocks.Group(BodyHolderName, Vector3.Zero, root).transform;
 }
