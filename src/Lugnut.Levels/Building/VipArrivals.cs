@@ -19,9 +19,6 @@ public static class VipArrivals
     public const string SpawnerName = "VIP spawner";
     public const string EnterPointName = "VIP enter point";
 
-    /// <summary>The sold part the spawner comes with.</summary>
-    public const string ComesWith = "Bay2";
-
     public static VIPCarsManager Build(GameAssets assets, GarageFloorParts floor)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -42,7 +39,7 @@ public static class VipArrivals
         }
 
         var bodies = assets.Cars.VipBodies.Select(body => EngineObject.Instantiate(body, templates.transform)).ToList();
-        var bay = floor.Buyables.Single(part => part.Id == ComesWith).Objects.transform;
+        var bay = floor.Buyables.Single(part => part.Id == VipLayout.ComesWith).Objects.transform;
         var root = Blocks.Group(SpawnerName, Vector3.Zero, bay);
         root.SetActive(false);
         root.transform.SetPositionAndRotation(VipLayout.SpawnPoint, Quaternion.LookRotation(VipLayout.SpawnFacing));

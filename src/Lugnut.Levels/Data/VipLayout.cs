@@ -7,6 +7,12 @@ namespace Lugnut.Levels.Data;
 public static class VipLayout
 {
     /// <summary>
+    /// The sold part the VIP spawner comes with: a VIP holds its bay until the repair workers have brought
+    /// its items, so while the shop has one bay it stays the customers'.
+    /// </summary>
+    public const string ComesWith = "Bay2";
+
+    /// <summary>
     /// Seconds from one VIP car's leaving to the next one setting off (the first counts from the start):
     /// now and then, about once for every five customers a bay serves.
     /// </summary>

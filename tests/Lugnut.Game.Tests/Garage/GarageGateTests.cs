@@ -2,7 +2,6 @@ using Lugnut.Game.Cars;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Tests.Support;
-using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
@@ -14,7 +13,7 @@ public sealed class GarageGateTests
     public void The_entry_gates_arm_is_up_when_a_car_drives_through_it_and_falls_once_the_car_has_gone_by()
     {
         var store = new MemorySettingsStore();
-        store.SetInt($"Unlocked_{VipArrivals.ComesWith}", 0); // a VIP comes, through the entry gate
+        store.SetInt($"Unlocked_{VipLayout.ComesWith}", 0); // a VIP comes, through the entry gate
         using var game = GarageHost.InGarage(store);
         var entry = Gate("Entry gate");
         var exit = Gate("Exit gate");

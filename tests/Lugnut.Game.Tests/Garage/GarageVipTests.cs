@@ -75,7 +75,7 @@ public sealed class GarageVipTests
     private static MemorySettingsStore BoughtBay2()
     {
         var store = new MemorySettingsStore();
-        store.SetInt($"Unlocked_{VipArrivals.ComesWith}", 0);
+        store.SetInt($"Unlocked_{VipLayout.ComesWith}", 0);
         return store;
     }
 }
