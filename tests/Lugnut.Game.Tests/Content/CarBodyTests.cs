@@ -21,7 +21,10 @@ public sealed class CarBodyTests : IDisposable
         _assets = new GameAssets();
     }
 
-    public static TheoryData<int> Bodies => [.. Enumerable.Range(0, CarBodies.All.Count)];
+    /// <summary>The customers' bodies and then the VIPs'.</summary>
+    public static TheoryData<int> Bodies => [.. Enumerable.Range(0, Rows.Count)];
+
+    private static IReadOnlyList<CarBodyRow> Rows => [.. CarBodies.All, .. VipCarBodies.All];
 
     public void Dispose() => _host.Dispose();
 
@@ -31,6 +34,16 @@ public sealed class CarBodyTests : IDisposable
         Assert.True(CarBodies.All.Count >= 3);
         Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Shape).Distinct().Count());
         Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Paint).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_VIP_bodies_look_like_no_customer_and_not_like_each_other()
+    {
+        Assert.True(VipCarBodies.All.Count >= 2);
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Shape).Distinct().Count());
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Paint).Distinct().Count());
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Name).Distinct().Count());
+        Assert.All(VipCarBodies.All, row => Assert.NotNull(Chrome(Build(Rows.ToList().IndexOf(row)))));
     }
 
     [Theory]
@@ -57,7 +70,7 @@ public sealed class CarBodyTests : IDisposable
         {
             Assert.NotNull(wheel.Find("Tyre"));
             Assert.NotNull(wheel.Find("Rim"));
-            Assert.Equal(CarBodies.All[body].WheelRadius, wheel.position.Y, 3);
+            Assert.Equal(Rows[body].WheelRadius, wheel.position.Y, 3);
         });
         Assert.Equal(4, car.Wheels.Count);
         Assert.Equal(4, car.Dampers.Count);
@@ -99,7 +112,16 @@ public sealed class CarBodyTests : IDisposable
         Assert.Equal(shut, front.position.Y, 2);
     }
 
-    private CarParts Build(int body) => EngineObject.Instantiate(_assets.Cars.Bodies[body], new Vector3(3f, 0f, -2f), Quaternion.Identity);
+    private CarParts Build(int body)
+    {
+        var customers = _assets.Cars.Bodies;
+        var template = body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
+        return EngineObject.Instantiate(template, new Vector3(3f, 0f, -2f), Quaternion.Identity);
+    }
+
+    /// <summary>A renderer of the body painted chrome, or null.</summary>
+    private static MeshRenderer? Chrome(CarParts car) =>
+        car.GetComponentsInChildren<MeshRenderer>().FirstOrDefault(renderer => renderer.sharedMaterial?.color == Palette.CarChrome);
 
     private static Bounds Footprint(GameObject car)
     {

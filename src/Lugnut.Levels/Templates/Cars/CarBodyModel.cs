@@ -113,6 +113,12 @@ public static class CarBodyModel
                 var box = front + (row.Length / 2f) - 0.05f;
                 Cabin(row, front - (box / 2f), box, cabinHeight, paint, glass, at);
                 break;
+            case CarShape.Coupe:
+                VipShells.Coupe(row, front, paint, glass, at);
+                break;
+            case CarShape.Limousine:
+                VipShells.Limousine(row, front, paint, glass, at);
+                break;
             default:
                 var rest = front + (row.Length / 2f) - 0.25f;
                 Cabin(row, front - (rest / 2f) - 0.1f, rest, cabinHeight, paint, glass, at);
@@ -121,7 +127,7 @@ public static class CarBodyModel
     }
 
     /// <summary>A cabin of <paramref name="length"/> on the belt line with a windscreen, a rear window and side windows.</summary>
-    private static void Cabin(CarBodyRow row, float centreZ, float length, float height, Material paint, Material glass, Transform at)
+    internal static void Cabin(CarBodyRow row, float centreZ, float length, float height, Material paint, Material glass, Transform at)
     {
         var y = row.BeltHeight + (height / 2f);
         Blocks.Box("Cabin", new Vector3(0f, y, centreZ), new Vector3(row.Width * 0.9f, height, length), paint, at);
