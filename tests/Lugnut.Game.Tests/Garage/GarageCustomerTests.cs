@@ -196,8 +196,13 @@ public sealed class GarageCustomerTests
         walker.PlaceAt(desk with { Y = 0f });
         var bay = car.RepairableCar!.Repairable!.RepairingStation!;
         game.RunUntil(() => bay.IsReadyToClean, 25, "the car checked in, driven into bay 1 and its broken wheels on the garbage pile");
+
+        // Bay 1's worker goes for the car's wheels and waits at the front of the empty wheel shelf's line.
+        var worker = EngineObject.FindAnyObjectByType<Lugnut.Game.Agents.AgentStateMachine>()!.transform;
+        var shelf = Lugnut.Levels.Data.OrderLayout.QueuePoint(Lugnut.Levels.Data.PileLayout.WheelShelf, 0);
+        game.RunUntil(() => Vector3.Distance(worker.position with { Y = 0f }, shelf) < 0.3f, 15, "bay 1's worker at the wheel shelf");
         game.Host.RunSeconds(2);
-        Assert.Equal(0L, Allocated(game, 240)); // blinking in bay 1, its garbage waiting for someone to carry it off
+        Assert.Equal(0L, Allocated(game, 240)); // blinking in bay 1, its garbage waiting for someone to carry it off, its worker for wheels
     }
 
     private static long Allocated(GarageHost game, int frames)
