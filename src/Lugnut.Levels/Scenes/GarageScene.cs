@@ -24,7 +24,8 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
-        var zones = UnlockZoneStations.Build(assets, floor.Buyables);
+        var hires = GarageHires.Build(assets, floor);
+        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires]);
         CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);

@@ -25,6 +25,70 @@ public sealed class GarageCustomerTests
     }
 
     /// <summary>
+    /// With every bay bought, a car checked in at the desk drives to the bay it holds on the lot's approach
+    /// row, never over the ramp of another bay's door (cars have no bodies: one crossing a ramp would sink
+    /// into it and through its kerbs), and rolls onto its own lift.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_checked_in_car_drives_to_its_bay_without_crossing_another_bays_ramp(int bayIndex)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        EngineObject.FindObjectsByType<CustomersSpawner>().Single().gameObject.SetActive(false);
+        game.Host.RunSeconds(2); // the purchases played
+        var row = ServiceLayout.Bays[bayIndex];
+        var bay = game.Assets.Bays.EmptyRepairingStations.Single(station => station.transform.parent!.name == row.Name);
+        var at = EngineObject.FindObjectsByType<CustomersSpawner>(includeInactive: true).Single().m_SpawnPoint!;
+        var car = game.Assets.Cars.Builder.CreateRandomRepairableCar(at.position, at.rotation)!;
+        game.Assets.Bays.ReserveStation(bay);
+        car.Repairable!.RepairingStation = bay;
+        var walker = new GarageWalker(game);
+        var desk = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.position;
+        walker.PlaceAt(desk with { Y = 0f });
+        var machine = car.GetComponent<RepairableCarStateMachine>()!;
+        game.RunUntil(() => machine.CurrentState is RepairableCarState_DriveToRepairStation, 20, "the car checked in");
+
+        var halfWidth = CarBodies.All.Max(body => body.Width) / 2f;
+        game.RunUntil(() =>
+        {
+            var p = car.transform.position;
+            foreach (var other in ServiceLayout.Bays)
+            {
+                var overRamp = MathF.Abs(p.X - other.CenterX) < (GarageLayout.BayDoorWidth / 2f) + halfWidth
+                    && p.Z > -(GarageLayout.Depth / 2f) - GarageLayout.RampRun - halfWidth && p.Z < -GarageLayout.Depth / 2f;
+                Assert.False(other != row && overRamp, $"the car for {row.Name} over {other.Name}'s ramp at {p}");
+            }
+
+            return bay.IsReadyToClean || bay.IsReadyToRepair;
+        }, 25, $"the car on {row.Name}'s lift");
+        Assert.InRange(Vector3.Distance(car.transform.position with { Y = 0f }, bay.m_RepairablePoint!.position with { Y = 0f }), 0f, 0.3f);
+    }
+
+    /// <summary>
+    /// With bay 2 bought the shop takes two cars: with nobody at the desk the first waits there and the
+    /// second queues behind it, and no third comes while both bays are held.
+    /// </summary>
+    [Fact]
+    public void With_bay_2_bought_a_second_car_queues_behind_the_first_at_the_desk_and_no_third_comes()
+    {
+        using var game = GarageHost.InGarage();
+        var bay2 = new SoldZone(UnlockZoneLayout.Bay2.Id);
+        bay2.Zone.PayOff();
+        game.RunUntil(() => !bay2.Content.IsAlive(), 5, "buying bay 2");
+        var queue = game.Assets.CheckinDesk.checkinDesk!.CarWaitingQueue!;
+
+        game.RunUntil(() => queue.WaitingCount == 2 && queue.GetItemAtIndex(1, out var second) && second!.PosReached(), 30, "a second car at its place behind the first");
+        Assert.True(queue.GetItemAtIndex(0, out var first) && first!.PosReached());
+        Assert.Empty(game.Assets.Bays.EmptyRepairingStations);
+
+        game.Host.RunSeconds(CustomerSpawning.SpawnIntervalMax + 1);
+        Assert.Equal(2, CarsOfTheRun.Arrived);
+        Assert.Equal(2, EngineObject.FindObjectsByType<RepairableCarStateMachine>().Length);
+    }
+
+    /// <summary>
     /// The whole visit of a car asking for gasoline and wrenching. The gasoline and wrench lines are bought
     /// at their zones and the wheel line's factory is taken off the list of working lines, so the run's own
     /// builder makes the car from the real template, body and prices (the first cars of a fresh game ask
