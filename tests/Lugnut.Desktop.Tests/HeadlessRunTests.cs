@@ -33,6 +33,10 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = summary.Split(Environment.NewLine);
         var zones = Array.FindIndex(lines, line => line.StartsWith("Zones bought:", StringComparison.Ordinal));
         Assert.Equal(["Cars arrived:   0", "Cars repaired:  0"], lines[(zones + 1)..(zones + 3)]);
+
+        // Then the items standing in the garage (the tyre pile, bills, the scrap heap), and no agent stalled in a second.
+        Assert.Matches(@"^Items in scene: [1-9]\d*$", lines[zones + 3]);
+        Assert.DoesNotContain("Stalled agent", summary, StringComparison.Ordinal);
         var saved = File.ReadAllText(options.SaveFilePath);
         Assert.Contains("\"PlayerMoney\"", saved, StringComparison.Ordinal);
         Assert.Contains("\"LN\"", saved, StringComparison.Ordinal);

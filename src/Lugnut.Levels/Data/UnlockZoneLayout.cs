@@ -49,7 +49,31 @@ public static class UnlockZoneLayout
         GhostFadeSeconds: 0.3f,
         RevealSeconds: 1.4f); // the last purchase of the first stretch: its sparks linger a little longer
 
-    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3];
+    /// <summary>
+    /// The wheel carrier: about four cars' pay, once the first loop (truck, wheel line, shelf) has become a
+    /// chore; it takes that loop off the mechanic's hands, so it is the cheapest hire.
+    /// </summary>
+    public static readonly UnlockZoneRow WheelCarrier = new(
+        CarrierTasks.WheelCarrier.Id, Price: 90,
+        PopSeconds: 0.4f, // a person is small: a quick pop reads as stepping out
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>The garbage carrier: a bay waits on its garbage before any service, so clearing it for every bay is worth a bay's worth of walking.</summary>
+    public static readonly UnlockZoneRow GarbageCarrier = new(
+        CarrierTasks.GarbageCarrier.Id, Price: 120,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>The parts carrier: worth most once the gasoline and wrench lines run, so priced with them.</summary>
+    public static readonly UnlockZoneRow PartsCarrier = new(
+        CarrierTasks.PartsCarrier.Id, Price: 180,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3, WheelCarrier, GarbageCarrier, PartsCarrier];
 
     /// <summary>The row of the part <paramref name="id"/>, or null when the garage has no zone for it.</summary>
     public static UnlockZoneRow? Of(string id)

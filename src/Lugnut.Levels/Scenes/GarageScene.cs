@@ -24,7 +24,8 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
-        var zones = UnlockZoneStations.Build(assets, floor.Buyables);
+        var carriers = GarageCarriers.Build(assets);
+        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. carriers]);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);
