@@ -29,10 +29,11 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Frames:         60", summary, StringComparison.Ordinal);
         Assert.Contains("Active scene:   Garage", summary, StringComparison.Ordinal);
 
-        // No car has come to the garage yet in a second: both counts are this run's, after the zones.
+        // The first customer's car sets off within half a second and none is repaired in a second: both
+        // counts are this run's, after the zones.
         var lines = summary.Split(Environment.NewLine);
         var zones = Array.FindIndex(lines, line => line.StartsWith("Zones bought:", StringComparison.Ordinal));
-        Assert.Equal(["Cars arrived:   0", "Cars repaired:  0"], lines[(zones + 1)..(zones + 3)]);
+        Assert.Equal(["Cars arrived:   1", "Cars repaired:  0"], lines[(zones + 1)..(zones + 3)]);
 
         // Then the items standing in the garage (the tyre pile, bills, the scrap heap), and no agent stalled in a second.
         Assert.Matches(@"^Items in scene: [1-9]\d*$", lines[zones + 3]);

@@ -23,6 +23,7 @@ public static class BayWiring
     public const string JackName = "Jack";
     public const string GasolineZoneName = "Gasoline zone";
     public const string WrenchingZoneName = "Wrenching zone";
+    public const string EnteringPathName = "Entering path";
 
     /// <summary>How far the jack's pads rise while a car is on the lift.</summary>
     public const float JackRise = 0.12f;
@@ -42,6 +43,7 @@ public static class BayWiring
         station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Point($"Enter point {i + 1}", at, root.transform)));
         station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Point($"Exit point {i + 1}", at, root.transform)));
         station.m_StationAnimation = JackClips(jack);
+        station.RepairingStationPathAnimator = EnteringPath(bay, jack, root);
         station.m_CarTransparencyEffect = SeeThroughEffect(root);
         var paint = root.AddComponent<BayPaint>();
         paint.m_Station = station;
@@ -74,6 +76,27 @@ public static class BayWiring
         anim.AddClip(new AnimationClip(RepairingStationManager.JackDownClipName, 1f)
             .Position("", Axis.Y, AnimationCurve.EaseInOut((0f, baseY + JackRise), (1f, baseY))));
         return anim;
+    }
+
+    /// <summary>
+    /// The path a car is hung on when it is handed to the bay: it starts just inside the door, where the car
+    /// parked, and its clip rolls it up onto the lift's middle. It hangs under the jack, so the car then
+    /// rises and settles with the lift.
+    /// </summary>
+    private static RepairingStationPathAnimator EnteringPath(BayRow bay, Transform jack, GameObject root)
+    {
+        var path = Blocks.Group(EnteringPathName, Vector3.Zero, jack).transform;
+        var door = jack.InverseTransformPoint(bay.DoorPoint);
+        path.localPosition = door;
+        var anim = path.gameObject.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip(RepairingStationPathAnimator.EnterClipName, BayLayout.RollOnSeconds)
+            .Position("", Axis.Y, AnimationCurve.EaseInOut((0f, door.Y), (BayLayout.RollOnSeconds, 0f)))
+            .Position("", Axis.Z, AnimationCurve.EaseInOut((0f, door.Z), (BayLayout.RollOnSeconds, 0f))));
+        var animator = root.AddComponent<RepairingStationPathAnimator>();
+        animator.m_EnteringPath = path;
+        animator.m_Anim = anim;
+        return animator;
     }
 
     private static CarTransparencyEffect SeeThroughEffect(GameObject root)

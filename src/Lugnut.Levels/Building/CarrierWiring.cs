@@ -7,27 +7,28 @@ using Lugnut.Levels.Assets;
 namespace Lugnut.Levels.Building;
 
 /// <summary>
-/// One carrier: the run's carrier figure under a group of its own at its rest point (the part its zone
+/// One carrier: the run's carrier figure at its rest point, named for its zone (it is the part the zone
 /// sells), made a carrier: its grab trigger and the grabber that takes onto its back from the pile a
 /// provider's zone names, its back named for the targets' grabbers, the four carrier states and their
 /// machine, and the worker-speed upgrade on its mover.
 /// </summary>
 public static class CarrierWiring
 {
-    public const string RestPointName = "Rest point";
+    public const string RestPointName = "rest point";
 
     public static GameObject Build(Data.CarrierRow row, List<ResourceBearerTask> tasks, GameAssets assets, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(assets);
-        var hire = Blocks.Group(row.Id, row.RestPoint, parent);
+        var rest = Blocks.Group($"{row.Id} {RestPointName}", row.RestPoint, parent).transform;
 
-        // Wired switched off, so the machine wakes with its states and initial state in place.
-        hire.SetActive(false);
-        var rest = Blocks.Group(RestPointName, row.RestPoint, parent).transform;
-        var mover = EngineObject.Instantiate(assets.Agents.Carrier, hire.transform);
-        mover.transform.localPosition = Vector3.Zero;
+        // The carrier itself is what the zone sells: a group round it would carry it off while the reveal
+        // scales and shifts the group, and the carrier walks from the moment it shows. Wired switched off,
+        // so the machine wakes with its states and initial state in place.
+        var mover = EngineObject.Instantiate(assets.Agents.Carrier, row.RestPoint, Quaternion.Identity, parent);
         var carrier = mover.gameObject;
+        carrier.SetActive(false);
+        carrier.name = row.Id;
         var back = carrier.GetComponentInChildren<StackManager>(includeInactive: true) ?? throw new InvalidOperationException("The carrier figure has no back.");
 
         // Targets' grabbers look up the pile to take from on the object the carrier announces: its back.
@@ -50,8 +51,8 @@ public static class CarrierWiring
         carrier.AddComponent<Bearer_State_TrashCan>();
         carrier.AddComponent<Bearer_StateMachine>().initialState = idle;
         FollowSpeedUpgrade(mover, assets);
-        hire.SetActive(true);
-        return hire;
+        carrier.SetActive(true);
+        return carrier;
     }
 
     /// <summary>The worker-speed upgrade reaches the carrier's mover, unless its template already follows it.</summary>

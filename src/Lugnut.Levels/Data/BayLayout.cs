@@ -48,4 +48,10 @@ public static class BayLayout
 
     /// <summary>A clip list long enough for the largest order: four items and the closing clip.</summary>
     public const int MachineClipCount = 5;
+
+    /// <summary>
+    /// How long a car takes to roll from just inside the door up onto the lift (4.5 m and the lift's 0.3 m):
+    /// about a walking car's pace, done before the lift starts to rise under it.
+    /// </summary>
+    public const float RollOnSeconds = 1.4f;
 }

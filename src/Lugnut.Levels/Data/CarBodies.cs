@@ -15,6 +15,9 @@ public static class CarBodies
     /// <summary>How far the hood opens, about its back edge at the windscreen.</summary>
     public const float HoodOpenDegrees = 55f;
 
+    /// <summary>How far the driver's door swings out, about its front edge.</summary>
+    public const float DoorOpenDegrees = 60f;
+
     public static readonly IReadOnlyList<CarBodyRow> All =
     [
         //   name          shape                paint               length width belt   roof   hood   wheel  base   track

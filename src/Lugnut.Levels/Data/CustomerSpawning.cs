@@ -41,7 +41,7 @@ public static class CustomerSpawning
     /// The first car sets off within this after the start: it needs about 6 s from the street to the desk, so
     /// a car is on its way when the game starts and at the desk within 10 s.
     /// </summary>
-    public const float FirstSpawnMaxDelay = 1f;
+    public const float FirstSpawnMaxDelay = 0.5f;
 
     /// <summary>Cars appear on the street's near lane far left, off the screen, facing along the street to the right.</summary>
     public static Vector3 SpawnPoint => ServiceLayout.CarSpawnPoint;

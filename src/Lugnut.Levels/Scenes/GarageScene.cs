@@ -26,6 +26,7 @@ public static class GarageScene
         var floor = GarageFloor.Build(assets);
         var carriers = GarageCarriers.Build(assets);
         var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. carriers]);
+        CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);
         BuildWallFading(mechanic);

@@ -38,6 +38,25 @@ public sealed class CustomerCarTemplateTests : IDisposable
         Assert.InRange(top - car.transform.position.Y, CarBodies.All[body].BeltHeight + 0.2f, CarBodies.All[body].RoofHeight - 0.05f);
     }
 
+    /// <summary>Opening and closing play one clip: the door swings out about its front edge and shuts again.</summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void The_door_animation_swings_the_drivers_door_of_the_body_out_and_shut(int body)
+    {
+        var car = Make(body, "Wheel");
+        _host.Step();
+        var door = car.CarData!.m_CarParts!.DriverDoor!.GetComponentInChildren<MeshRenderer>()!;
+        float Out() => car.transform.position.X - (CarBodies.All[body].Width / 2f) - door.bounds.center.X;
+        var shut = Out();
+
+        car.CarData.CarAnimation!.OpenDriveDoor();
+        _host.RunSeconds(0.6);
+        Assert.InRange(Out() - shut, 0.3f, 0.6f);
+
+        _host.RunSeconds(CarClips.DoorLength);
+        Assert.Equal(shut, Out(), 3);
+    }
+
     [Theory]
     [MemberData(nameof(Bodies))]
     public void Every_broken_wheel_and_damper_can_blink_without_touching_the_garbage_already_on_a_pile(int body)

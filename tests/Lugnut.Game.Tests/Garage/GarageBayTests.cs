@@ -45,11 +45,11 @@ public sealed class GarageBayTests
         Assert.Equal(4f, car.Repairable.CarServicesManager!.TotalCost, 4); // two units of each at 1 a unit
     }
 
-    private static Vector3 Zone(string name) => EngineObject.FindObjectsByType<PhysxTrigger_SingleCarServiceManager>(includeInactive: true)
+    internal static Vector3 Zone(string name) => EngineObject.FindObjectsByType<PhysxTrigger_SingleCarServiceManager>(includeInactive: true)
         .Single(zone => zone.name == name && zone.transform.parent!.name == ServiceLayout.Bay1.Name).transform.position;
 
     /// <summary>Puts two items of the kind on his back, stands him in the machine's zone until it is served, and walks him out.</summary>
-    private static void Supply(GarageHost game, PileWalker mechanic, Levels.Assets.ItemAsset item, Vector3 zone, Func<bool> served, string what)
+    internal static void Supply(GarageHost game, PileWalker mechanic, Levels.Assets.ItemAsset item, Vector3 zone, Func<bool> served, string what)
     {
         for (var i = 0; i < 2; i++)
         {

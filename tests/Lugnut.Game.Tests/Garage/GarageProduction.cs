@@ -1,3 +1,4 @@
+using Lugnut.Game.Cars;
 using Lugnut.Game.Production;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Data;
@@ -20,9 +21,9 @@ public static class GarageProduction
     }
 
     /// <summary>
-    /// Switches off the fillers, the truck and every station, so a measure of the mechanic's or the
-    /// interface's frames counts only them (a new item is an object, not a frame's cost) and the piles keep
-    /// what he brings.
+    /// Switches off the fillers, the truck, every station and the customers (the spawner, and any car already
+    /// come), so a measure of the mechanic's or the interface's frames counts only them (a new item is an
+    /// object, not a frame's cost) and the piles keep what he brings.
     /// </summary>
     public static void Quiet()
     {
@@ -39,6 +40,16 @@ public static class GarageProduction
         foreach (var station in EngineObject.FindObjectsByType<StackedStackablesProcessor>(includeInactive: true))
         {
             station.enabled = false;
+        }
+
+        foreach (var spawner in EngineObject.FindObjectsByType<CustomersSpawner>())
+        {
+            spawner.gameObject.SetActive(false);
+        }
+
+        foreach (var car in EngineObject.FindObjectsByType<RepairableCarStateMachine>())
+        {
+            EngineObject.Destroy(car.gameObject);
         }
     }
 }

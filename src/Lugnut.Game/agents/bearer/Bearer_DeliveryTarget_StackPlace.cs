@@ -7,5 +7,5 @@ public class Bearer_DeliveryTarget_StackPlace : BearerTarget
 {
     public StackManager? stackPlace;
 
-    public override bool CanDeliver(Stackable? resource) => false;
+    public override bool CanDeliver(Stackable? resource) => stackPlace.IsAlive() && stackPlace.HasCapacity;
 }

@@ -7,5 +7,5 @@ public class Bearer_ResourceProvider_StackPlace : BearerResourceProvider
 {
     public StackManager? stackPlace;
 
-    public override bool CanPick(Stackable? requestedResource) => false;
+    public override bool CanPick(Stackable? requestedResource) => BearerPiles.HoldsItemOf(stackPlace, requestedResource);
 }

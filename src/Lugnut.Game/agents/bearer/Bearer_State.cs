@@ -4,7 +4,12 @@ using Talvik.FSM;
 
 namespace Lugnut.Game.Agents;
 
-/// <summary>One state of a carrier, a component beside its <see cref="Bearer_StateMachine"/>; it reaches the carrier through the machine.</summary>
+/// <summary>
+/// One state of a carrier, a component beside its <see cref="Bearer_StateMachine"/>; it reaches the carrier
+/// through the machine. Every state ends by returning to idle (or handing on); its walks and waits end as
+/// soon as what they head for is gone or switched off, and a transfer it opened is closed in a
+/// <c>finally</c>, so a carrier dropped mid-way never leaves a grabber taking from it.
+/// </summary>
 public abstract class Bearer_State : RoutineDrivenState
 {
     protected Bearer_StateMachine? BearerStateMachine;
@@ -24,19 +29,18 @@ public abstract class Bearer_State : RoutineDrivenState
     /// <summary>The frame this state's last pass began in; the machine starts no second pass of it in that frame.</summary>
     internal int LastPassFrame { get; set; } = -1;
 
-    /// <summary>The carrier's back holds an item the task carries (for a task of any item: any item).</summary>
-    public bool HasItemForTask(ResourceBearerTask? task)
-    {
-        _ = task;
-        return false;
-    }
+    /// <summary>The carrier's back holds an item the task carries (for a task of any item: any item; empty entries are none).</summary>
+    public bool HasItemForTask(ResourceBearerTask? task) => task is not null && BearerPiles.HoldsItemOf(Bearer_StackPlace, task.Resource);
 
     /// <summary>Waits until <paramref name="predicate"/> holds or <paramref name="timeout"/> seconds have passed.</summary>
     public IEnumerator WaitUntil(float timeout, Func<bool> predicate)
     {
-        _ = timeout;
-        _ = predicate;
-        yield break;
+        var elapsed = 0f;
+        while (elapsed < timeout && !predicate())
+        {
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
     }
 
     protected override void OnInit()
@@ -44,4 +48,44 @@ public abstract class Bearer_State : RoutineDrivenState
         base.OnInit();
         BearerStateMachine = GetComponent<Bearer_StateMachine>();
     }
+
+    /// <summary>The carrier's back is without items: what it carries is all delivered or binned.</summary>
+    protected bool BackIsEmpty() => !BearerPiles.HoldsAnyItem(Bearer_StackPlace);
+
+    /// <summary>
+    /// Hands the carrier to <paramref name="next"/>; false, changing nothing, when that state is missing,
+    /// destroyed or this one (a gap in the template), so the caller waits a frame instead of spinning.
+    /// </summary>
+    protected bool GoTo(Bearer_State? next)
+    {
+        if (!next.IsAlive() || ReferenceEquals(next, this) || !BearerStateMachine.IsAlive())
+        {
+            return false;
+        }
+
+        BearerStateMachine.ChangeState(next);
+        return true;
+    }
+
+    /// <summary>
+    /// Walks to <paramref name="target"/> and waits until the carrier stands within
+    /// <paramref name="stoppingDistance"/> of it (it may still be turning), or until
+    /// <paramref name="stillWanted"/> fails or the point is gone: the caller checks why it ended.
+    /// </summary>
+    protected IEnumerator WalkTo(Transform target, float stoppingDistance, bool ignoreDirection, Func<bool> stillWanted)
+    {
+        if (bearerMover is not { } mover)
+        {
+            yield break;
+        }
+
+        mover.SetDestination(target, stoppingDistance, ignoreDirection);
+        while (mover.IsAlive() && target.gameObject.IsAlive() && stillWanted() && !mover.PosReached())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The walk to the live point <paramref name="target"/> has arrived (the mover's own test, which also ends a walk that cannot get closer).</summary>
+    protected bool Arrived(Transform target) => bearerMover is { } mover && mover.IsAlive() && target.gameObject.IsAlive() && mover.PosReached();
 }

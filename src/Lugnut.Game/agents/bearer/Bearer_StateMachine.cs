@@ -8,7 +8,9 @@ namespace Lugnut.Game.Agents;
 /// A carrier's behaviour: idle, pick, deliver and trash-can states, each returning to idle. Unlike the
 /// walking agents' machine its loop runs a new state's routine at once, so a change of state takes effect
 /// in the frame it is asked for; no state runs twice in a frame, so states that change without waiting
-/// (idle to pick and back) cannot spin.
+/// (idle to pick and back) cannot spin. A change asked for inside a loop's first step (idle choosing at
+/// once) starts the next loop before the first has a handle; the machine then keeps the newest loop as its
+/// own and ends the ones it superseded, so exactly one loop runs and disabling stops it.
 /// </summary>
 public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
 {
@@ -31,6 +33,17 @@ public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
     /// <summary>The running update loop, or null; for the level check and tests.</summary>
     public Routine? UpdateLoop => m_updateLoop;
 
+    // Each loop takes a new number when it begins; only the loop holding the latest one goes on.
+    private int _loopGeneration;
+    private Routine? _newestLoop;
+
+    public override void ChangeState(Bearer_State newState)
+    {
+        var before = _loopGeneration;
+        base.ChangeState(newState);
+        KeepNewestLoop(before);
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -42,10 +55,25 @@ public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
         Bearer_StackPlace = GetComponentInChildren<StackManager>();
     }
 
+    protected override void Start()
+    {
+        var before = _loopGeneration;
+        base.Start();
+        KeepNewestLoop(before);
+    }
+
+    protected override void OnEnable()
+    {
+        var before = _loopGeneration;
+        base.OnEnable();
+        KeepNewestLoop(before);
+    }
+
     /// <summary>The current state's routine at once, again and again; a state whose pass already began this frame waits for the next.</summary>
     protected override IEnumerator UpdateRoutine()
     {
-        while (true)
+        var generation = ++_loopGeneration;
+        while (generation == _loopGeneration)
         {
             var state = CurrentState;
             if (!state.IsAlive() || state.LastPassFrame == Time.frameCount)
@@ -57,5 +85,30 @@ public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
             state.LastPassFrame = Time.frameCount;
             yield return state.OnUpdateRoutine();
         }
+    }
+
+    /// <summary>
+    /// After a call that may have started a loop: if that loop's first step asked for a change, the loop
+    /// the change started is the one to keep; the superseded one is stopped if its pass has not ended.
+    /// </summary>
+    private void KeepNewestLoop(int generationBefore)
+    {
+        if (_loopGeneration == generationBefore)
+        {
+            return;
+        }
+
+        if (_loopGeneration == generationBefore + 1)
+        {
+            _newestLoop = m_updateLoop;
+            return;
+        }
+
+        if (m_updateLoop is { IsDone: false } superseded && !ReferenceEquals(superseded, _newestLoop))
+        {
+            StopRoutine(superseded);
+        }
+
+        m_updateLoop = _newestLoop;
     }
 }

@@ -2,9 +2,78 @@ using Lugnut.Game.Framework;
 
 namespace Lugnut.Game.Agents;
 
-/// <summary>Walks to the task's provider and opens a transfer onto the carrier's back for at most 2 seconds.</summary>
+/// <summary>
+/// Walks to the task's provider and opens a transfer onto the carrier's back for at most 2 seconds: the
+/// carrier's own grabber takes from the provider's pile until the back is full. The walk ends early when
+/// the provider can no longer give (gone, switched off or emptied), and the transfer when it is gone.
+/// </summary>
 public class Bearer_State_PickResource : Bearer_State
 {
+    public const float StoppingDistance = 0.2f;
+
+    /// <summary>The longest the carrier stands taking items.</summary>
+    public const float TransferSeconds = 2f;
+
     /// <summary>The carrier's own grab trigger, the one its grabber listens to.</summary>
     public AgentTrigger? m_AgentTrigger;
+
+    private readonly Func<bool> _taskCanPick;
+    private readonly Func<bool> _backFullOrProviderGone;
+    private ResourceBearerTask? _task;
+
+    public Bearer_State_PickResource()
+    {
+        _taskCanPick = () => _task is { CanPick: true };
+        _backFullOrProviderGone = () => !BearerPiles.IsInScene(_task?.Provider) || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive();
+    }
+
+    public override IEnumerator OnUpdateRoutine()
+    {
+        _task = BearerStateMachine?.CurrentTask;
+        if (_task is not { CanPick: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
+            || !m_AgentTrigger.IsAlive() || !Bearer_StackPlace.IsAlive())
+        {
+            if (!GoTo(m_initial_State))
+            {
+                yield return null;
+            }
+
+            yield break;
+        }
+
+        yield return WalkTo(point, StoppingDistance, false, _taskCanPick);
+        if (!_taskCanPick() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
+        {
+            if (!GoTo(m_initial_State))
+            {
+                yield return null;
+            }
+
+            yield break;
+        }
+
+        var grabTrigger = m_AgentTrigger;
+        var providerObject = providerTrigger.gameObject;
+        var open = true;
+        grabTrigger.OnAgentEnter(providerObject);
+        try
+        {
+            yield return WaitUntil(TransferSeconds, _backFullOrProviderGone);
+            open = false;
+            grabTrigger.OnAgentExit(providerObject);
+        }
+        finally
+        {
+            // Dropped mid-transfer: close it, or the carrier's grabber would go on taking from the provider.
+            if (open)
+            {
+                grabTrigger.OnAgentExit(providerObject);
+            }
+        }
+
+        if (!GoTo(HasItemForTask(_task) ? m_deliver_State : m_initial_State))
+        {
+            yield return null;
+        }
+    }
 }

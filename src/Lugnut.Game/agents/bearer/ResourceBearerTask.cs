@@ -13,8 +13,8 @@ public class ResourceBearerTask
     public BearerTarget? Destination;
 
     /// <summary>The provider is live, in the scene and has something of the kind to give.</summary>
-    public bool CanPick => false;
+    public bool CanPick => BearerPiles.IsInScene(Provider) && Provider.CanPick(Resource);
 
     /// <summary>The destination is live, in the scene and has room.</summary>
-    public bool CanDeliver => false;
+    public bool CanDeliver => BearerPiles.IsInScene(Destination) && Destination.CanDeliver(Resource);
 }

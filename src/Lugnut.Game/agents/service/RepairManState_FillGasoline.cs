@@ -8,4 +8,6 @@ public class RepairManState_FillGasoline : RepairManState
     public SingleCarServiceManager_Gasoline? m_GasolineServiceManager;
 
     public AgentState? m_OnServiceDoneNextState;
+
+    public override IEnumerator OnUpdateRoutine() => ServeMachine(m_GasolineServiceManager, m_OnServiceDoneNextState);
 }

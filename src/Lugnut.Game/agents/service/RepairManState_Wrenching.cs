@@ -8,4 +8,6 @@ public class RepairManState_Wrenching : RepairManState
     public SingleCarServiceManager_Wrenching? m_WrenchingServiceManager;
 
     public AgentState? m_OnServiceDoneNextState;
+
+    public override IEnumerator OnUpdateRoutine() => ServeMachine(m_WrenchingServiceManager, m_OnServiceDoneNextState);
 }

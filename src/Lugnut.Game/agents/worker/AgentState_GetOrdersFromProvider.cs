@@ -10,4 +10,16 @@ public class AgentState_GetOrdersFromProvider : AgentState_GetOrdersFromProvider
     public OrderProvider? m_OrderProvider;
 
     public AgentState? m_NextStateOnOrdersProvided;
+
+    public override IEnumerator OnUpdateRoutine()
+    {
+        if (m_Order is null || !m_OrderProvider.IsAlive() || !m_AgentStackHolder.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        yield return OnUpdateRoutine(m_Order, m_OrderProvider);
+        ChangeState(m_NextStateOnOrdersProvided);
+    }
 }

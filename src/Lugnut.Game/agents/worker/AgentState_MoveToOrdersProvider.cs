@@ -8,4 +8,16 @@ public class AgentState_MoveToOrdersProvider : AgentState_MoveToOrdersProvider_B
     public OrderProvider? m_OrderProvider;
 
     public AgentState? m_OnReachedNextState;
+
+    public override IEnumerator OnUpdateRoutine()
+    {
+        if (!m_OrderProvider.IsAlive() || !m_AgentMover.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        yield return OnUpdateRoutine(m_OrderProvider);
+        ChangeState(m_OnReachedNextState);
+    }
 }

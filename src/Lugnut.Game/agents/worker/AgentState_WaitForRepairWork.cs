@@ -21,4 +21,49 @@ public class AgentState_WaitForRepairWork : AgentState
     public AgentState? m_ServicesCompletedNextState;
 
     public RepairingStationManager? m_RepaireStation;
+
+    /// <summary>
+    /// With nothing left to do the worker goes back to the start at once, without walking. Otherwise it walks
+    /// to its point and takes the latest service as it stands after the walk (the list may have changed on
+    /// the way); a service whose kind no state of the template performs is left to the others, the pass
+    /// ending without a change.
+    /// </summary>
+    public override IEnumerator OnUpdateRoutine()
+    {
+        var toDo = m_ToDoServiceStack;
+        if (!toDo.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+
+        if (!toDo.HasAnyServices)
+        {
+            ChangeState(m_ServicesCompletedNextState);
+            yield break;
+        }
+
+        if (m_RepaireStation.IsAlive() && m_RepaireStation.RepairManPoint is { } point)
+        {
+            yield return WalkTo(point, 0.2f, false);
+        }
+
+        if (!toDo.IsAlive() || toDo.GetLastService() is not { } service)
+        {
+            yield break;
+        }
+
+        ChangeState(StateFor(service));
+    }
+
+    /// <summary>The state that performs <paramref name="service"/>'s kind, tested in this order; null for any other kind.</summary>
+    private AgentState? StateFor(CarService service) => service switch
+    {
+        CarService_NewWheels => m_WheelReplacingState,
+        CarService_NewDampers => m_DampersReplacingState,
+        CarService_FillGasoline => m_FillGasolineState,
+        CarService_Wrenching => m_WrenchingState,
+        CarService_AllItems => m_AllOrdersState,
+        _ => null,
+    };
 }

@@ -54,6 +54,9 @@ public abstract class SingleCarServiceManager : Component
     /// <summary>Items the current service needs.</summary>
     public int OrdersAmount => m_OrdersAmount;
 
+    /// <summary>An item taken from a carrier is on its way in and not counted yet.</summary>
+    public bool HasItemInFlight => m_LastMovingRoutine is not null;
+
     /// <summary>Whether the service loop runs (someone is in the zone).</summary>
     public bool IsServing => m_ServiceLoopRoutine is { IsDone: false };
 

@@ -70,12 +70,13 @@ public class CarMover : Component
         m_IgnoreDestDirection = ignoreDestDirection;
     }
 
-    /// <summary>Strictly closer than the arrival radius to the destination's current position (a destination gone counts as reached).</summary>
-    public bool PosReached()
-    {
-        var destination = m_Destination is { } live && live.gameObject.IsAlive() ? live.position : transform.position;
-        return Vector3.Distance(transform.position, destination) < m_StopDist;
-    }
+    /// <summary>
+    /// Strictly closer than the arrival radius to the destination's current position. A destination gone
+    /// counts as reached whatever the radius, so the car stands still rather than drive at a dead object.
+    /// </summary>
+    public bool PosReached() =>
+        m_Destination is not { } destination || !destination.gameObject.IsAlive()
+        || Vector3.Distance(transform.position, destination.position) < m_StopDist;
 
     /// <summary>The facing plays no part in arrival.</summary>
     public bool RotationReached() => true;

@@ -28,6 +28,7 @@ public static class CarBodyModel
     public const string GasolineName = "Gasoline point";
     public const string WrenchingName = "Wrenching point";
     public const string DirtyOilName = "Dirty oil";
+    public const string DriverDoorName = "Driver door";
 
     /// <summary>The wheels in order: front left, front right, rear left, rear right (x side, z side).</summary>
     private static readonly (string Name, float X, float Z)[] s_wheels = [("FL", -1f, 1f), ("FR", 1f, 1f), ("RL", -1f, -1f), ("RR", 1f, -1f)];
@@ -61,8 +62,16 @@ public static class CarBodyModel
         parts.GasolinePart = Gasoline(row, assets, hoodManager, at);
         parts.WrenchingPart = Wrenching(row, hoodBack, trim, hoodManager, at);
         Driver(row, parts, paint, at);
+        anim.AddClip(DoorClip());
         return parts;
     }
+
+    /// <summary>The door's rear edge swings outwards (−x) about its hinge at the front and back shut.</summary>
+    private static AnimationClip DoorClip() =>
+        new AnimationClip(CarClips.DriverDoor, CarClips.DoorLength).Rotation(
+            DriverDoorName,
+            Axis.Y,
+            AnimationCurve.EaseInOut((0f, 0f), (0.4f, CarBodies.DoorOpenDegrees), (0.8f, CarBodies.DoorOpenDegrees), (CarClips.DoorLength, 0f)));
 
     private static AnimationClip HoodClip(string name, float from, float to) =>
         new AnimationClip(name, CarClips.HoodLength).Rotation(HoodName, Axis.X, AnimationCurve.EaseInOut(0f, from, CarClips.HoodLength, to));
@@ -231,7 +240,7 @@ public static class CarBodyModel
     private static void Driver(CarBodyRow row, CarParts parts, Material paint, Transform at)
     {
         var front = (row.Length / 2f) - row.HoodLength;
-        var door = Blocks.Group("Driver door", new Vector3(-row.Width / 2f, CarBodies.GroundClearance, front - 0.1f), at);
+        var door = Blocks.Group(DriverDoorName, new Vector3(-row.Width / 2f, CarBodies.GroundClearance, front - 0.1f), at);
         Blocks.Box("Door panel", new Vector3(-0.02f, (row.BeltHeight - CarBodies.GroundClearance) / 2f, -0.5f), new Vector3(0.04f, row.BeltHeight - CarBodies.GroundClearance - 0.1f, 0.95f), paint, door.transform);
         parts.DriverDoor = door;
         parts.SitPoint = Point("Sit point", new Vector3(-row.Width * 0.22f, row.BeltHeight - 0.3f, front - 0.6f), at);

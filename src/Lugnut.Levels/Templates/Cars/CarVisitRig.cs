@@ -28,7 +28,7 @@ public static class CarVisitRig
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(assets);
 
-        var body = Blocks(root.transform);
+        var body = Building.Blocks.Group(BodyHolderName, Vector3.Zero, root.transform).transform;
         var mover = root.AddComponent<CarMover>();
         mover.m_CarMovementSpeed = CustomerSpawning.CarSpeed;
         mover.m_CarRotationSpeed = CustomerSpawning.CarTurnRate;
@@ -80,6 +80,4 @@ public static class CarVisitRig
         root.AddComponent<Spawnable>();
         return new CarVisitParts(car, repairable, data, mover, services, checkin, driver, machine, select, toDesk, toBay, wait, leave);
     }
-
-    private static Transform Blocks(Transform root) => Building.Blocks.Group(BodyHolderName, Vector3.Zero, root).transform;
 }

@@ -52,6 +52,81 @@ public sealed class BearerMachineTests
         Assert.True(passes.Count >= 25, $"only {passes.Count} passes in 30 frames");
     }
 
+    /// <summary>
+    /// The first pass of a loop runs inside the call that starts it, so a change asked for there (idle
+    /// choosing at once when the carrier starts or returns) starts a second loop before the first has a
+    /// handle. Exactly one loop must go on: two would run a waiting state's pass twice over, and the one the
+    /// machine lost track of would keep running after the machine is disabled.
+    /// </summary>
+    [Theory]
+    [InlineData("run")]
+    [InlineData("disable")]
+    [InlineData("disable enable")]
+    public void A_change_inside_a_loops_first_step_leaves_one_loop_running(string steps)
+    {
+        var running = 0;
+        var mostAtOnce = 0;
+        var passes = 0;
+        Bearer_StateMachine? machine = null;
+        using var fixture = new FixtureScene(() =>
+        {
+            var carrier = new GameObject("Carrier");
+            var idle = carrier.AddComponent<ScriptedBearerState>();
+            var worker = carrier.AddComponent<ScriptedBearerState>();
+            machine = carrier.AddComponent<Bearer_StateMachine>();
+            machine.initialState = idle;
+            idle.Pass = () => ChangeAtOnce(machine, worker);
+            worker.Pass = () => WaitThenChange(machine, idle);
+        });
+
+        IEnumerator ChangeAtOnce(Bearer_StateMachine m, Bearer_State next)
+        {
+            m.ChangeState(next);
+            yield break;
+        }
+
+        IEnumerator WaitThenChange(Bearer_StateMachine m, Bearer_State next)
+        {
+            passes++;
+            running++;
+            mostAtOnce = Math.Max(mostAtOnce, running);
+            try
+            {
+                for (var i = 0; i < 5; i++)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                running--;
+            }
+
+            m.ChangeState(next);
+        }
+
+        fixture.Host.StepFrames(63);
+        foreach (var step in steps.Split(' '))
+        {
+            machine!.enabled = step != "disable";
+            fixture.Host.StepFrames(step == "run" ? 30 : 3);
+        }
+
+        var passesBefore = passes;
+        fixture.Host.StepFrames(30);
+
+        Assert.Equal(1, mostAtOnce);
+        if (steps.EndsWith("disable", StringComparison.Ordinal))
+        {
+            Assert.Equal(0, running);
+            Assert.Equal(passesBefore, passes);
+        }
+        else
+        {
+            Assert.True(passes > passesBefore, "the carrier stopped working");
+        }
+    }
+
     private static IEnumerator PassOf(Pass pass, string name, List<(string, int)> passes, Bearer_StateMachine machine, Bearer_State? next)
     {
         passes.Add((name, Time.frameCount));

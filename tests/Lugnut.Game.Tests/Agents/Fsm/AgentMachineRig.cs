@@ -90,5 +90,5 @@ public sealed class AgentMachineRig : IDisposable
 
 internal static class AgentStateNames
 {
-    public static string StateName(this AgentState state) => ((ScriptedAgentState)state).StateName;
+    public static string StateName(this AgentState state) => state is ScriptedAgentState scripted ? scripted.StateName : state.GetType().Name;
 }

@@ -17,6 +17,8 @@ public sealed class BodyRig : IDisposable
 
     public const float DirtyOilSeconds = 0.25f;
 
+    private readonly List<Transform> _points = [];
+
     public BodyRig()
     {
         Run = new FixtureScene(static () => { }, frameDelta: FrameDelta);
@@ -72,6 +74,9 @@ public sealed class BodyRig : IDisposable
 
     public WrenchingPart Wrenching { get; }
 
+    /// <summary>Every point of every part, in the order they were made.</summary>
+    public IReadOnlyList<Transform> Points => _points;
+
     public void Show() => Parts.gameObject.SetActive(true);
 
     /// <summary>Game time until <paramref name="routine"/> has ended, stepping whole frames; 0 when it ended inside its start.</summary>
@@ -98,10 +103,11 @@ public sealed class BodyRig : IDisposable
         return child;
     }
 
-    private static Transform Point(GameObject body, string name, float along)
+    private Transform Point(GameObject body, string name, float along)
     {
         var point = Child(body, name).transform;
         point.localPosition = new Vector3(along * 0.1f, 1.5f, along * 0.2f);
+        _points.Add(point);
         return point;
     }
 }

@@ -1,3 +1,6 @@
+using Lugnut.Game.Cars;
+using Lugnut.Game.Tests.Support;
+
 namespace Lugnut.Game.Tests.Cars.Body;
 
 public sealed class CarBodyPartsTests
@@ -42,7 +45,8 @@ public sealed class CarBodyPartsTests
     {
         using var rig = new BodyRig();
         rig.Show();
-        var points = rig.Parts.GetComponentsInChildren<Transform>().Where(point => point.name.Contains("point", StringComparison.Ordinal)).ToList();
+        var points = rig.Points;
+        Assert.All(grounded, name => Assert.Contains(points, point => point.name == name));
         var before = points.ToDictionary(point => point.name, point => point.position);
 
         switch (part)
@@ -61,9 +65,13 @@ public sealed class CarBodyPartsTests
         }
     }
 
-    /// <summary>The new wheel's anchor slides onto the fitted place over the duration and lands on it; no duration, no slide.</summary>
+    /// <summary>
+    /// The new wheel's anchor slides onto the fitted place over the duration and lands on it, also when the
+    /// duration does not end on a frame (0.3 s is 19.2 frames, so the last frame overshoots it); no duration, no slide.
+    /// </summary>
     [Theory]
     [InlineData(0.5f, true)]
+    [InlineData(0.3f, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
     public void A_new_wheel_slides_into_place_over_the_given_time(float duration, bool slides)
@@ -133,5 +141,54 @@ public sealed class CarBodyPartsTests
 
         Assert.Equal(BodyRig.DirtyOilSeconds, rig.SecondsToFinish(rig.Gasoline.DirtyOilAnimation()));
         Assert.True(rig.Gasoline.m_DirtyOilAnim!.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>
+    /// The dirty oil shown twice plays its clip both times, whether or not its player starts the clip by
+    /// itself when shown: the second time the visual is shown already and would stand on its last pose.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_dirty_oil_plays_its_clip_each_time_it_shows(bool playsByItself)
+    {
+        using var rig = new BodyRig();
+        var oil = rig.Gasoline.m_DirtyOilAnim!;
+        oil.playAutomatically = playsByItself;
+        rig.Show();
+
+        for (var showing = 1; showing <= 2; showing++)
+        {
+            var running = rig.Parts.StartRoutine(rig.Gasoline.DirtyOilAnimation());
+            Assert.True(oil.isPlaying, $"the clip plays at showing {showing}");
+            rig.Host.RunUntil(() => running.IsDone, BodyRig.DirtyOilSeconds + 0.1f, "the end of the dirty oil");
+        }
+    }
+
+    /// <summary>The car's handle hands a driver to its frame and a station to its link; a handle missing either ignores that call.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cars_handle_passes_its_driver_to_the_frame_and_its_station_to_the_link(bool wired)
+    {
+        using var run = FixtureScene.Empty();
+        var root = new GameObject("Car");
+        var car = root.AddComponent<RepairableCar>();
+        var link = root.AddComponent<Repairable>();
+        var frame = root.AddComponent<CarDataHolder>();
+        if (wired)
+        {
+            car.Repairable = link;
+            car.CarData = frame;
+        }
+
+        var driver = new GameObject("Driver").AddComponent<CarDriver>();
+        var bay = new GameObject("Bay").AddComponent<RepairingStationManager>();
+
+        car.SetDriver(driver);
+        car.SetRepairingStation(bay);
+
+        Assert.Equal(wired ? driver : null, frame.m_CarDriver);
+        Assert.Equal(wired ? bay : null, link.RepairingStation);
     }
 }

@@ -70,6 +70,27 @@ public sealed class CarDoorAndDriverTests
         Assert.Null(new CarsDriversTemplatesHolder().CreateRandomDriver(Vector3.Zero, Quaternion.Identity));
     }
 
+    /// <summary>The look is drawn afresh for every driver: among 30 drivers each of three looks is worn.</summary>
+    [Fact]
+    public void Random_drivers_wear_each_of_the_looks()
+    {
+        using var run = FixtureScene.Empty();
+        var template = NewDriver();
+        template.gameObject.SetActive(false);
+        var holder = new CarsDriversTemplatesHolder { m_DriverTemplate = template };
+        string[] looks = ["Red jacket", "Green cap", "Yellow vest"];
+        foreach (var look in looks)
+        {
+            holder.m_DriversSkinsTemplates.Add(NewSkin(look));
+        }
+
+        var worn = Enumerable.Range(0, 30)
+            .Select(_ => holder.CreateRandomDriver(Vector3.Zero, Quaternion.Identity)!.m_CurrentSkin!.name)
+            .ToList();
+
+        Assert.All(looks, look => Assert.Contains(worn, name => name.StartsWith(look, StringComparison.Ordinal)));
+    }
+
     private static CarDriver NewDriver()
     {
         var root = new GameObject("Driver");

@@ -40,16 +40,38 @@ public sealed class CarMoverTests
         }
     }
 
+    /// <summary>A destination destroyed while the car is on its way counts as reached, whatever the stop distance: the car stands where it is.</summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0f)]
+    public void A_car_whose_destination_is_gone_has_arrived_and_stands_still(float stopDistance)
+    {
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        rig.DriveTo(new Vector3(0f, 0f, 20f), Vector3.UnitZ, stopDistance);
+        rig.Host.StepFrames(5);
+        var position = rig.Car.position;
+
+        EngineObject.Destroy(rig.Destination.gameObject);
+        rig.Host.StepFrames(5);
+
+        Assert.True(rig.Mover.PosReached());
+        Assert.Equal(position, rig.Car.position);
+    }
+
     /// <summary>
     /// The destination is the origin facing +z, the car 20 units behind it and <paramref name="lateral"/>
-    /// to the side, facing +z. Far off the axis it heads straight for the axis; on it, for the destination.
-    /// Either way it ends up on the axis, follows it and arrives.
+    /// to the side, facing +z. Its first step heads for the point of the axis at <paramref name="aimZ"/>: far
+    /// off the axis (3 or more) the axis point beside it, on the axis (within 0.1) the destination, and in
+    /// between a blend toward the approach point a fifth of the way in; the smoothed target leaves the
+    /// destination for the approach point at <paramref name="approachZ"/> by half the frame time. Either way
+    /// it ends up on the axis, follows it and arrives.
     /// </summary>
     [Theory]
-    [InlineData(5f, true)]
-    [InlineData(-5f, true)]
-    [InlineData(0.05f, false)]
-    public void A_car_off_the_destination_axis_drives_onto_it_and_follows_it_in(float lateral, bool aimsAtAxis)
+    [InlineData(5f, -20f, -16f)]
+    [InlineData(-5f, -20f, -16f)]
+    [InlineData(1.5f, -18f, -16f)]
+    [InlineData(0.05f, 0f, 0f)]
+    public void A_car_off_the_destination_axis_drives_onto_it_and_follows_it_in(float lateral, float aimZ, float approachZ)
     {
         var start = new Vector3(lateral, 0f, -20f);
         using var rig = new CarRig(start, Vector3.UnitZ);
@@ -57,9 +79,11 @@ public sealed class CarMoverTests
 
         rig.Host.Step();
 
-        var aim = aimsAtAxis ? new Vector3(0f, 0f, start.Z) : Vector3.Zero;
         var heading = Vector3.Normalize(rig.Car.position - start);
-        Assert.True(Vector3.Distance(Vector3.Normalize(aim - start), heading) < 1e-3f, $"heading {heading}");
+        var expected = Vector3.Normalize(new Vector3(0f, 0f, aimZ) - start);
+        Assert.True(Vector3.Distance(expected, heading) < 1e-3f, $"heading {heading}, expected {expected}");
+        var smoothed = new Vector3(0f, 0f, approachZ * CarRig.FrameDelta * 0.5f);
+        Assert.True(Vector3.Distance(smoothed, rig.Mover.m_D) < 1e-5f, $"smoothed target {rig.Mover.m_D}, expected {smoothed}");
 
         var offAxisInSecondHalf = 0f;
         rig.Host.RunUntil(
@@ -114,10 +138,13 @@ public sealed class CarMoverTests
         Assert.Equal(brokenSpins, Spun(broken, rig.BrokenWheel));
     }
 
-    [Fact]
-    public void Wheels_spin_about_their_axles_as_fast_as_the_car_drives()
+    /// <summary>The wheels turn also when the mover was not given its frame and found it on its own object.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wheels_spin_about_their_axles_as_fast_as_the_car_drives(bool frameWired)
     {
-        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ);
+        using var rig = new CarRig(Vector3.Zero, Vector3.UnitZ, frameWired);
         rig.DriveTo(new Vector3(0f, 0f, 50f), Vector3.UnitZ);
 
         // Tilted on its holder, the broken wheel's own forward is not the holder's.
@@ -146,6 +173,31 @@ public sealed class CarMoverTests
         var signed = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f)) * Mathf.Rad2Deg * MathF.Sign(Vector3.Dot(turnAxis, axis));
         Assert.Equal(1f, MathF.Abs(Vector3.Dot(turnAxis, axis)), 3);
         Assert.Equal(degrees, signed, 2);
+    }
+
+    /// <summary>
+    /// A car 40 units behind a destination on its axis: far out it speeds up to nearly its top speed; over
+    /// the last 6 units it eases toward a fifth of it, so it arrives clearly slower (about 0.8 of the top
+    /// speed with these numbers) than it came.
+    /// </summary>
+    [Fact]
+    public void A_car_runs_at_top_speed_far_out_and_slows_down_as_it_closes_in()
+    {
+        using var rig = new CarRig(new Vector3(0f, 0f, -40f), Vector3.UnitZ);
+        rig.DriveTo(Vector3.Zero, Vector3.UnitZ);
+        var top = rig.Mover.m_CarMovementSpeed;
+        var fastest = 0f;
+        rig.Host.RunUntil(
+            () =>
+            {
+                fastest = MathF.Max(fastest, rig.Mover.m_Speed);
+                return rig.Mover.PosReached();
+            },
+            20,
+            "the car at its destination");
+
+        Assert.InRange(fastest, 0.95f * top, top);
+        Assert.InRange(rig.Mover.m_Speed, top / 5f, 0.85f * top);
     }
 
     [Fact]
@@ -196,6 +248,18 @@ public sealed class CarMoverTests
         Assert.True(Vector3.Distance(rig.Destination.position, rig.Car.position) < 1e-5f);
         Assert.True(Vector3.Distance(Vector3.UnitX, rig.Car.forward) < 1e-5f);
         Assert.Equal(wheel, rig.MainWheel.rotation);
+    }
+
+    [Fact]
+    public void A_path_starts_where_the_car_stands_and_replaces_the_one_before()
+    {
+        using var rig = new CarRig(new Vector3(1f, 0f, 2f), Vector3.UnitZ);
+        rig.Mover.SetPath([new Vector3(9f, 0f, 9f)]);
+        rig.Car.position = new Vector3(3f, 0f, 4f);
+
+        rig.Mover.SetPath([new Vector3(5f, 0f, 6f), new Vector3(7f, 0f, 8f)]);
+
+        Assert.Equal([new Vector3(3f, 0f, 4f), new Vector3(5f, 0f, 6f), new Vector3(7f, 0f, 8f)], rig.Mover.pathPoints);
     }
 
     [Fact]

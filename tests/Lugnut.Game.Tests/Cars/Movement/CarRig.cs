@@ -13,16 +13,21 @@ public sealed class CarRig : IDisposable
     /// <summary>A hundredth of a second, so that times in the tests fall on whole frames.</summary>
     public const float FrameDelta = 0.01f;
 
-    public CarRig(Vector3 carPosition, Vector3 carForward)
+    /// <param name="frameWired">False: the mover is not given its frame, as a template that leaves it to the mover to find on its object when it wakes.</param>
+    public CarRig(Vector3 carPosition, Vector3 carForward, bool frameWired = true)
     {
         Run = new FixtureScene(static () => { }, frameDelta: FrameDelta);
         var root = new GameObject("Car");
+        root.SetActive(false);
         root.transform.position = carPosition;
         root.transform.forward = carForward;
         Mover = root.AddComponent<CarMover>();
         Data = root.AddComponent<CarDataHolder>();
         Data.CarMover = Mover;
-        Mover.m_CarData = Data;
+        if (frameWired)
+        {
+            Mover.m_CarData = Data;
+        }
 
         var body = new GameObject("Body");
         body.transform.SetParent(root.transform, worldPositionStays: false);
@@ -33,6 +38,7 @@ public sealed class CarRig : IDisposable
         Parts.NewWheels.Add(Wheel(body.transform, "New wheel"));
 
         Destination = new GameObject("Destination").transform;
+        root.SetActive(true);
     }
 
     public FixtureScene Run { get; }

@@ -1,0 +1,197 @@
+using static Lugnut.Game.Tests.Agents.Bearer.BearerRig;
+
+namespace Lugnut.Game.Tests.Agents.Bearer;
+
+/// <summary>Where a carrier is heading goes away, fills up or can take only part of the load.</summary>
+public sealed class BearerTargetTests
+{
+    private static readonly Vector3 TyresAt = new(-6f, 0f, 0f);
+    private static readonly Vector3 ShelfAt = new(6f, 0f, 0f);
+
+    /// <summary>
+    /// A destination with room for one more item counts as able to take: the carrier goes, one item moves,
+    /// and the transfer ends 2 + 0.8 seconds after it opened with the rest still on the back. The next
+    /// decisions find nothing that can take tyres, so it rests, until the shelf has room again.
+    /// </summary>
+    [Fact]
+    public void A_destination_with_room_for_one_takes_one_and_the_carrier_decides_again()
+    {
+        RigPile? shelf = null;
+        using var rig = new BearerRig(4, r =>
+        {
+            shelf = r.Pile("Tyre shelf", ShelfAt, 3, "T", "T");
+            r.Task(Tyre, r.Pile("Tyres", TyresAt, 10, "T"), shelf);
+            r.Load("T", "T", "T", "T");
+        });
+
+        rig.RunUntil(() => rig.Transfers.Any(t => t.What == "close Tyre shelf"), 20, "the delivery closing");
+        var opened = rig.Transfers.Single(t => t.What == "open Tyre shelf").Seconds;
+        var closed = rig.Transfers.Single(t => t.What == "close Tyre shelf").Seconds;
+
+        Assert.Equal("deliver idle", string.Join(" ", rig.States));
+        Assert.InRange(closed - opened, 2.8 - 0.02, 2.8 + 0.05);
+        Assert.Equal("TTT", Kinds(shelf!.Stack));
+        Assert.Equal("TTT", Kinds(rig.Back));
+
+        rig.RunUntil(() => Vector3.Distance(rig.Carrier.transform.position, rig.RestPoint.position) <= 0.5f, 20, "the carrier at its rest point");
+        Assert.Equal("deliver idle", string.Join(" ", rig.States));
+
+        shelf.Stack.SetMaxCapacity(10);
+        rig.RunUntil(() => Kinds(shelf.Stack) == "TTTTTTT" && !rig.Back.HasAnyItem, 30, "the rest delivered once there is room");
+    }
+
+    public enum Heading
+    {
+        PickWalk,
+        DeliverWalk,
+        TrashWalk,
+        DeliverTransfer,
+        TrashTransfer,
+    }
+
+    /// <summary>
+    /// What the carrier heads for is destroyed, switched off or (a provider) emptied on the way or while
+    /// items move: the walk or the wait ends at once and the carrier is idle again, without opening a
+    /// transfer to it (on the way) and with the transfer closed (while items move). With nothing else to
+    /// do it then goes to its rest point.
+    /// </summary>
+    [Theory]
+    [InlineData(Heading.PickWalk, "destroyed")]
+    [InlineData(Heading.PickWalk, "switched off")]
+    [InlineData(Heading.PickWalk, "emptied")]
+    [InlineData(Heading.DeliverWalk, "destroyed")]
+    [InlineData(Heading.DeliverWalk, "switched off")]
+    [InlineData(Heading.TrashWalk, "destroyed")]
+    [InlineData(Heading.TrashWalk, "switched off")]
+    [InlineData(Heading.DeliverTransfer, "destroyed")]
+    [InlineData(Heading.DeliverTransfer, "switched off")]
+    [InlineData(Heading.TrashTransfer, "destroyed")]
+    [InlineData(Heading.TrashTransfer, "switched off")]
+    public void A_carrier_gives_up_on_what_is_gone_at_once(Heading heading, string change)
+    {
+        RigPile? tyres = null;
+        RigPile? shelf = null;
+        using var rig = new BearerRig(heading == Heading.DeliverTransfer ? 20 : 4, r =>
+        {
+            tyres = r.Pile("Tyres", TyresAt, 10, heading == Heading.PickWalk ? ["T", "T"] : []);
+            shelf = r.Pile("Tyre shelf", ShelfAt, 30);
+            r.Task(Tyre, tyres, shelf);
+            switch (heading)
+            {
+                case Heading.DeliverWalk:
+                    r.Load("T", "T", "T", "T");
+                    break;
+                case Heading.DeliverTransfer:
+                    r.Load([.. Enumerable.Repeat("T", 20)]);
+                    break;
+                case Heading.TrashWalk:
+                case Heading.TrashTransfer:
+                    // Wheels no task carries, and tyres to pick, so that the carrier bins the wheels first.
+                    tyres.Stack.AddStackable(r.Item("T"), true);
+                    r.Load("W", "W", "W", "W");
+                    break;
+            }
+        });
+        var (target, zone) = heading switch
+        {
+            Heading.PickWalk => (tyres!, "Tyres"),
+            Heading.DeliverWalk or Heading.DeliverTransfer => (shelf!, "Tyre shelf"),
+            _ => (rig.TrashCan, "Trash can"),
+        };
+        var onTheWay = heading is Heading.PickWalk or Heading.DeliverWalk or Heading.TrashWalk;
+        var opensOn = heading == Heading.PickWalk ? "Carrier" : zone;
+        if (onTheWay)
+        {
+            rig.Host.RunSeconds(0.5);
+        }
+        else
+        {
+            rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {opensOn}"), 20, "the transfer opening");
+            rig.Host.StepFrames(3);
+        }
+
+        var statesBefore = rig.States.Count;
+        switch (change)
+        {
+            case "destroyed":
+                EngineObject.Destroy(target.Stack.gameObject);
+                break;
+            case "switched off":
+                target.Stack.gameObject.SetActive(false);
+                break;
+            default:
+                foreach (var item in target.Stack.StackedItems.ToList())
+                {
+                    target.Stack.RemoveStackable(item!);
+                    EngineObject.Destroy(item!.gameObject);
+                }
+
+                break;
+        }
+
+        rig.Host.StepFrames(2);
+
+        Assert.Equal("idle", rig.States.Skip(statesBefore).FirstOrDefault());
+        Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"open {opensOn}"));
+        Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"close {opensOn}"));
+        rig.RunUntil(() => Vector3.Distance(rig.Carrier.transform.position, rig.RestPoint.position) <= 0.5f, 20, "the carrier at its rest point");
+    }
+
+    public enum Drop
+    {
+        MachineDisabled,
+        CarrierDeactivated,
+        StateChanged,
+    }
+
+    /// <summary>
+    /// A carrier dropped while items move (its machine switched off, its object switched off, its state
+    /// changed from outside) closes the transfer it opened, so the grabber stops: no item moves afterwards.
+    /// </summary>
+    [Theory]
+    [InlineData("pick", Drop.MachineDisabled)]
+    [InlineData("pick", Drop.CarrierDeactivated)]
+    [InlineData("pick", Drop.StateChanged)]
+    [InlineData("deliver", Drop.MachineDisabled)]
+    [InlineData("deliver", Drop.CarrierDeactivated)]
+    [InlineData("deliver", Drop.StateChanged)]
+    public void A_carrier_dropped_mid_transfer_closes_it(string transfer, Drop drop)
+    {
+        RigPile? shelf = null;
+        using var rig = new BearerRig(20, r =>
+        {
+            var tyres = r.Pile("Tyres", TyresAt, 40, transfer == "pick" ? [.. Enumerable.Repeat("T", 30)] : []);
+            shelf = r.Pile("Tyre shelf", ShelfAt, 40);
+            r.Task(Tyre, tyres, shelf);
+            if (transfer == "deliver")
+            {
+                r.Load([.. Enumerable.Repeat("T", 20)]);
+            }
+        });
+        var zone = transfer == "pick" ? "Carrier" : "Tyre shelf";
+        rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
+        rig.Host.RunSeconds(0.5);
+
+        switch (drop)
+        {
+            case Drop.MachineDisabled:
+                rig.Machine.enabled = false;
+                break;
+            case Drop.CarrierDeactivated:
+                rig.Carrier.SetActive(false);
+                break;
+            default:
+                // Idle decides at once: with no task left it stays, rather than going back for more.
+                rig.Idle.m_ResourceBearerTasks.Clear();
+                rig.Machine.ChangeState(rig.Idle);
+                break;
+        }
+
+        var backAfterDrop = rig.Back.StackedItems.Count;
+        rig.Host.RunSeconds(1.5);
+
+        Assert.Equal(1, rig.Transfers.Count(t => t.What == $"close {zone}"));
+        Assert.Equal(backAfterDrop, rig.Back.StackedItems.Count);
+        Assert.InRange(backAfterDrop, 1, 19);
+    }
+}
