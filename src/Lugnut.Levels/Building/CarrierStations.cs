@@ -84,6 +84,10 @@ public static class CarrierStations
         var hearing = trigger.gameObject.AddComponent<GrabberTrigger_Agent>();
         hearing.m_AgentTrigger = trigger;
         hearing.m_GrabberTriggerInterface = relay;
+
+        // Added to a live zone, it was enabled (and subscribed to nothing) before its trigger was set.
+        hearing.enabled = false;
+        hearing.enabled = true;
         target.m_AgentTrigger = trigger;
         targets.Add(row, target);
     }
