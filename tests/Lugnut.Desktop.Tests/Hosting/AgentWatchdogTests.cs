@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lugnut.Desktop.Hosting;
+using Lugnut.Engine.Hosting;
+using Lugnut.Engine.Storage;
 
 namespace Lugnut.Desktop.Tests.Hosting;
 
@@ -66,5 +68,38 @@ public sealed class AgentWatchdogTests
         }
 
         Assert.Equal(reportedAt, reports);
+    }
+
+    /// <summary>
+    /// In the real garage with every zone bought (carriers and workers at work), the watchdog's looks, a
+    /// second apart, allocate nothing once it has seen every agent; nobody stalls in the first minutes.
+    /// </summary>
+    [Fact]
+    public void Watching_the_hired_shop_allocates_nothing_and_reports_nobody_in_its_first_minutes()
+    {
+        using var host = new HeadlessHost(new MemorySettingsStore(), seed: 7);
+        Assert.True(GameBoot.TryStart(host.Runtime, TextWriter.Null, unlockAll: true));
+        var watchdog = new AgentWatchdog();
+        long watching = 0;
+        void Play(double seconds, bool count)
+        {
+            var end = host.Runtime.Clock.Time + seconds;
+            while (host.Runtime.Clock.Time < end)
+            {
+                host.Step();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                watchdog.Tick(host.Runtime);
+                if (count)
+                {
+                    watching += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+            }
+        }
+
+        Play(10d, count: false);
+        Play(120d, count: true);
+
+        Assert.Equal(0, watching);
+        Assert.Empty(watchdog.Reports);
     }
 }
