@@ -19,7 +19,7 @@ public static class GarageFloor
         var durations = new List<IUpgradableDuration>();
         var buyables = new List<BuyablePart>();
         ProductionRow.Build(assets, piles[PileLayout.TyrePile], durations, buyables);
-        ServiceRow.Build(assets, buyables, piles[PileLayout.CashPile]);
-        return new GarageFloorParts(durations, buyables);
+        var service = ServiceRow.Build(assets, buyables, piles[PileLayout.CashPile]);
+        return new GarageFloorParts(durations, buyables) { Bays = service.Bays, DeskStaff = service.DeskStaff };
     }
 }

@@ -1,3 +1,4 @@
+using Lugnut.Game.Cars;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Data;
@@ -15,13 +16,15 @@ public static class ServiceRow
     public const string GroupName = "Service row";
     public const string LiftName = "Lift";
 
-    public static void Build(GameAssets assets, ICollection<BuyablePart> buyables, StackManager bay1Cash)
+    /// <summary>Builds the row; hands back its bays and the desk's staff manager, where hired people go.</summary>
+    public static (IReadOnlyList<BayParts> Bays, CheckinPersonManager DeskStaff) Build(GameAssets assets, ICollection<BuyablePart> buyables, StackManager bay1Cash)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(buyables);
         var row = Blocks.Group(GroupName).transform;
         var deskParts = CheckInDeskModel.Build(assets, row);
-        CheckInDeskWiring.Build(deskParts, CheckInLane.Build(row), assets);
+        var desk = CheckInDeskWiring.Build(deskParts, CheckInLane.Build(row), assets);
+        var bays = new List<BayParts>(ServiceLayout.Bays.Count);
 
         var deck = new Material("Lift deck", Palette.Lift);
         var pads = new Material("Lift pads", Palette.LiftPad);
@@ -29,7 +32,8 @@ public static class ServiceRow
         for (var i = 0; i < ServiceLayout.Bays.Count; i++)
         {
             var bay = ServiceLayout.Bays[i];
-            var group = Bay(bay, assets, deck, pads, row, bay1Cash, moving);
+            var (group, station) = Bay(bay, assets, deck, pads, row, bay1Cash, moving);
+            bays.Add(new BayParts(bay, group, station));
             if (bay.BuyableId is not null)
             {
                 var (ramp, shutter) = Door(i, assets, row);
@@ -39,13 +43,14 @@ public static class ServiceRow
         }
 
         // The desk's plug and screen move with its clips; a shutter goes when its bay is bought.
-        var desk = row.Find(ServiceLayout.Desk.Name)!;
-        moving.Add(desk.Find(CheckInDeskModel.PlugName));
-        moving.Add(desk.Find(CheckInDeskModel.ScreenName));
+        var deskModel = row.Find(ServiceLayout.Desk.Name)!;
+        moving.Add(deskModel.Find(CheckInDeskModel.PlugName));
+        moving.Add(deskModel.Find(CheckInDeskModel.ScreenName));
         Blocks.MarkStatic(row, [.. moving]);
+        return (bays, desk.gameObject.GetComponent<CheckinPersonManager>()!);
     }
 
-    private static GameObject Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent, StackManager bay1Cash, List<Transform?> moving)
+    private static (GameObject Group, RepairingStationManager Station) Bay(BayRow bay, GameAssets assets, Material deck, Material pads, Transform parent, StackManager bay1Cash, List<Transform?> moving)
     {
         var group = Blocks.Group(bay.Name, Vector3.Zero, parent);
         var root = group.transform;
@@ -70,7 +75,7 @@ public static class ServiceRow
         moving.Add(jack);
         moving.Add(station.m_GasolineServiceManager!.transform);
         moving.Add(station.m_WrenchingServiceManager!.transform);
-        return group;
+        return (group, station);
     }
 
     /// <summary>

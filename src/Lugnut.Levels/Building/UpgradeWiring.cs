@@ -6,7 +6,8 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// The managers that apply the garage's upgrades: carrying capacity to the mechanic's back, production speed
-/// to every machine and effect of the floor, worker speed to no one yet (kept built for the agents to come).
+/// to every machine and effect of the floor. Worker speed is applied by each hired helper itself
+/// (<see cref="Templates.Agents.AgentTemplate.FollowSpeedUpgrade"/>), so a helper hired later follows it too.
 /// </summary>
 public static class UpgradeWiring
 {
@@ -28,7 +29,6 @@ public static class UpgradeWiring
             production.m_UpgradableDurations.Add(new IRef<IUpgradableDuration>(target as EngineObject));
         }
 
-        managers.AddComponent<UpgradeManager_Speed>().m_ScriptableUpgrade = assets.Upgrades.WorkerSpeed;
         return managers;
     }
 

@@ -77,7 +77,7 @@ public static class CarrierTasks
     /// </summary>
     public static readonly CarrierRow GarbageCarrier = new(
         "Carrier3", "Garbage carrier",
-        RestPoint: new(9.8f, 0f, -1.6f), // 2.3 m from bay 1's garbage, 2.5 m from the wrench shelf, 2.7 m from the scrap heap
+        RestPoint: new(9.9f, 0f, -1.95f), // 2.2 m from bay 1's garbage and from bay 2's worker's zone, 2.8 m from the wrench shelf, 2.6 m from the scrap heap; its zone's edge 0.4 m off the wrench shelf's last waiting point
         Tasks:
         [
             new(null, PileLayout.GarbageOf(ServiceLayout.Bays[0]), PileLayout.TrashCan),

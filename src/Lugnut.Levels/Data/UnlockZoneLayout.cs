@@ -50,12 +50,37 @@ public static class UnlockZoneLayout
         RevealSeconds: 1.4f); // the last purchase of the first stretch: its sparks linger a little longer
 
     /// <summary>
+    /// The check-in clerk: about four cars' pay, so it comes soon after the damper line, when walking to the
+    /// desk for every car starts to keep the mechanic from the shelves. It pays back in walking saved, not
+    /// in cash, so it is no dearer than a second bay.
+    /// </summary>
+    public static readonly UnlockZoneRow CheckinClerk = new(
+        HireLayout.ClerkId, Price: 80,
+        PopSeconds: 0.4f, // a person is small: a quick pop reads as stepping out
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>Bay 2's worker: for sale once bay 2 stands, a bit dearer than the bay, since it doubles what the bay earns without the mechanic.</summary>
+    public static readonly UnlockZoneRow Bay2Worker = new(
+        HireLayout.Bay2WorkerId, Price: 120,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>Bay 3's worker: the last hire of the first stretch, priced like the bay it works.</summary>
+    public static readonly UnlockZoneRow Bay3Worker = new(
+        HireLayout.Bay3WorkerId, Price: 250,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>
     /// The wheel carrier: about four cars' pay, once the first loop (truck, wheel line, shelf) has become a
-    /// chore; it takes that loop off the mechanic's hands, so it is the cheapest hire.
+    /// chore; it takes that loop off the mechanic's hands, so it is the cheapest carrier.
     /// </summary>
     public static readonly UnlockZoneRow WheelCarrier = new(
         CarrierTasks.WheelCarrier.Id, Price: 90,
-        PopSeconds: 0.4f, // a person is small: a quick pop reads as stepping out
+        PopSeconds: 0.4f,
         GhostFadeSeconds: 0.3f,
         RevealSeconds: 1f);
 
@@ -73,7 +98,13 @@ public static class UnlockZoneLayout
         GhostFadeSeconds: 0.3f,
         RevealSeconds: 1f);
 
-    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3, WheelCarrier, GarbageCarrier, PartsCarrier];
+    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, CheckinClerk, WheelCarrier, Bay2, Bay2Worker, GarbageCarrier, GasolineLine, WrenchLine, PartsCarrier, Bay3, Bay3Worker];
+
+    /// <summary>The zones selling a part of the floor (a line, a bay), which stands where its zone is once bought.</summary>
+    public static readonly IReadOnlyList<UnlockZoneRow> Parts = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3];
+
+    /// <summary>The zones hiring someone, who comes to work beside the zone and walks about: nothing solid stands on it.</summary>
+    public static readonly IReadOnlyList<UnlockZoneRow> Hires = [CheckinClerk, Bay2Worker, Bay3Worker, WheelCarrier, GarbageCarrier, PartsCarrier];
 
     /// <summary>The row of the part <paramref name="id"/>, or null when the garage has no zone for it.</summary>
     public static UnlockZoneRow? Of(string id)

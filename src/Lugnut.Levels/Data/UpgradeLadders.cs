@@ -38,17 +38,19 @@ public static class UpgradeLadders
     ];
 
     /// <summary>
-    /// Walking speed of the hired workers, metres per second. Level 0 is a relaxed walk below the mechanic's
-    /// carrying pace (5 m/s); steps of 15 % of it, the top one past his carrying pace but well below his 10 m/s
-    /// walk. Dearer than the other two at first because it does nothing until the first worker is hired.
+    /// How fast the hired helpers walk, as a factor of each one's own pace (the mover multiplies its walking
+    /// speed by the value, so a value in metres per second would make them run at four times their pace).
+    /// Level 0 is their pace as tuned (a worker's 4 m/s, a relaxed walk below the mechanic's 5 m/s carrying
+    /// pace); steps of 15 %, the top one taking a worker past his carrying pace but well below his 10 m/s
+    /// walk. Dearer than the other two at first because it does nothing until the first helper is hired.
     /// </summary>
     public static readonly IReadOnlyList<ValuePrice> WorkerSpeed =
     [
-        new(4f, 0f, string.Empty),
-        new(4.6f, 45f, "Workers walk 15% faster"),
-        new(5.2f, 90f, "Workers walk 30% faster"),
-        new(5.8f, 150f, "Workers walk 45% faster"),
-        new(6.4f, 220f, "Workers walk 60% faster"),
+        new(1f, 0f, string.Empty),
+        new(1.15f, 45f, "Workers walk 15% faster"),
+        new(1.3f, 90f, "Workers walk 30% faster"),
+        new(1.45f, 150f, "Workers walk 45% faster"),
+        new(1.6f, 220f, "Workers walk 60% faster"),
     ];
 
     /// <summary>

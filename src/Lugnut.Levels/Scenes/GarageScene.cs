@@ -24,8 +24,9 @@ public static class GarageScene
         BuildShell(assets);
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
+        var hires = GarageHires.Build(assets, floor);
         var carriers = GarageCarriers.Build(assets);
-        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. carriers]);
+        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires, .. carriers]);
         CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);

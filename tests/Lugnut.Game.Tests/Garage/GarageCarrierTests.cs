@@ -48,6 +48,9 @@ public sealed class GarageCarrierTests
         var spot = new FloorRect(zone.Point.X, zone.Point.X, zone.Point.Z, zone.Point.Z);
         Assert.All(piles, pile => Assert.True(spot.Gap(FloorRect.Of(pile)) >= 1.9f, $"{id}'s zone is {spot.Gap(FloorRect.Of(pile)):0.00} m from {pile.transform.parent!.name}"));
 
+        var others = Lugnut.Game.Progression.UnlockZones.All.Where(other => other.m_UnlockerID != id);
+        Assert.All(others, other => Assert.True(Vector3.Distance(other.transform.position, zone.Point) >= UnlockZoneFixtures.ZoneSize, $"{id}'s zone overlaps {other.m_UnlockerID}'s"));
+
         var tasks = carrier.Idle_State!.m_ResourceBearerTasks;
         Assert.Equal(row.Tasks.Select(Describe), tasks.Select(Describe));
         Assert.NotNull(carrier.TrashCan_State!.m_TrashCanTarget);

@@ -25,6 +25,48 @@ public sealed class GarageCustomerTests
     }
 
     /// <summary>
+    /// With every bay bought, a car checked in at the desk drives to the bay it holds on the lot's approach
+    /// row, never over the ramp of another bay's door (cars have no bodies: one crossing a ramp would sink
+    /// into it and through its kerbs), and rolls onto its own lift.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_checked_in_car_drives_to_its_bay_without_crossing_another_bays_ramp(int bayIndex)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        EngineObject.FindObjectsByType<CustomersSpawner>().Single().gameObject.SetActive(false);
+        game.Host.RunSeconds(2); // the purchases played
+        var row = ServiceLayout.Bays[bayIndex];
+        var bay = game.Assets.Bays.EmptyRepairingStations.Single(station => station.transform.parent!.name == row.Name);
+        var at = EngineObject.FindObjectsByType<CustomersSpawner>(includeInactive: true).Single().m_SpawnPoint!;
+        var car = game.Assets.Cars.Builder.CreateRandomRepairableCar(at.position, at.rotation)!;
+        game.Assets.Bays.ReserveStation(bay);
+        car.Repairable!.RepairingStation = bay;
+        var walker = new GarageWalker(game);
+        var desk = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.position;
+        walker.PlaceAt(desk with { Y = 0f });
+        var machine = car.GetComponent<RepairableCarStateMachine>()!;
+        game.RunUntil(() => machine.CurrentState is RepairableCarState_DriveToRepairStation, 20, "the car checked in");
+
+        var halfWidth = CarBodies.All.Max(body => body.Width) / 2f;
+        game.RunUntil(() =>
+        {
+            var p = car.transform.position;
+            foreach (var other in ServiceLayout.Bays)
+            {
+                var overRamp = MathF.Abs(p.X - other.CenterX) < (GarageLayout.BayDoorWidth / 2f) + halfWidth
+                    && p.Z > -(GarageLayout.Depth / 2f) - GarageLayout.RampRun - halfWidth && p.Z < -GarageLayout.Depth / 2f;
+                Assert.False(other != row && overRamp, $"the car for {row.Name} over {other.Name}'s ramp at {p}");
+            }
+
+            return bay.IsReadyToClean || bay.IsReadyToRepair;
+        }, 25, $"the car on {row.Name}'s lift");
+        Assert.InRange(Vector3.Distance(car.transform.position with { Y = 0f }, bay.m_RepairablePoint!.position with { Y = 0f }), 0f, 0.3f);
+    }
+
+    /// <summary>
     /// With bay 2 bought the shop takes two cars: with nobody at the desk the first waits there and the
     /// second queues behind it, and no third comes while both bays are held.
     /// </summary>

@@ -7,14 +7,8 @@ namespace Lugnut.Game.Tests.Garage;
 /// <summary>The garage's baked walkable floor: what stands blocks it, what is still for sale does not, and a purchase changes it.</summary>
 public sealed class GarageNavigationTests
 {
-    /// <summary>The parts of the floor sold at zones (lines and bays): solid things people walk round. Hired people are not.</summary>
-    private static readonly string[] s_solidParts =
-    [
-        .. ProductionLayout.Lines.Select(line => line.BuyableId).OfType<string>(),
-        .. ServiceLayout.Bays.Select(bay => bay.BuyableId).OfType<string>(),
-    ];
-
-    public static TheoryData<string> ZoneIds => [.. s_solidParts];
+    /// <summary>The zones whose part stands on its zone once bought (a hired person walks off it and is not solid).</summary>
+    public static TheoryData<string> ZoneIds => [.. UnlockZoneLayout.Parts.Select(row => row.Id)];
 
     /// <summary>The middle of each part's footprint: a line's machine, a bay's lift; both are where its zone stands while locked.</summary>
     public static TheoryData<string, float, float> StandingFromTheStart => new()
@@ -98,7 +92,7 @@ public sealed class GarageNavigationTests
         using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
         game.RunUntil(() => SoldZone.All().All(zone => !zone.Content.IsAlive()), 5, "revealing every zone");
 
-        Assert.All(SoldZone.All().Where(zone => s_solidParts.Contains(zone.Row.Id)), zone => Assert.False(Grid.IsWalkable(zone.Point), $"{zone.Row.Id} is walkable after unlock-all"));
+        Assert.All(SoldZone.All().Where(zone => UnlockZoneLayout.Parts.Contains(zone.Row)), zone => Assert.False(Grid.IsWalkable(zone.Point), $"{zone.Row.Id} is walkable after unlock-all"));
     }
 
     /// <summary>

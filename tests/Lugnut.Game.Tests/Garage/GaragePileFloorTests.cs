@@ -64,6 +64,9 @@ public sealed class GaragePileFloorTests
         var solids = Solids();
         var places = ProductionLayout.Lines.Where(line => line.BuyableId is not null).Select(line => (line.Name, Point: line.ZonePoint))
             .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (bay.Name, Point: bay.ZonePoint)))
+            .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (Name: HireLayout.WorkerZoneId(bay)!, Point: HireLayout.WorkerZonePoint(bay)!.Value)))
+            .Append((HireLayout.ClerkId, HireLayout.ClerkZonePoint))
+            .Concat(CarrierTasks.All.Select(carrier => (Name: carrier.Id, Point: carrier.ZonePoint)))
             .ToList();
         var inside = new FloorRect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
 
@@ -82,7 +85,7 @@ public sealed class GaragePileFloorTests
             problems.AddRange(solids.Where(solid => solid.Group != name && spot.Gap(solid.Area) <= 0f).Select(solid => $"{name}'s zone lies on the {solid.Name}"));
         }
 
-        Assert.Equal(5, places.Count);
+        Assert.Equal(UnlockZoneLayout.All.Count, places.Count);
         Assert.Empty(problems);
     }
 

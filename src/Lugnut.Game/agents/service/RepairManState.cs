@@ -34,7 +34,7 @@ public class RepairManState : AgentState
             yield break;
         }
 
-        while (back.IsAlive() && (service is null || IsServedBy(machine, service)) && back.ItemsCount(order.m_OrderID) < Missing(order, machine, service))
+        while (back.IsAlive() && (service is null || IsServedBy(machine, service)) && ServiceSupplies.Count(back, order.m_OrderID) < Missing(order, machine, service))
         {
             if (Pile() is not { } pile)
             {
@@ -90,7 +90,7 @@ public class RepairManState : AgentState
                 machine.AddOrderProvider(back);
                 while (IsServedBy(machine, service) && back.IsAlive())
                 {
-                    if (back.ItemsCount(order.m_OrderID) < Missing(order, machine, service) && Pile() is { } pile && ServiceSupplies.Take(pile, order.m_OrderID) is { } item)
+                    if (ServiceSupplies.Count(back, order.m_OrderID) < Missing(order, machine, service) && Pile() is { } pile && ServiceSupplies.Take(pile, order.m_OrderID) is { } item)
                     {
                         back.AddStackable(item, false);
                         yield return ServiceSupplies.ItemPause;

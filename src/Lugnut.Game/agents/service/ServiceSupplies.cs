@@ -40,13 +40,32 @@ internal static class ServiceSupplies
     }
 
     /// <summary>
+    /// The live items of <paramref name="kind"/>'s identifier on <paramref name="pile"/>: what <see cref="Take"/>
+    /// can take, so a count and the takes it drives never disagree (two assets of one identifier, dead entries).
+    /// </summary>
+    internal static int Count(StackManager pile, ScriptableIDProvider kind)
+    {
+        var count = 0;
+        var items = pile.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { } item && item.IsAlive() && string.Equals(item.ID, kind.m_ID, StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
     /// Until the worker's back holds <paramref name="wanted"/> items of <paramref name="kind"/>: one try a frame
     /// at the station's pile and 0.1 s after each item taken. Counting what the back holds, a worker carrying
     /// some already takes only what it lacks; the wait ends as soon as the service is done or gone.
     /// </summary>
     internal static IEnumerator Collect(StackManager? pile, StackManager back, ScriptableIDProvider kind, int wanted, CarService service)
     {
-        while (back.IsAlive() && back.ItemsCount(kind) < wanted && IsOpen(service))
+        while (back.IsAlive() && Count(back, kind) < wanted && IsOpen(service))
         {
             yield return Wait.EndOfFrame;
             if (back.IsAlive() && Take(pile, kind) is { } item)

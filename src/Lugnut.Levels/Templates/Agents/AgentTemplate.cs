@@ -1,5 +1,6 @@
 using Lugnut.Engine.Navigation;
 using Lugnut.Game.Movement;
+using Lugnut.Game.Progression;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
@@ -18,11 +19,35 @@ public static class AgentTemplate
     public const string FigureName = "Figure";
     public const string BackName = "Back";
 
-    /// <summary>A template of <paramref name="tuning"/>'s kind whose clothes <paramref name="dress"/> builds under the figure.</summary>
-    public static Template<AgentMover> Create(AgentTuning tuning, GameAssets assets, Func<Transform, FigureLimbs> dress)
+    /// <summary>
+    /// A template of <paramref name="tuning"/>'s kind whose clothes <paramref name="dress"/> builds under the
+    /// figure; <paramref name="fit"/>, when given, adds what the kind does (its behaviour) to the built root.
+    /// </summary>
+    public static Template<AgentMover> Create(AgentTuning tuning, GameAssets assets, Func<Transform, FigureLimbs> dress, Action<AgentMover>? fit = null)
     {
         ArgumentNullException.ThrowIfNull(tuning);
-        return new(tuning.Name, () => Build(tuning, assets, dress));
+        return new(tuning.Name, () =>
+        {
+            var mover = Build(tuning, assets, dress);
+            fit?.Invoke(mover);
+            return mover;
+        });
+    }
+
+    /// <summary>
+    /// Makes <paramref name="mover"/> walk at the pace of the run's worker-speed upgrade: a manager on the
+    /// agent's own object applies the saved level when the agent comes into play and every later purchase,
+    /// so a helper hired after an upgrade walks at the upgraded pace at once. Every hired helper that walks
+    /// for the shop (workers, carriers) calls this from its template.
+    /// </summary>
+    public static UpgradeManager_Speed FollowSpeedUpgrade(AgentMover mover, ScriptableUpgrade upgrade)
+    {
+        ArgumentNullException.ThrowIfNull(mover);
+        ArgumentNullException.ThrowIfNull(upgrade);
+        var speed = mover.gameObject.AddComponent<UpgradeManager_Speed>();
+        speed.m_ScriptableUpgrade = upgrade;
+        speed.m_UpgradableSpeed = new(mover);
+        return speed;
     }
 
     /// <summary>An empty pivot (a hip or a shoulder) under <paramref name="parent"/>, for a limb that swings.</summary>

@@ -12,7 +12,7 @@ namespace Lugnut.Levels.Templates.Agents;
 public static class CarrierTemplate
 {
     public static Template<AgentMover> Create(GameAssets assets, AgentMaterials clothes) =>
-        AgentTemplate.Create(AgentTuning.Carrier, assets, figure => Dress(figure, assets, clothes));
+        AgentTemplate.Create(AgentTuning.Carrier, assets, figure => Dress(figure, assets, clothes), mover => AgentTemplate.FollowSpeedUpgrade(mover, assets.Upgrades.WorkerSpeed));
 
     private static FigureLimbs Dress(Transform figure, GameAssets assets, AgentMaterials clothes)
     {

@@ -1,3 +1,5 @@
+using Lugnut.Engine.Animations;
+using Lugnut.Game.Cars;
 using Lugnut.Game.Movement;
 using Lugnut.Levels.Assets;
 using Lugnut.Levels.Building;
@@ -7,12 +9,24 @@ namespace Lugnut.Levels.Templates.Agents;
 
 /// <summary>
 /// The check-in clerk: slimmer than the others, bare-headed with dark hair, a white shirt with a red tie over
-/// dark slacks, and a clipboard held at the left side, its paper facing out.
+/// dark slacks, and a clipboard held at the left side, its paper facing out. It carries the
+/// <see cref="CheckinManManager"/> that walks it to a desk's clerk point and checks cars in there; the level
+/// names the desk.
 /// </summary>
 public static class ClerkTemplate
 {
     public static Template<AgentMover> Create(GameAssets assets, AgentMaterials clothes) =>
-        AgentTemplate.Create(AgentTuning.Clerk, assets, figure => Dress(figure, assets, clothes));
+        AgentTemplate.Create(AgentTuning.Clerk, assets, figure => Dress(figure, assets, clothes), Staff);
+
+    /// <summary>The clerk's check-in: its own mover and animator (whose "Typing" its pose reads), at the clerk's check-in time.</summary>
+    private static void Staff(AgentMover mover)
+    {
+        var clerk = mover.gameObject.AddComponent<CheckinManManager>();
+        clerk.mover = mover;
+        clerk.m_Anim = mover.gameObject.GetComponent<Animator>();
+        clerk.m_Anim?.DeclareBool(CheckinManManager.TypingParameter);
+        clerk.m_CheckinDuraion = HireLayout.ClerkCheckinSeconds;
+    }
 
     private static FigureLimbs Dress(Transform figure, GameAssets assets, AgentMaterials clothes)
     {

@@ -8,11 +8,16 @@ namespace Lugnut.Levels.Templates.Agents;
 /// <summary>
 /// The repair worker: teal overalls with the sleeves rolled up, a tool belt, and a white cap worn backwards
 /// (its bill over the neck), so even from above the cap reads the other way round from the mechanic's.
+/// It carries its behaviour (<see cref="WorkerStates"/>) and walks at the worker-speed upgrade's pace.
 /// </summary>
 public static class WorkerTemplate
 {
     public static Template<AgentMover> Create(GameAssets assets, AgentMaterials clothes) =>
-        AgentTemplate.Create(AgentTuning.Worker, assets, figure => Dress(figure, assets, clothes));
+        AgentTemplate.Create(AgentTuning.Worker, assets, figure => Dress(figure, assets, clothes), mover =>
+        {
+            WorkerStates.Fit(mover, assets);
+            AgentTemplate.FollowSpeedUpgrade(mover, assets.Upgrades.WorkerSpeed);
+        });
 
     private static FigureLimbs Dress(Transform figure, GameAssets assets, AgentMaterials clothes)
     {

@@ -12,6 +12,14 @@ public sealed class ReplacePartsTests
 
     private const string MidFlight = "mid-flight";
 
+    /// <summary>When the car goes, with its parts.</summary>
+    public enum Vanish
+    {
+        BetweenFits,
+        MidFlight,
+        MidTightening,
+    }
+
     /// <summary>How the routine is dropped while it fits.</summary>
     public enum Drop
     {
@@ -72,6 +80,23 @@ public sealed class ReplacePartsTests
         }
 
         Assert.All(rig.Body.Wheels, wheel => Assert.Equal(wheel.m_FixedPoint!.position, wheel.ReplacePoint!.position));
+    }
+
+    [Fact]
+    public void Parts_of_a_second_asset_with_the_kind_s_name_count_as_that_kind_so_the_worker_takes_only_what_it_lacks()
+    {
+        using var rig = new ServiceWorkerRig();
+        var service = rig.List<CarService_NewWheels>(BodyRig.Wheel, 4);
+        var twin = new ScriptableIDProvider(BodyRig.Wheel.ID);
+        ServiceWorkerRig.Fill(rig.Back, BodyRig.Wheel, 1);
+        ServiceWorkerRig.Fill(rig.Pile, twin, 6);
+
+        rig.Enter(rig.Wheels);
+        rig.RunUntilDone();
+
+        Assert.True(service.IsDone);
+        Assert.Equal(3, rig.Pile.ItemsCount(twin));
+        Assert.Empty(rig.Back.StackedItems);
     }
 
     [Fact]
@@ -146,19 +171,20 @@ public sealed class ReplacePartsTests
     }
 
     [Theory]
-    [InlineData("Wheels", false)]
-    [InlineData("Wheels", true)]
-    [InlineData("Dampers", false)]
-    [InlineData("Dampers", true)]
-    public void A_car_that_vanishes_mid_fit_ends_the_work_and_the_part_in_hand_goes_back_onto_the_worker(string kind, bool midFlight)
+    [InlineData("Wheels", Vanish.BetweenFits, 2)]
+    [InlineData("Wheels", Vanish.MidFlight, 2)]
+    [InlineData("Wheels", Vanish.MidTightening, 0)]
+    [InlineData("Dampers", Vanish.BetweenFits, 2)]
+    [InlineData("Dampers", Vanish.MidFlight, 2)]
+    public void A_car_that_vanishes_mid_fit_ends_the_work_and_the_part_in_hand_goes_back_onto_the_worker(string kind, Vanish when, int leftOnBack)
     {
         using var rig = new ServiceWorkerRig();
         var (service, _, item) = List(rig, kind, 4);
         ServiceWorkerRig.Fill(rig.Back, item, 4);
         rig.Enter(State(rig, kind));
         var single = kind.TrimEnd('s');
-        rig.RunUntil(() => rig.Events.Contains($"fit {single} 1"));
-        if (midFlight)
+        rig.RunUntil(() => rig.Events.Contains(when == Vanish.MidTightening ? "kneel" : $"fit {single} 1"));
+        if (when == Vanish.MidFlight)
         {
             rig.RunUntil(() => rig.Back.ItemsCount(item) == 1);
             rig.Host.StepFrames(3);
@@ -169,7 +195,7 @@ public sealed class ReplacePartsTests
         rig.Run(1);
 
         Assert.False(service.IsAlive());
-        Assert.Equal(2, rig.Back.ItemsCount(item));
+        Assert.Equal(leftOnBack, rig.Back.ItemsCount(item));
         Assert.All(rig.Back.StackedItems, part => Assert.True(part.IsAlive()));
         Assert.Equal("paint", rig.Events.Last(e => e is "glass" or "paint"));
         Assert.False(rig.Agent.Animator.GetBool(AgentAnimator.ReplaceWheelParameter));

@@ -1,0 +1,117 @@
+using Lugnut.Engine.Animations;
+using Lugnut.Game.Agents;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Movement;
+using Lugnut.Game.Stacking;
+using Lugnut.Levels.Assets;
+
+namespace Lugnut.Levels.Templates.Agents;
+
+/// <summary>
+/// The repair worker's behaviour: its machine, its animation switch and its states on the figure's root,
+/// chained into the cycle it works in: wait for a car and fetch its parts, unload them at the bay, then
+/// take the bay's services one by one (latest first) and go back to waiting once none is left. The states
+/// are the same for every bay; <see cref="ServeAt"/> names the bay a copy works at.
+/// </summary>
+public static class WorkerStates
+{
+    /// <summary>
+    /// A worker at a shelf waits until it is the front of the line before it takes anything, so two workers
+    /// never draw from one shelf at once and the one behind simply moves up.
+    /// </summary>
+    public const int TakeAtPlaceInLine = 0;
+
+    /// <summary>Adds the machine and the states to a worker's root, chained and with the item kinds each service uses.</summary>
+    public static void Fit(AgentMover mover, GameAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(mover);
+        ArgumentNullException.ThrowIfNull(assets);
+        var root = mover.gameObject;
+        var back = root.GetComponentInChildren<StackManager>(includeInactive: true) ?? throw new InvalidOperationException("A worker needs a back to carry on.");
+        var animator = root.GetComponent<Animator>() ?? throw new InvalidOperationException("A worker needs an animator to pose by.");
+
+        var switches = root.AddComponent<AgentAnimator>();
+        switches.m_Anim = animator;
+        AgentAnimator.Declare(animator);
+
+        var provide = root.AddComponent<AgentState_ProvideRepairableCarOrders>();
+        var walkToShelf = root.AddComponent<AgentState_MoveToOrdersProvider_Base>();
+        walkToShelf.m_WaitTillIndex = TakeAtPlaceInLine;
+        var take = root.AddComponent<AgentState_GetOrdersFromProvider_Base>();
+        take.m_AgentStackHolder = back;
+        var deliver = root.AddComponent<AgentState_DeliverOrdersToRepairStation>();
+        var dispatch = root.AddComponent<AgentState_WaitForRepairWork>();
+        var wheels = root.AddComponent<AgentState_ReplaceWheel>();
+        var dampers = root.AddComponent<AgentState_ReplaceDampers>();
+        var gasoline = root.AddComponent<RepairManState_FillGasoline>();
+        var wrenching = root.AddComponent<RepairManState_Wrenching>();
+        var allItems = root.AddComponent<AgentState_AllOrders>();
+
+        provide.m_MoveToOrderProviderState = walkToShelf;
+        provide.m_GetOrdersFromProvider = take;
+        provide.OnOrdersProvidedNextState = deliver;
+
+        deliver.m_RepairManStackHolder = back;
+        deliver.m_OnDeliveringCompletedNextState = dispatch;
+        deliver.m_WheelIDProvider = assets.Items.Wheel.Kind;
+        deliver.m_DamperIDProvider = assets.Items.Damper.Kind;
+        deliver.m_GasolineIDProvider = assets.Items.GasolineCan.Kind;
+        deliver.m_WrenchIDProvider = assets.Items.Wrench.Kind;
+
+        dispatch.m_WheelReplacingState = wheels;
+        dispatch.m_DampersReplacingState = dampers;
+        dispatch.m_FillGasolineState = gasoline;
+        dispatch.m_WrenchingState = wrenching;
+        dispatch.m_AllOrdersState = allItems;
+        dispatch.m_ServicesCompletedNextState = provide;
+
+        wheels.m_AgentStackHolder = back;
+        wheels.m_ScriptableAnimationLoop = assets.Flights.Hop;
+        wheels.m_OnRepairDoneNextState = dispatch;
+        dampers.m_AgentStackHolder = back;
+        dampers.m_ScriptableAnimationLoop = assets.Flights.Hop;
+        dampers.m_OnRepairDoneNextState = dispatch;
+        gasoline.m_AgentStackHolder = back;
+        gasoline.m_OnServiceDoneNextState = dispatch;
+        wrenching.m_AgentStackHolder = back;
+        wrenching.m_OnServiceDoneNextState = dispatch;
+        allItems.m_AgentStackHolder = back;
+        allItems.m_OnRepairDoneNextState = dispatch;
+
+        var machine = root.AddComponent<AgentStateMachine>();
+        machine.AgentMover = mover;
+        machine.AgentAnimator = switches;
+        machine.SetInitialState(provide);
+    }
+
+    /// <summary>Names the bay a worker (a copy of the template, not yet awake) works at: its station, to-do list and machines.</summary>
+    public static void ServeAt(AgentMover worker, RepairingStationManager station)
+    {
+        ArgumentNullException.ThrowIfNull(worker);
+        ArgumentNullException.ThrowIfNull(station);
+        var root = worker.gameObject;
+        var todo = station.ServicingStack;
+        root.GetComponent<AgentState_ProvideRepairableCarOrders>()!.m_RepairStation = station;
+        root.GetComponent<AgentState_DeliverOrdersToRepairStation>()!.m_RepairStation = station;
+
+        var dispatch = root.GetComponent<AgentState_WaitForRepairWork>()!;
+        dispatch.m_ToDoServiceStack = todo;
+        dispatch.m_RepaireStation = station;
+
+        var wheels = root.GetComponent<AgentState_ReplaceWheel>()!;
+        wheels.m_ToDoServiceStack = todo;
+        wheels.m_RepairingStation = station;
+        var dampers = root.GetComponent<AgentState_ReplaceDampers>()!;
+        dampers.m_ToDoServiceStack = todo;
+        dampers.m_RepairingStation = station;
+
+        var gasoline = root.GetComponent<RepairManState_FillGasoline>()!;
+        gasoline.m_RepairingStation = station;
+        gasoline.m_GasolineServiceManager = station.m_GasolineServiceManager;
+        var wrenching = root.GetComponent<RepairManState_Wrenching>()!;
+        wrenching.m_RepairingStation = station;
+        wrenching.m_WrenchingServiceManager = station.m_WrenchingServiceManager;
+
+        root.GetComponent<AgentState_AllOrders>()!.m_ToDoServiceStack = todo;
+    }
+}
