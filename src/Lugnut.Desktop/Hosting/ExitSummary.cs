@@ -30,7 +30,7 @@ internal static class ExitSummary
             Line(output, "Zones bought", string.Create(culture, $"{UnlockZones.BoughtCount} of {UnlockZones.All.Count}"));
             Line(output, "Cars arrived", CarsOfTheRun.Arrived.ToString(culture));
             Line(output, "Cars repaired", CarsOfTheRun.Repaired.ToString(culture));
-            Line(output, "Items in scene", ItemsInScene().ToString(culture));
+            Line(output, "Items in scene", string.Create(culture, $"{ItemsInScene()}, {BillsInScene()} of them bills"));
             if (watchdog is not null)
             {
                 foreach (var report in watchdog.Reports)
@@ -49,6 +49,9 @@ internal static class ExitSummary
 
     /// <summary>The items (tyres, parts, bills, garbage) in the running scenes, on piles, backs and in flight: a shop that runs for long must keep this bounded.</summary>
     public static int ItemsInScene() => EngineObject.FindObjectsByType<Stackable>().Length;
+
+    /// <summary>The bills among them: customers pay onto the bays' cash piles until the mechanic collects, so a shop left alone piles them up.</summary>
+    public static int BillsInScene() => EngineObject.FindObjectsByType<StackableGameResource>().Length;
 
     /// <summary>What writing to a closed (bad descriptor: access denied), full or disposed stream throws.</summary>
     public static bool IsBrokenOutput(Exception error) => error is IOException or UnauthorizedAccessException or ObjectDisposedException;
