@@ -82,7 +82,8 @@ public sealed class CarBodyTests : IDisposable
         Assert.False(car.GasolinePart.DirtyOil!.gameObject.activeInHierarchy);
         Assert.False(car.GasolinePart.m_SmokeEffect!.activeInHierarchy);
         Assert.False(car.WrenchingPart!.m_SmokeEffect!.activeInHierarchy);
-        Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.transform));
+        // The broken pieces spin on holders of their own: the worker's points on the parts stay where they are.
+        Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.BrokenWheel!.transform.parent));
 
         // A wheel turned about its axle keeps its hub where it is: the tyre spins in place.
         var wheel = car.MainWheels[0];
@@ -105,7 +106,7 @@ public sealed class CarBodyTests : IDisposable
         car.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Quaternion.Euler(0f, 30f, 0f));
         var mover = root.AddComponent<CarMover>();
         var frame = root.AddComponent<CarDataHolder>();
-        var parts = EngineObject.Instantiate(_assets.Cars.Bodies[body], car);
+        var parts = EngineObject.Instantiate(Body(body), car);
         frame.SetCarParts(parts);
         mover.m_CarData = frame;
         root.SetActive(true);
@@ -154,11 +155,13 @@ public sealed class CarBodyTests : IDisposable
         Assert.Equal(shut, front.position.Y, 2);
     }
 
-    private CarParts Build(int body)
+    private CarParts Build(int body) => EngineObject.Instantiate(Body(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);
+
+    /// <summary>The customers' bodies, then the VIPs', in the order of <see cref="Rows"/>.</summary>
+    private Template<CarParts> Body(int body)
     {
         var customers = _assets.Cars.Bodies;
-        var template = body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
-        return EngineObject.Instantiate(template, new Vector3(3f, 0f, -2f), Quaternion.Identity);
+        return body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
     }
 
     /// <summary>A renderer of the body painted chrome, or null.</summary>
