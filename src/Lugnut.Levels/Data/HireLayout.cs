@@ -57,11 +57,11 @@ public static class HireLayout
     }
 
     /// <summary>
-    /// The clerk's zone: on the open floor behind the desk's zone, towards the left wall, off the desk and
-    /// its zone (2 m from the zone's corner, so standing on it the mechanic's reach finds no pile) and off the
-    /// way from the mechanic's start to the desk.
+    /// The clerk's zone: on the open floor by the left wall, up the garage from the desk and from the
+    /// mechanic's start (3 m off it, and not on his way down to the desk's zone, so a first-time player heading
+    /// for the desk does not stop on it and pay his starting cash into a clerk), clear of every pile zone.
     /// </summary>
-    public static readonly Vector3 ClerkZonePoint = new(-11.6f, 0f, -6.6f);
+    public static readonly Vector3 ClerkZonePoint = new(-11.9f, 0f, -3.6f);
 
     /// <summary>
     /// A check-in by the clerk alone: 3 s, slower than the mechanic's 2 s (he is still the quicker one at the
