@@ -29,13 +29,13 @@ public static class GarageHires
             var worker = Worker(bay, assets, staff);
             if (HireLayout.WorkerZoneId(bay.Row) is { } id && HireLayout.WorkerZonePoint(bay.Row) is { } zone)
             {
-                sold.Add(new BuyablePart(id, WorkerName(bay.Row), worker, zone, IconKind.Wrench));
+                sold.Add(new BuyablePart(id, WorkerName(bay.Row), worker, zone, IconKind.Worker));
             }
         }
 
         if (floor.DeskStaff is { } desk)
         {
-            sold.Add(new BuyablePart(HireLayout.ClerkId, ClerkName, Clerk(desk, assets, staff), HireLayout.ClerkZonePoint, IconKind.Check));
+            sold.Add(new BuyablePart(HireLayout.ClerkId, ClerkName, Clerk(desk, assets, staff), HireLayout.ClerkZonePoint, IconKind.Clerk));
         }
 
         return sold;
