@@ -91,6 +91,48 @@ public sealed class CarBodyTests : IDisposable
         Assert.True(Vector3.Distance(hub, wheel.Find("Tyre")!.position) < 1e-3f);
     }
 
+    /// <summary>
+    /// A body under a car mover driving ahead, turned off the world's axes: each tyre and a broken wheel keep
+    /// their axles across the car and roll forward (their tops move the way the car drives).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_driven_bodys_tyres_and_broken_wheel_roll_forward_about_their_axles(int body)
+    {
+        var root = new GameObject("Car");
+        root.SetActive(false);
+        var car = root.transform;
+        car.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Quaternion.Euler(0f, 30f, 0f));
+        var mover = root.AddComponent<CarMover>();
+        var frame = root.AddComponent<CarDataHolder>();
+        var parts = EngineObject.Instantiate(_assets.Cars.Bodies[body], car);
+        frame.SetCarParts(parts);
+        mover.m_CarData = frame;
+        root.SetActive(true);
+        parts.Wheels[0].OnActive();
+        var destination = new GameObject("Destination").transform;
+        destination.SetPositionAndRotation(car.TransformPoint(new Vector3(0f, 0f, 40f)), car.rotation);
+        mover.SetDestination(destination, 0.2f, false);
+        var spinning = parts.MainWheels.Select(wheel => (wheel.name, wheel.Find("Tyre")!))
+            .Append(("broken wheel", parts.Wheels[0].BrokenWheel!.transform)).ToList();
+
+        _host.RunSeconds(1);
+        var before = spinning.Select(wheel => wheel.Item2.rotation).ToList();
+        _host.Step();
+
+        Assert.True(mover.m_Speed > 0f);
+        for (var i = 0; i < spinning.Count; i++)
+        {
+            var (name, wheel) = spinning[i];
+
+            // A tyre, like the broken wheel item, is a cylinder whose own up is its axle.
+            Assert.True(MathF.Abs(Vector3.Dot(wheel.up, car.right)) > 0.99f, $"{name}'s axle points {wheel.up}, the car's right is {car.right}");
+            var turn = wheel.rotation * Quaternion.Inverse(before[i]);
+            var top = Vector3.Transform(car.up, turn);
+            Assert.True(Vector3.Dot(top, car.forward) > 0.01f, $"{name}'s top turned to {top} while the car drove to {car.forward}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Bodies))]
     public void The_hood_opens_its_front_upwards_and_closes_again(int body)
