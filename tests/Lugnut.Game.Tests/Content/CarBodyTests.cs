@@ -105,7 +105,7 @@ public sealed class CarBodyTests : IDisposable
         car.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Quaternion.Euler(0f, 30f, 0f));
         var mover = root.AddComponent<CarMover>();
         var frame = root.AddComponent<CarDataHolder>();
-        var parts = EngineObject.Instantiate(_assets.Cars.Bodies[body], car);
+        var parts = EngineObject.Instantiate(Template(body), car);
         frame.SetCarParts(parts);
         mover.m_CarData = frame;
         root.SetActive(true);
@@ -154,11 +154,13 @@ public sealed class CarBodyTests : IDisposable
         Assert.Equal(shut, front.position.Y, 2);
     }
 
-    private CarParts Build(int body)
+    private CarParts Build(int body) => EngineObject.Instantiate(Template(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);
+
+    /// <summary>The template of the customers' bodies and then the VIPs', in <see cref="Rows"/> order.</summary>
+    private Template<CarParts> Template(int body)
     {
         var customers = _assets.Cars.Bodies;
-        var template = body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
-        return EngineObject.Instantiate(template, new Vector3(3f, 0f, -2f), Quaternion.Identity);
+        return body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
     }
 
     /// <summary>A renderer of the body painted chrome, or null.</summary>
