@@ -131,6 +131,16 @@ public sealed class CarBodyTests : IDisposable
             var top = Vector3.Transform(car.up, turn);
             Assert.True(Vector3.Dot(top, car.forward) > 0.01f, $"{name}'s top turned to {top} while the car drove to {car.forward}");
         }
+
+        // The places a worker stands and fits the new wheel at ride with the car but do not roll with the broken wheel.
+        var broken = parts.Wheels[0];
+        var floor = car.position.Y;
+        Assert.All((Transform?[])[broken.RepairPoint, broken.DeliverPoint, broken.ReplacePoint, broken.m_FixedPoint], point =>
+        {
+            Assert.True(MathF.Abs(Vector3.Dot(point!.forward, car.forward) - 1f) < 1e-3f, $"{point.name} faces {point.forward}, the car {car.forward}");
+        });
+        Assert.Equal(floor, broken.RepairPoint!.position.Y, 3);
+        Assert.Equal(floor, broken.DeliverPoint!.position.Y, 3);
     }
 
     [Theory]

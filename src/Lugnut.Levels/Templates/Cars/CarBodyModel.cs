@@ -210,11 +210,13 @@ public static class CarBodyModel
         var part = group.AddComponent<WheelPart>();
         part.WheelMesh = wheel;
         part.BrokenWheel = Item(broken, group.transform, tipped: true);
+        // The points stand beside the broken wheel on its holder, not under it: the broken wheel rolls while
+        // the car drives, and points rolled with it would tilt and leave the floor where a worker stands.
         var outside = new Vector3(sideX * 0.9f, -hub.Y, 0f);
-        part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), group.transform);
-        part.DeliverPoint = Point("Deliver point", outside, group.transform);
-        part.ReplacePoint = Point("Replace point", new Vector3(sideX * 0.6f, 0f, 0f), group.transform);
-        part.m_FixedPoint = Point("Fixed point", Vector3.Zero, group.transform);
+        part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), parent);
+        part.DeliverPoint = Point("Deliver point", outside, parent);
+        part.ReplacePoint = Point("Replace point", new Vector3(sideX * 0.6f, 0f, 0f), parent);
+        part.m_FixedPoint = Point("Fixed point", Vector3.Zero, parent);
         group.SetActive(false);
         return part;
     }
