@@ -106,6 +106,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponent<T>()
         where T : class
     {
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         foreach (var component in _components)
         {
             if (component is T match && !component.IsDestroyed)
@@ -129,6 +130,7 @@ public sealed class GameObject : EngineObject
         where T : class
     {
         ArgumentNullException.ThrowIfNull(results);
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         foreach (var component in _components)
         {
             if (component is T match && !component.IsDestroyed)
@@ -142,6 +144,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         if (!includeInactive && !activeInHierarchy)
         {
             return null;
@@ -178,6 +181,7 @@ public sealed class GameObject : EngineObject
         where T : class
     {
         ArgumentNullException.ThrowIfNull(results);
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         if (!includeInactive && !activeInHierarchy)
         {
             return;
@@ -194,6 +198,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponentInParent<T>()
         where T : class
     {
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         for (var current = transform; current is not null; current = current.parent)
         {
             var found = current.gameObject.GetComponent<T>();

@@ -199,6 +199,7 @@ public sealed class EngineRuntime : IDisposable
     internal T? FindAny<T>()
         where T : class
     {
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         foreach (var gameObject in _objects)
         {
             if (gameObject.activeInHierarchy && gameObject.GetComponent<T>() is { } found)
@@ -222,6 +223,7 @@ public sealed class EngineRuntime : IDisposable
         where T : class
     {
         ArgumentNullException.ThrowIfNull(results);
+        ComponentLookup<T>.ThrowIfNeverAComponent();
         results.Clear();
         foreach (var gameObject in _objects)
         {

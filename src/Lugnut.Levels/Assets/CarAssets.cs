@@ -6,7 +6,8 @@ using Lugnut.Levels.Templates.Cars;
 namespace Lugnut.Levels.Assets;
 
 /// <summary>
-/// The run's customer cars: the bodies (one template per <see cref="CarBodies"/> row, in its order), the car
+/// The run's cars: the customers' bodies (one template per <see cref="CarBodies"/> row, in its order) and the
+/// VIPs' (one per <see cref="VipCarBodies"/> row), the car
 /// builder with its kinds and prices, the repaired-cars counter the bays count with, the customer spawner's
 /// settings, the blinking materials and the driver's clothes. The builder's car template and bodies are
 /// scene objects: the garage sets them when it is built.
@@ -17,6 +18,7 @@ public sealed class CarAssets
     {
         ArgumentNullException.ThrowIfNull(assets);
         Bodies = [.. CarBodies.All.Select(row => new Template<CarParts>(row.Name, () => CarBodyModel.Build(row, assets)))];
+        VipBodies = [.. VipCarBodies.All.Select(row => new Template<CarParts>(row.Name, () => CarBodyModel.Build(row, assets)))];
         var items = assets.Items;
         Blink = new CarBlinkMaterials(
             items.Materials.RubberWorn,
@@ -39,7 +41,11 @@ public sealed class CarAssets
         };
     }
 
+    /// <summary>The customer cars' bodies.</summary>
     public IReadOnlyList<Template<CarParts>> Bodies { get; }
+
+    /// <summary>The VIP cars' bodies.</summary>
+    public IReadOnlyList<Template<CarParts>> VipBodies { get; }
 
     /// <summary>Builds the random customer cars; its template and bodies are the garage's.</summary>
     public RepairableCarsTemplatesHolder Builder { get; }

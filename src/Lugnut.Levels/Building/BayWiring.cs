@@ -40,7 +40,7 @@ public static class BayWiring
         station.MoneyStack = cash;
         station.m_CarRepairedTask = assets.Cars.RepairedTask;
         station.m_RepairablePoint = Point("Car point", bay.CarPoint, root.transform);
-        station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Point($"Enter point {i + 1}", at, root.transform)));
+        station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Point($"Enter point {i + 1}", at, root.transform, BayRow.EnterFacings[i])));
         station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Point($"Exit point {i + 1}", at, root.transform)));
         station.m_StationAnimation = JackClips(jack);
         station.RepairingStationPathAnimator = EnteringPath(bay, jack, root);
@@ -57,11 +57,13 @@ public static class BayWiring
         return station;
     }
 
-    private static Transform Point(string name, Vector3 at, Transform parent)
+    private static Transform Point(string name, Vector3 at, Transform parent) => Point(name, at, parent, Vector3.UnitZ);
+
+    private static Transform Point(string name, Vector3 at, Transform parent, Vector3 facing)
     {
         var point = Blocks.Group(name, Vector3.Zero, parent).transform;
         point.position = at;
-        point.rotation = Quaternion.LookRotation(Vector3.UnitZ);
+        point.rotation = Quaternion.LookRotation(facing);
         return point;
     }
 

@@ -58,9 +58,7 @@ public static class GarageHires
         group.SetActive(false); // wired before anything of it wakes
         var worker = EngineObject.Instantiate(assets.Agents.Worker, point.position, point.rotation, group.transform);
         WorkerStates.ServeAt(worker, station);
-
-        // Bay 1's worker stays off duty until its whole cycle runs; a sold one is shown (the zone hides it while locked).
-        group.SetActive(bay.Row.BuyableId is not null);
+        group.SetActive(true);
         return group;
     }
 

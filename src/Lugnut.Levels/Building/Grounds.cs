@@ -5,7 +5,7 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// Builds the grounds round the garage from <see cref="GroundsLayout"/>: the grass, the street, the lot's
-/// solid edges and the backdrop. Each colour gets one material, shared by its blocks.
+/// solid edges, the backdrop and the gates' arms. Each colour gets one material, shared by its blocks.
 /// </summary>
 public static class Grounds
 {
@@ -27,6 +27,9 @@ public static class Grounds
         }
 
         Blocks.MarkStatic(grounds);
+
+        // The gates' arms move, so they stand beside the static grounds rather than in them.
+        GateArms.Build(Blocks.Group("Gates").transform);
     }
 
     private static void BuildGrassAndStreet(Transform grounds, Dictionary<Color, Material> materials)

@@ -69,7 +69,7 @@ public static class ServiceRow
         var sign = new Vector3(lift.CenterX + ServiceLayout.SignOffset.X, 0f, lift.CenterZ + ServiceLayout.SignOffset.Y);
         PileSigns.Post("Sign", sign, Palette.FloorStripe, root);
         var labels = PileStations.LabelCanvas($"{bay.Name} labels", root);
-        PileSigns.Label($"{bay.Name} label", labels, root, sign + new Vector3(0f, PileLayout.LabelHeight, 0f), IconKind.Gear, bay.Name);
+        PileSigns.Label($"{bay.Name} label", labels, root, sign + ServiceLayout.SignLabelOffset, IconKind.Gear, bay.Name);
         var cash = bay == ServiceLayout.Bay1 ? bay1Cash : PileStations.Build(PileLayout.CashOf(bay), assets, root, labels);
         var station = BayWiring.Build(bay, root, jack, cash, assets, labels);
         moving.Add(jack);

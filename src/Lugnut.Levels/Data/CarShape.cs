@@ -11,4 +11,10 @@ public enum CarShape
 
     /// <summary>A tall box from the windscreen to the tail, a short nose.</summary>
     Van,
+
+    /// <summary>A VIP's sports coupe: a long hood, a low short cabin set back, a wing on the tail.</summary>
+    Coupe,
+
+    /// <summary>A VIP's limousine: a long low cabin with three windows a side between chrome strips.</summary>
+    Limousine,
 }

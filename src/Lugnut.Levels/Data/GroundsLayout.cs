@@ -51,9 +51,16 @@ public static class GroundsLayout
     /// <summary>
     /// The closed edges of the lot, all solid and all taller than a step: hedges along the apron's ends and
     /// along its back edge beside the garage (the front-wall line), a low wall at the street with the cars'
-    /// two gates in it, and across each gate a barrier arm on a post, which the mechanic cannot pass.
+    /// two gates in it, and each gate's post. The gates' arms (<see cref="Gates"/>) are built apart: they move.
     /// </summary>
     public static IReadOnlyList<GroundBlock> LotEdges { get; } = BuildLotEdges();
+
+    /// <summary>The cars' two gates in the street wall, each with a barrier arm from its post across the gap.</summary>
+    public static IReadOnlyList<GateRow> Gates { get; } =
+    [
+        Gate("Entry gate", ServiceLayout.EntryGateX - (ServiceLayout.GateWidth / 2f), ServiceLayout.EntryGateX + (ServiceLayout.GateWidth / 2f)),
+        Gate("Exit gate", ServiceLayout.ExitGateX + (ServiceLayout.GateWidth / 2f), ServiceLayout.ExitGateX - (ServiceLayout.GateWidth / 2f)),
+    ];
 
     /// <summary>A gate's barrier: its arm's underside and top (a walker's chest height), and its post's side.</summary>
     public const float GateArmBottom = 0.8f;
@@ -138,24 +145,21 @@ public static class GroundsLayout
             StreetWall("Street wall left", -halfWidth - HedgeDepth, ServiceLayout.EntryGateX - gate),
             StreetWall("Street wall", ServiceLayout.EntryGateX + gate, ServiceLayout.ExitGateX - gate),
             StreetWall("Street wall right", ServiceLayout.ExitGateX + gate, halfWidth + HedgeDepth),
-            .. GateBarrier("Entry gate", ServiceLayout.EntryGateX - gate, ServiceLayout.EntryGateX + gate),
-            .. GateBarrier("Exit gate", ServiceLayout.ExitGateX + gate, ServiceLayout.ExitGateX - gate),
+            GatePost("Entry gate", ServiceLayout.EntryGateX - gate, ServiceLayout.EntryGateX + gate),
+            GatePost("Exit gate", ServiceLayout.ExitGateX + gate, ServiceLayout.ExitGateX - gate),
         ];
     }
 
     private static GroundBlock StreetWall(string name, float leftX, float rightX) =>
         new(name, (leftX + rightX) / 2f, ApronFrontZ - (StreetWallDepth / 2f), rightX - leftX, StreetWallDepth, StreetWallHeight, Palette.Kerb);
 
-    /// <summary>A post at the gate's <paramref name="hingeX"/> side, standing on the wall's end, and the arm from it across the gap to the far wall's end.</summary>
-    private static GroundBlock[] GateBarrier(string name, float hingeX, float farX)
+    /// <summary>A post at the gate's <paramref name="hingeX"/> side, standing on the wall's end, away from the gap towards <paramref name="farX"/>.</summary>
+    private static GroundBlock GatePost(string name, float hingeX, float farX)
     {
-        var z = ApronFrontZ - (StreetWallDepth / 2f);
         var side = MathF.Sign(farX - hingeX);
         var post = hingeX - (side * GatePostSize / 2f);
-        return
-        [
-            new($"{name} post", post, z, GatePostSize, GatePostSize, GatePostHeight, Palette.Kerb),
-            new($"{name} arm", (hingeX + farX) / 2f, z, MathF.Abs(farX - hingeX), GateArmDepth, GateArmTop, Palette.FloorStripe, GateArmBottom),
-        ];
+        return new($"{name} post", post, ApronFrontZ - (StreetWallDepth / 2f), GatePostSize, GatePostSize, GatePostHeight, Palette.Kerb);
     }
+
+    private static GateRow Gate(string name, float hingeX, float farX) => new(name, hingeX, farX, ApronFrontZ - (StreetWallDepth / 2f));
 }

@@ -28,9 +28,10 @@ public static class HireLayout
 
     /// <summary>
     /// The zones selling the bays' workers, by bay (none for bay 1, whose worker is there from the start).
-    /// Bay 3's stands in the aisle behind its lift's right half, right of the mechanic's start (a body's
-    /// width clear of him) and 1.9 m off bay 2's garbage zone. Behind bay 2 stands the bin, so its worker's
-    /// zone is on the floor between the gasoline and wrench shelves' lines, off both shelves' zones.
+    /// Each is for sale once its bay stands (<see cref="UnlockZoneRow.ShownWithPart"/>). Bay 3's stands in
+    /// the aisle behind its lift's right half, right of the mechanic's start (a body's width clear of him)
+    /// and 1.9 m off bay 2's garbage zone. Behind bay 2 stands the bin, so its worker's zone is on the floor
+    /// between the gasoline and wrench shelves' lines, off both shelves' zones.
     /// </summary>
     public static Vector3? WorkerZonePoint(BayRow bay)
     {

@@ -132,6 +132,9 @@ public static class Palette
     public static readonly Color CarCherry = Color.FromHex("#C8323C");
     public static readonly Color CarSky = Color.FromHex("#4A90C8");
     public static readonly Color CarCream = Color.FromHex("#EDE3C8");
+    public static readonly Color CarGold = Color.FromHex("#D4A62A");
+    public static readonly Color CarLimoBlack = Color.FromHex("#17181B");
+    public static readonly Color CarChrome = Color.FromHex("#C9CED4");
     public static readonly Color CarTrim = Color.FromHex("#2A2D31");
     public static readonly Color CarWindow = Color.FromHex("#2E4456");
     public static readonly Color CarLight = Color.FromHex("#FFF3C4");

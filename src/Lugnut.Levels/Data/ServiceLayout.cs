@@ -24,6 +24,12 @@ public static class ServiceLayout
     /// <summary>Where a bay's sign stands: beside the lift's back right corner, off the mechanic's way onto it and clear of the piles in the gap on its left.</summary>
     public static readonly Vector2 SignOffset = new((LiftSize.X / 2f) + 0.35f, (LiftSize.Y / 2f) - 0.3f);
 
+    /// <summary>
+    /// The sign's floating label from its post: at the piles' height, and 1.3 m in over the lift's back
+    /// right corner, clear of the garbage pile's label of the bay on the right (about 2 m right of the post).
+    /// </summary>
+    public static readonly Vector3 SignLabelOffset = new(-1.3f, PileLayout.LabelHeight, 0f);
+
     /// <summary>The bays, right to left. 7 m apart: a lift, and between two lifts room for a cash pile's zone with a gap to each.</summary>
     public static readonly IReadOnlyList<BayRow> Bays =
     [

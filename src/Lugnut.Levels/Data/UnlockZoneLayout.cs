@@ -65,14 +65,16 @@ public static class UnlockZoneLayout
         HireLayout.Bay2WorkerId, Price: 120,
         PopSeconds: 0.4f,
         GhostFadeSeconds: 0.3f,
-        RevealSeconds: 1f);
+        RevealSeconds: 1f)
+    { ShownWithPart = Bay2.Id };
 
-    /// <summary>Bay 3's worker: the last hire of the first stretch, priced like the bay it works.</summary>
+    /// <summary>Bay 3's worker: the last hire of the first stretch, for sale once bay 3 stands, priced like the bay it works.</summary>
     public static readonly UnlockZoneRow Bay3Worker = new(
         HireLayout.Bay3WorkerId, Price: 250,
         PopSeconds: 0.4f,
         GhostFadeSeconds: 0.3f,
-        RevealSeconds: 1f);
+        RevealSeconds: 1f)
+    { ShownWithPart = Bay3.Id };
 
     public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, CheckinClerk, Bay2, Bay2Worker, GasolineLine, WrenchLine, Bay3, Bay3Worker];
 

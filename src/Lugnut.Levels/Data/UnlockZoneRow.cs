@@ -9,4 +9,11 @@ namespace Lugnut.Levels.Data;
 /// <param name="PopSeconds">How long each bought object's scale pop takes.</param>
 /// <param name="GhostFadeSeconds">How long the ghost of the bought objects takes to sink away before they appear.</param>
 /// <param name="RevealSeconds">The least time the reveal lasts, so its sparks are seen before the zone's mark goes.</param>
-public sealed record UnlockZoneRow(string Id, int Price, float PopSeconds, float GhostFadeSeconds, float RevealSeconds);
+public sealed record UnlockZoneRow(string Id, int Price, float PopSeconds, float GhostFadeSeconds, float RevealSeconds)
+{
+    /// <summary>
+    /// The id of another zone's part this zone comes with, or null: such a zone is for sale only once that
+    /// part is bought (a bay's worker once the bay stands): hidden while the part's zone is locked.
+    /// </summary>
+    public string? ShownWithPart { get; init; }
+}

@@ -25,6 +25,7 @@ public static class GarageScene
         Grounds.Build();
         var floor = GarageFloor.Build(assets);
         var hires = GarageHires.Build(assets, floor);
+        VipArrivals.Build(assets, floor);
         var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires]);
         CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);

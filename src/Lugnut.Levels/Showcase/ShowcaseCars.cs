@@ -7,7 +7,7 @@ namespace Lugnut.Levels.Showcase;
 
 /// <summary>
 /// The car row of the showcase, along its front edge: every customer car body side on to the camera, its
-/// wheels turning. The first opens and closes its hood; the second shows what services break: a broken
+/// wheels turning, and the VIP bodies right of the shapes, facing the camera. The first opens and closes its hood; the second shows what services break: a broken
 /// wheel, a broken damper, the used oil at its gasoline point and smoke from it and from under the hood.
 /// Beside them a bay's gasoline pump and wrenching station work on a loop.
 /// </summary>
@@ -18,6 +18,9 @@ public static class ShowcaseCars
     public const float FirstX = -8f;
     public const float Pitch = 5.6f;
     public const float MachinesZ = -3.3f;
+    public const float VipRowZ = -0.6f;
+    public const float VipFirstX = 9.7f;
+    public const float VipPitch = 2.5f;
 
     public static IReadOnlyList<CarParts> Build(GameAssets assets)
     {
@@ -37,6 +40,17 @@ public static class ShowcaseCars
         }
 
         cars[1].GetComponent<ShowcaseCarLoop>()!.ShowBroken = true;
+
+        // The VIP bodies right of the shapes' loop, noses to the camera, their wheels turning too.
+        var vips = assets.Cars.VipBodies;
+        for (var i = 0; i < vips.Count; i++)
+        {
+            var car = EngineObject.Instantiate(vips[i], new Vector3(VipFirstX + (i * VipPitch), 0f, VipRowZ), Quaternion.Euler(0f, 200f, 0f), corner);
+            var loop = car.gameObject.AddComponent<ShowcaseCarLoop>();
+            loop.Car = car;
+            loop.Anim = car.GetComponent<Animation>();
+            cars.Add(car);
+        }
 
         // A bay's two machines behind the last car, right of the item row, working on a loop.
         const float machinesX = 6.2f;

@@ -21,7 +21,10 @@ public sealed class CarBodyTests : IDisposable
         _assets = new GameAssets();
     }
 
-    public static TheoryData<int> Bodies => [.. Enumerable.Range(0, CarBodies.All.Count)];
+    /// <summary>The customers' bodies and then the VIPs'.</summary>
+    public static TheoryData<int> Bodies => [.. Enumerable.Range(0, Rows.Count)];
+
+    private static IReadOnlyList<CarBodyRow> Rows => [.. CarBodies.All, .. VipCarBodies.All];
 
     public void Dispose() => _host.Dispose();
 
@@ -31,6 +34,16 @@ public sealed class CarBodyTests : IDisposable
         Assert.True(CarBodies.All.Count >= 3);
         Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Shape).Distinct().Count());
         Assert.Equal(CarBodies.All.Count, CarBodies.All.Select(row => row.Paint).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_VIP_bodies_look_like_no_customer_and_not_like_each_other()
+    {
+        Assert.True(VipCarBodies.All.Count >= 2);
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Shape).Distinct().Count());
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Paint).Distinct().Count());
+        Assert.Equal(Rows.Count, Rows.Select(row => row.Name).Distinct().Count());
+        Assert.All(VipCarBodies.All, row => Assert.NotNull(Chrome(Build(Rows.ToList().IndexOf(row)))));
     }
 
     [Theory]
@@ -57,7 +70,7 @@ public sealed class CarBodyTests : IDisposable
         {
             Assert.NotNull(wheel.Find("Tyre"));
             Assert.NotNull(wheel.Find("Rim"));
-            Assert.Equal(CarBodies.All[body].WheelRadius, wheel.position.Y, 3);
+            Assert.Equal(Rows[body].WheelRadius, wheel.position.Y, 3);
         });
         Assert.Equal(4, car.Wheels.Count);
         Assert.Equal(4, car.Dampers.Count);
@@ -69,13 +82,56 @@ public sealed class CarBodyTests : IDisposable
         Assert.False(car.GasolinePart.DirtyOil!.gameObject.activeInHierarchy);
         Assert.False(car.GasolinePart.m_SmokeEffect!.activeInHierarchy);
         Assert.False(car.WrenchingPart!.m_SmokeEffect!.activeInHierarchy);
-        Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.transform));
+        // The broken pieces spin on holders of their own: the worker's points on the parts stay where they are.
+        Assert.Equal(car.BrokenWheels, car.Wheels.Select(part => part.BrokenWheel!.transform.parent));
 
         // A wheel turned about its axle keeps its hub where it is: the tyre spins in place.
         var wheel = car.MainWheels[0];
         var hub = wheel.position;
         wheel.localRotation = Quaternion.Euler(90f, 0f, 0f);
         Assert.True(Vector3.Distance(hub, wheel.Find("Tyre")!.position) < 1e-3f);
+    }
+
+    /// <summary>
+    /// A body under a car mover driving ahead, turned off the world's axes: each tyre and a broken wheel keep
+    /// their axles across the car and roll forward (their tops move the way the car drives).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_driven_bodys_tyres_and_broken_wheel_roll_forward_about_their_axles(int body)
+    {
+        var root = new GameObject("Car");
+        root.SetActive(false);
+        var car = root.transform;
+        car.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Quaternion.Euler(0f, 30f, 0f));
+        var mover = root.AddComponent<CarMover>();
+        var frame = root.AddComponent<CarDataHolder>();
+        var parts = EngineObject.Instantiate(Body(body), car);
+        frame.SetCarParts(parts);
+        mover.m_CarData = frame;
+        root.SetActive(true);
+        parts.Wheels[0].OnActive();
+        var destination = new GameObject("Destination").transform;
+        destination.SetPositionAndRotation(car.TransformPoint(new Vector3(0f, 0f, 40f)), car.rotation);
+        mover.SetDestination(destination, 0.2f, false);
+        var spinning = parts.MainWheels.Select(wheel => (wheel.name, wheel.Find("Tyre")!))
+            .Append(("broken wheel", parts.Wheels[0].BrokenWheel!.transform)).ToList();
+
+        _host.RunSeconds(1);
+        var before = spinning.Select(wheel => wheel.Item2.rotation).ToList();
+        _host.Step();
+
+        Assert.True(mover.m_Speed > 0f);
+        for (var i = 0; i < spinning.Count; i++)
+        {
+            var (name, wheel) = spinning[i];
+
+            // A tyre, like the broken wheel item, is a cylinder whose own up is its axle.
+            Assert.True(MathF.Abs(Vector3.Dot(wheel.up, car.right)) > 0.99f, $"{name}'s axle points {wheel.up}, the car's right is {car.right}");
+            var turn = wheel.rotation * Quaternion.Inverse(before[i]);
+            var top = Vector3.Transform(car.up, turn);
+            Assert.True(Vector3.Dot(top, car.forward) > 0.01f, $"{name}'s top turned to {top} while the car drove to {car.forward}");
+        }
     }
 
     [Theory]
@@ -99,7 +155,18 @@ public sealed class CarBodyTests : IDisposable
         Assert.Equal(shut, front.position.Y, 2);
     }
 
-    private CarParts Build(int body) => EngineObject.Instantiate(_assets.Cars.Bodies[body], new Vector3(3f, 0f, -2f), Quaternion.Identity);
+    private CarParts Build(int body) => EngineObject.Instantiate(Body(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);
+
+    /// <summary>The customers' bodies, then the VIPs', in the order of <see cref="Rows"/>.</summary>
+    private Template<CarParts> Body(int body)
+    {
+        var customers = _assets.Cars.Bodies;
+        return body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];
+    }
+
+    /// <summary>A renderer of the body painted chrome, or null.</summary>
+    private static MeshRenderer? Chrome(CarParts car) =>
+        car.GetComponentsInChildren<MeshRenderer>().FirstOrDefault(renderer => renderer.sharedMaterial?.color == Palette.CarChrome);
 
     private static Bounds Footprint(GameObject car)
     {

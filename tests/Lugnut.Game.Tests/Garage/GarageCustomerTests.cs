@@ -1,4 +1,5 @@
 using Lugnut.Engine.Physics;
+using Lugnut.Engine.Rendering;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Building;
@@ -22,6 +23,48 @@ public sealed class GarageCustomerTests
         Assert.Equal(0, queue.GetMyIndexInQueue(atDesk!));
         Assert.Equal(1, CarsOfTheRun.Arrived);
         Assert.True(took > 2, $"the car appeared off the screen and drove in, not at the desk ({took:0.0} s)");
+    }
+
+    /// <summary>
+    /// With every bay bought, a car checked in at the desk drives to the bay it holds on the lot's approach
+    /// row, never over the ramp of another bay's door (cars have no bodies: one crossing a ramp would sink
+    /// into it and through its kerbs), and rolls onto its own lift.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_checked_in_car_drives_to_its_bay_without_crossing_another_bays_ramp(int bayIndex)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        EngineObject.FindObjectsByType<CustomersSpawner>().Single().gameObject.SetActive(false);
+        game.Host.RunSeconds(2); // the purchases played
+        var row = ServiceLayout.Bays[bayIndex];
+        var bay = game.Assets.Bays.EmptyRepairingStations.Single(station => station.transform.parent!.name == row.Name);
+        var at = EngineObject.FindObjectsByType<CustomersSpawner>(includeInactive: true).Single().m_SpawnPoint!;
+        var car = game.Assets.Cars.Builder.CreateRandomRepairableCar(at.position, at.rotation)!;
+        game.Assets.Bays.ReserveStation(bay);
+        car.Repairable!.RepairingStation = bay;
+        var walker = new GarageWalker(game);
+        var desk = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.position;
+        walker.PlaceAt(desk with { Y = 0f });
+        var machine = car.GetComponent<RepairableCarStateMachine>()!;
+        game.RunUntil(() => machine.CurrentState is RepairableCarState_DriveToRepairStation, 20, "the car checked in");
+
+        var halfWidth = CarBodies.All.Max(body => body.Width) / 2f;
+        game.RunUntil(() =>
+        {
+            var p = car.transform.position;
+            foreach (var other in ServiceLayout.Bays)
+            {
+                var overRamp = MathF.Abs(p.X - other.CenterX) < (GarageLayout.BayDoorWidth / 2f) + halfWidth
+                    && p.Z > -(GarageLayout.Depth / 2f) - GarageLayout.RampRun - halfWidth && p.Z < -GarageLayout.Depth / 2f;
+                Assert.False(other != row && overRamp, $"the car for {row.Name} over {other.Name}'s ramp at {p}");
+            }
+
+            return bay.IsReadyToClean || bay.IsReadyToRepair;
+        }, 25, $"the car on {row.Name}'s lift");
+        Assert.InRange(Vector3.Distance(car.transform.position with { Y = 0f }, bay.m_RepairablePoint!.position with { Y = 0f }), 0f, 0.3f);
     }
 
     /// <summary>
@@ -109,6 +152,54 @@ public sealed class GarageCustomerTests
         Assert.True(bay.IsEmpty);
     }
 
+    /// <summary>
+    /// A fresh game's car checked in by the mechanic and ready in bay 1: its broken pieces, still on the car,
+    /// wear the blinking paint, which pulses towards the warning red and back within one period, while the
+    /// plain paint they wore (that of the garbage on the piles) stays as it was.
+    /// </summary>
+    [Fact]
+    public void A_car_ready_in_bay_1_blinks_its_broken_pieces()
+    {
+        using var game = GarageHost.InGarage();
+        RepairableCar? car = null;
+        game.RunUntil(() => (car = EngineObject.FindAnyObjectByType<RepairableCar>()) is not null, 6, "a car on its way");
+        var ready = false;
+        car!.Repairable!.ReadyToRepairEvent += _ => ready = true;
+        var walker = new GarageWalker(game);
+        var desk = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.position;
+        walker.PlaceAt(desk with { Y = 0f });
+        game.RunUntil(() => ready, 30, "the car checked in and ready in bay 1");
+        Assert.Equal(ServiceLayout.Bay1.Name, car.Repairable.RepairingStation!.transform.parent!.name);
+        game.Host.Step();
+
+        var blink = game.Assets.Cars.Blink;
+        var plain = (blink.Normal.color, blink.Outline.color);
+        var pieces = car.Repairable.CarServicesManager!.m_CarServices.SelectMany(service => service.BrokenItems).ToList();
+        Assert.NotEmpty(pieces);
+        var slots = pieces.Select(piece => piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .SelectMany(renderer => renderer.sharedMaterials)
+            .Where(slot => slot == blink.NormalBlink || slot == blink.OutlineBlink).ToList()).ToList();
+        Assert.All(slots, Assert.NotEmpty);
+        var first = slots.Select(own => own.Select(slot => slot!.color).ToList()).ToList();
+        var swing = new float[pieces.Count];
+        for (var end = game.Host.Seconds + BrokenPartBlink.PeriodSeconds; game.Host.Seconds < end;)
+        {
+            game.Host.Step();
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                for (var j = 0; j < slots[i].Count; j++)
+                {
+                    var (now, then) = (slots[i][j]!.color, first[i][j]);
+                    swing[i] = MathF.Max(swing[i], MathF.Max(MathF.Abs(now.r - then.r), MathF.Max(MathF.Abs(now.g - then.g), MathF.Abs(now.b - then.b))));
+                }
+            }
+        }
+
+        Assert.All(pieces, piece => Assert.True(piece.transform.IsChildOf(car.transform), $"{piece.name} left the car while it blinked"));
+        Assert.All(swing, change => Assert.True(change > 0.4f, $"a broken piece's paint changed by {change:0.00} at most in a period"));
+        Assert.Equal(plain, (blink.Normal.color, blink.Outline.color));
+    }
+
     /// <summary>Builds cars with the run's builder at <paramref name="at"/> until one asks for gasoline and wrenching; the others go at once.</summary>
     private static RepairableCar BothServices(GarageHost game, Transform at)
     {
@@ -154,8 +245,13 @@ public sealed class GarageCustomerTests
         walker.PlaceAt(desk with { Y = 0f });
         var bay = car.RepairableCar!.Repairable!.RepairingStation!;
         game.RunUntil(() => bay.IsReadyToClean, 25, "the car checked in, driven into bay 1 and its broken wheels on the garbage pile");
+
+        // Bay 1's worker goes for the car's wheels and waits at the front of the empty wheel shelf's line.
+        var worker = EngineObject.FindAnyObjectByType<Lugnut.Game.Agents.AgentStateMachine>()!.transform;
+        var shelf = Lugnut.Levels.Data.OrderLayout.QueuePoint(Lugnut.Levels.Data.PileLayout.WheelShelf, 0);
+        game.RunUntil(() => Vector3.Distance(worker.position with { Y = 0f }, shelf) < 0.3f, 15, "bay 1's worker at the wheel shelf");
         game.Host.RunSeconds(2);
-        Assert.Equal(0L, Allocated(game, 240)); // blinking in bay 1, its garbage waiting for someone to carry it off
+        Assert.Equal(0L, Allocated(game, 240)); // blinking in bay 1, its garbage waiting for someone to carry it off, its worker for wheels
     }
 
     private static long Allocated(GarageHost game, int frames)

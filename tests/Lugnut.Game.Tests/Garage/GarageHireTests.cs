@@ -3,6 +3,7 @@ using Lugnut.Game.Agents;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Progression;
+using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 
@@ -20,10 +21,13 @@ public sealed class GarageHireTests
         using var game = ZoneGarage.Start(new MemorySettingsStore());
         var zone = new SoldZone(id);
         var person = zone.Objects.GetComponentInChildren<AgentMover>(includeInactive: true)!;
-        Assert.False(person.gameObject.activeInHierarchy, $"{id} is about before being hired");
+        if (zone.Row.ShownWithPart is { } part)
+        {
+            Buy(game, part);
+        }
 
-        zone.Zone.PayOff();
-        game.RunUntil(() => !zone.Content.IsAlive(), 5, $"revealing {id}");
+        Assert.False(person.gameObject.activeInHierarchy, $"{id} is about before being hired");
+        Buy(game, id);
         Assert.True(person.gameObject.activeInHierarchy, $"{id} was bought but did not come");
         Assert.True(NavSurface.Current!.Grid.IsWalkable(zone.Point), $"{id}'s zone is blocked once bought: a person is not solid");
 
@@ -99,9 +103,8 @@ public sealed class GarageHireTests
         var store = new MemorySettingsStore();
         store.SetInt(UpgradeLadders.WorkerSpeedID + ScriptableUpgrade.StateIndexSuffix, level);
         using var game = ZoneGarage.Start(store);
-        var zone = new SoldZone(HireLayout.Bay2WorkerId);
-        zone.Zone.PayOff();
-        game.RunUntil(() => !zone.Content.IsAlive(), 5, "hiring bay 2's worker");
+        Buy(game, UnlockZoneLayout.Bay2.Id);
+        var zone = Buy(game, HireLayout.Bay2WorkerId);
         var hired = zone.Objects.GetComponentInChildren<AgentMover>()!;
         var bearer = EngineObject.Instantiate(game.Assets.Agents.Carrier, Vector3.Zero, Quaternion.Identity);
         game.Host.Step();
@@ -112,6 +115,14 @@ public sealed class GarageHireTests
         game.Assets.Upgrades.WorkerSpeed.Upgrade();
         Assert.Equal(workerNext, hired.m_CurrentSpeed, 3);
         Assert.Equal(carrierNext, bearer.m_CurrentSpeed, 3);
+    }
+
+    private static SoldZone Buy(GarageHost game, string id)
+    {
+        var zone = new SoldZone(id);
+        zone.Zone.PayOff();
+        game.RunUntil(() => !zone.Content.IsAlive(), 5, $"revealing {id}");
+        return zone;
     }
 
     private static RepairingStationManager Station(string bay) =>

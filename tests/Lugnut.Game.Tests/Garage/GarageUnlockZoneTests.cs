@@ -20,7 +20,12 @@ public sealed class GarageUnlockZoneTests
         Assert.Equal(UnlockZoneLayout.All.Count, UnlockZones.All.Count);
         foreach (var zone in SoldZone.All())
         {
-            Assert.Equal((zone.Row.Id, "locked"), (zone.Row.Id, zone.Looks));
+            Assert.Equal((zone.Row.Id, zone.LockedLooks([])), (zone.Row.Id, zone.Looks));
+            if (zone.Looks != "locked")
+            {
+                continue; // out of sight until its part is bought; then for sale at its full price (below)
+            }
+
             Assert.Equal(zone.Row.Price, store.GetInt(zone.Zone.PrefsKey, -1));
             Assert.Equal(zone.Row.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), zone.Price.text);
             Assert.Equal(1f, zone.Ring.fillAmount);
@@ -30,18 +35,25 @@ public sealed class GarageUnlockZoneTests
 
     /// <summary>
     /// The scene holds the bought state, so a zone bought at load leaves everything as it is: after each
-    /// purchase and a restart, the bought objects stand, its ghost and sparks stay hidden, and every other zone is still locked.
+    /// purchase and a restart, the bought objects stand, its ghost and sparks stay hidden, and every other
+    /// zone is still locked. A zone built with another part is bought once that part is: it is for sale only then.
     /// </summary>
     [Theory]
     [MemberData(nameof(ZoneIds))]
     public void After_each_purchase_and_a_restart_that_zone_stays_bought_and_the_others_locked(string id)
     {
         var store = new MemorySettingsStore();
+        var bought = new List<string>();
         using (var game = ZoneGarage.Start(store))
         {
-            var zone = new SoldZone(id);
-            zone.Zone.PayOff();
-            game.RunUntil(() => !zone.Content.IsAlive(), 5, $"revealing {id}");
+            if (UnlockZoneLayout.Of(id)!.ShownWithPart is { } part)
+            {
+                Buy(game, part);
+                bought.Add(part);
+            }
+
+            var zone = Buy(game, id);
+            bought.Add(id);
 
             Assert.Equal("bought", zone.Looks);
             Assert.Equal(Vector3.One, zone.Objects.transform.localScale);
@@ -52,11 +64,40 @@ public sealed class GarageUnlockZoneTests
         restarted.Host.RunSeconds(1.0);
         foreach (var zone in SoldZone.All())
         {
-            Assert.Equal((zone.Row.Id, zone.Row.Id == id ? "bought" : "locked"), (zone.Row.Id, zone.Looks));
+            Assert.Equal((zone.Row.Id, bought.Contains(zone.Row.Id) ? "bought" : zone.LockedLooks(bought)), (zone.Row.Id, zone.Looks));
             Assert.False(zone.Sparks.activeSelf, $"{zone.Row.Id} burst its sparks at load");
         }
 
-        Assert.Equal(1, UnlockZones.BoughtCount);
+        Assert.Equal(bought.Count, UnlockZones.BoughtCount);
+    }
+
+    /// <summary>A zone built with another part is out of sight and out of reach until the part is bought, then for sale at its full price.</summary>
+    [Theory]
+    [MemberData(nameof(ShownWithParts))]
+    public void A_zone_built_with_another_part_shows_once_that_part_is_bought_locked_at_its_full_price(string id)
+    {
+        var store = new MemorySettingsStore();
+        using var game = ZoneGarage.Start(store);
+        var zone = new SoldZone(id);
+        Assert.False(zone.Zone.gameObject.activeInHierarchy, $"{id} is for sale before {zone.Row.ShownWithPart} stands");
+
+        Buy(game, zone.Row.ShownWithPart!);
+        game.Host.Step();
+
+        Assert.Equal("locked", zone.Looks);
+        Assert.Equal(zone.Row.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), zone.Price.text);
+        Assert.Equal(zone.Row.Price, store.GetInt(zone.Zone.PrefsKey, -1));
+        Assert.Equal(Vector3.One, zone.Zone.transform.lossyScale);
+    }
+
+    public static TheoryData<string> ShownWithParts => [.. UnlockZoneLayout.All.Where(row => row.ShownWithPart is not null).Select(row => row.Id)];
+
+    private static SoldZone Buy(GarageHost game, string id)
+    {
+        var zone = new SoldZone(id);
+        zone.Zone.PayOff();
+        game.RunUntil(() => !zone.Content.IsAlive(), 5, $"revealing {id}");
+        return zone;
     }
 
     /// <summary>Sold groups are built at the garage's origin: the pop must grow each out of its own footprint, not fly it in from there.</summary>
@@ -65,6 +106,11 @@ public sealed class GarageUnlockZoneTests
     public void A_bought_part_pops_up_out_of_its_own_footprint_and_its_sparks_burst_there(string id)
     {
         using var game = ZoneGarage.Start(new MemorySettingsStore());
+        if (UnlockZoneLayout.Of(id)!.ShownWithPart is { } part)
+        {
+            Buy(game, part);
+        }
+
         var zone = new SoldZone(id);
         var spot = zone.Ghost.transform.position;
 

@@ -48,14 +48,26 @@ public sealed class SoldZone
 
     public bool ContentShows => Content.IsAlive() && Content!.activeInHierarchy;
 
-    /// <summary>What the floor shows of the zone: locked (content and ghost, no objects) or bought (objects only).</summary>
+    /// <summary>
+    /// What the floor shows of the zone: locked (content and ghost, no objects), bought (objects only), or,
+    /// for a zone built with another part, locked but hidden with that part while it is not bought.
+    /// </summary>
     public string Looks =>
         (ContentShows, Ghost.activeSelf, Objects.activeSelf) switch
         {
             (true, true, false) => "locked",
             (false, false, true) => "bought",
+            (false, true, false) when HiddenWithItsPart => $"hidden with {Row.ShownWithPart}",
             var other => $"content {other.Item1}, ghost {other.Item2}, objects {other.Item3}",
         };
+
+    /// <summary>How a zone still for sale looks when the parts <paramref name="bought"/> are bought: hidden while the part it is built with is not.</summary>
+    public string LockedLooks(IReadOnlyCollection<string> bought) =>
+        Row.ShownWithPart is { } part && !bought.Contains(part) ? $"hidden with {part}" : "locked";
+
+    // Built under its part's group, with content ready, hidden only because the part is.
+    private bool HiddenWithItsPart =>
+        Row.ShownWithPart is not null && Content.IsAlive() && Content!.activeSelf && !Zone.gameObject.activeInHierarchy;
 
     public static IEnumerable<SoldZone> All() => UnlockZoneLayout.All.Select(row => new SoldZone(row.Id));
 }

@@ -70,7 +70,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     public void Its_car_row_shows_every_body_with_turning_wheels_the_first_opening_its_hood_and_the_second_its_broken_parts()
     {
         var cars = EngineObject.FindObjectsByType<Lugnut.Game.Cars.CarParts>().Where(car => InCorner(car.transform)).OrderBy(car => car.transform.position.X).ToList();
-        Assert.Equal(Lugnut.Levels.Data.CarBodies.All.Select(row => row.Name), cars.Select(car => car.name.Replace("(Clone)", "", StringComparison.Ordinal)));
+        Assert.Equal(Lugnut.Levels.Data.CarBodies.All.Concat(Lugnut.Levels.Data.VipCarBodies.All).Select(row => row.Name), cars.Select(car => car.name.Replace("(Clone)", "", StringComparison.Ordinal)));
         var wheel = cars[0].MainWheels[0];
         var before = wheel.localRotation;
         var panel = cars[0].Hood!.transform.Find("Hood panel")!;

@@ -29,6 +29,27 @@ internal static class BearerPiles
         return false;
     }
 
+    /// <summary>The number of items of <paramref name="resource"/>'s kind in the pile (every item when the resource is empty).</summary>
+    public static int CountItemsOf(StackManager? pile, Stackable? resource)
+    {
+        if (!pile.IsAlive())
+        {
+            return 0;
+        }
+
+        var count = 0;
+        var items = pile.StackedItems;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { } item && (resource is null || ReferenceEquals(item.IDProvider, resource.IDProvider)))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The pile holds at least one item (empty entries do not count).</summary>
     public static bool HoldsAnyItem(StackManager? pile) => HoldsItemOf(pile, null);
 

@@ -16,4 +16,7 @@ public abstract class BearerTarget : Component
 
     /// <summary>Whether the target can take <paramref name="resource"/> now.</summary>
     public abstract bool CanDeliver(Stackable? resource);
+
+    /// <summary>How many items of <paramref name="resource"/>'s kind the target can take now; a carrier picks no more. Unbounded unless a kind says otherwise.</summary>
+    public virtual int RoomFor(Stackable? resource) => int.MaxValue;
 }

@@ -37,6 +37,9 @@ public class Bearer_StateMachine : RoutineDrivenStateMachine<Bearer_State>
     private int _loopGeneration;
     private Routine? _newestLoop;
 
+    /// <summary>What keeps this carrier from working (states, mover, back, triggers no grabber hears, tasks' piles), for the level check; empty when it is wired.</summary>
+    public IReadOnlyList<string> WiringProblems() => BearerWiringCheck.Problems(this);
+
     public override void ChangeState(Bearer_State newState)
     {
         var before = _loopGeneration;

@@ -4,8 +4,10 @@ namespace Lugnut.Game.Agents;
 
 /// <summary>
 /// Walks to the task's provider and opens a transfer onto the carrier's back for at most 2 seconds: the
-/// carrier's own grabber takes from the provider's pile until the back is full. The walk ends early when
-/// the provider can no longer give (gone, switched off or emptied), and the transfer when it is gone.
+/// carrier's own grabber takes from the provider's pile until the back is full, or holds as many of the
+/// task's items as the destination has room for: what it could not drop there would only be binned later.
+/// The walk ends early when the provider can no longer give (gone, switched off or emptied), and the
+/// transfer when it is gone.
 /// </summary>
 public class Bearer_State_PickResource : Bearer_State
 {
@@ -24,7 +26,7 @@ public class Bearer_State_PickResource : Bearer_State
     public Bearer_State_PickResource()
     {
         _taskCanPick = () => _task is { CanPick: true };
-        _backFullOrProviderGone = () => !BearerPiles.IsInScene(_task?.Provider) || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive();
+        _backFullOrProviderGone = () => !BearerPiles.IsInScene(_task?.Provider) || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive() || CarriesEnough();
     }
 
     public override IEnumerator OnUpdateRoutine()
@@ -41,7 +43,22 @@ public class Bearer_State_PickResource : Bearer_State
             yield break;
         }
 
-        yield return WalkTo(point, StoppingDistance, false, _taskCanPick);
+        // Already as much as the destination can take (before the walk, and again on arrival): carry it there rather than take more.
+        if (!CarriesEnough())
+        {
+            yield return WalkTo(point, StoppingDistance, false, _taskCanPick);
+        }
+
+        if (CarriesEnough())
+        {
+            if (!GoTo(m_deliver_State))
+            {
+                yield return null;
+            }
+
+            yield break;
+        }
+
         if (!_taskCanPick() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
         {
             if (!GoTo(m_initial_State))
@@ -75,5 +92,17 @@ public class Bearer_State_PickResource : Bearer_State
         {
             yield return null;
         }
+    }
+
+    /// <summary>The back holds at least one of the task's items and as many as its destination has room for.</summary>
+    private bool CarriesEnough()
+    {
+        if (_task is not { Destination: { } destination } task || !destination.IsAlive())
+        {
+            return false;
+        }
+
+        var carried = BearerPiles.CountItemsOf(Bearer_StackPlace, task.Resource);
+        return carried > 0 && carried >= destination.RoomFor(task.Resource);
     }
 }

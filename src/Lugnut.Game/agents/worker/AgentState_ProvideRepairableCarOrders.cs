@@ -116,6 +116,7 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
                     }
 
                     var queue = provider.m_AgentWaitingQueue;
+                    var stepEnded = false;
                     try
                     {
                         yield return walk.OnUpdateRoutine(provider, m_IsServiceOver);
@@ -123,10 +124,18 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
                         {
                             yield return take.OnUpdateRoutine(order, provider, m_IsServiceOver);
                         }
+
+                        stepEnded = true;
                     }
                     finally
                     {
                         Leave(queue, mover);
+
+                        // Dropped on the way (switched off): the mover would walk on into a place it no longer holds.
+                        if (!stepEnded && mover.IsAlive())
+                        {
+                            mover.SetDestination(mover.transform.position, 0f);
+                        }
                     }
 
                     // The take ended with the provider still there: the order is met (or, for all items, given up).

@@ -15,6 +15,9 @@ public class GrabberTrigger_Agent : Component
     private readonly ZoneStays _stays = new();
     private AgentTrigger? _subscribed;
 
+    /// <summary>The trigger it listens to while enabled (the one its field named when it was enabled), for wiring checks.</summary>
+    internal AgentTrigger? ListenedTo => _subscribed;
+
     protected override void OnEnable()
     {
         _subscribed = m_AgentTrigger;

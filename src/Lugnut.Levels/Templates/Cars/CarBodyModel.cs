@@ -31,6 +31,15 @@ public static class CarBodyModel
     public const string DriverDoorName = "Driver door";
 
     /// <summary>The wheels in order: front left, front right, rear left, rear right (x side, z side).</summary>
+    /// <summary>
+    /// The car mover spins a main wheel backwards about its own forward axis and a broken wheel forwards about
+    /// its holder's: a pivot's forward runs along the axle to the body's -x and a broken wheel's holder's to
+    /// its +x, so both roll the way the car drives.
+    /// </summary>
+    private static readonly Quaternion s_mainWheelTurn = Quaternion.Euler(0f, -90f, 0f);
+
+    private static readonly Quaternion s_brokenWheelHolderTurn = Quaternion.Euler(0f, 90f, 0f);
+
     private static readonly (string Name, float X, float Z)[] s_wheels = [("FL", -1f, 1f), ("FR", 1f, 1f), ("RL", -1f, -1f), ("RR", 1f, -1f)];
 
     public static CarParts Build(CarBodyRow row, GameAssets assets)
@@ -113,6 +122,12 @@ public static class CarBodyModel
                 var box = front + (row.Length / 2f) - 0.05f;
                 Cabin(row, front - (box / 2f), box, cabinHeight, paint, glass, at);
                 break;
+            case CarShape.Coupe:
+                VipShells.Coupe(row, front, paint, glass, at);
+                break;
+            case CarShape.Limousine:
+                VipShells.Limousine(row, front, paint, glass, at);
+                break;
             default:
                 var rest = front + (row.Length / 2f) - 0.25f;
                 Cabin(row, front - (rest / 2f) - 0.1f, rest, cabinHeight, paint, glass, at);
@@ -121,7 +136,7 @@ public static class CarBodyModel
     }
 
     /// <summary>A cabin of <paramref name="length"/> on the belt line with a windscreen, a rear window and side windows.</summary>
-    private static void Cabin(CarBodyRow row, float centreZ, float length, float height, Material paint, Material glass, Transform at)
+    internal static void Cabin(CarBodyRow row, float centreZ, float length, float height, Material paint, Material glass, Transform at)
     {
         var y = row.BeltHeight + (height / 2f);
         Blocks.Box("Cabin", new Vector3(0f, y, centreZ), new Vector3(row.Width * 0.9f, height, length), paint, at);
@@ -135,8 +150,9 @@ public static class CarBodyModel
 
     /// <summary>
     /// Each wheel: a pivot at its hub holding the tyre and rim (the pivots are the car's main wheels, which
-    /// spin), a damper standing inside it, and hidden under the car's wheels group its wheel part and damper
-    /// part, each holding the garbage item a service pulls off there.
+    /// spin), a damper standing inside it, and hidden under the car's wheels group its wheel part (its broken
+    /// piece on a holder under an axle along x, which it spins about) and damper part, each holding the garbage item a service
+    /// pulls off there.
     /// </summary>
     private static void Wheels(CarBodyRow row, CarParts parts, GameAssets assets, Transform at)
     {
@@ -152,15 +168,33 @@ public static class CarBodyModel
             AlongX("Tyre", Vector3.Zero, 2f * r, CarBodies.TyreWidth, tyre, pivot);
             AlongX("Rim", new Vector3(sideX * 0.02f, 0f, 0f), 1.2f * r, CarBodies.TyreWidth * 0.9f, rim, pivot);
             Blocks.Box("Spoke", new Vector3(sideX * 0.13f, 0f, 0f), new Vector3(0.02f, 1.1f * r, 0.08f), tyre, pivot);
+            TurnKeepingChildren(pivot, s_mainWheelTurn);
             parts.MainWheels.Add(pivot);
 
             var damper = Blocks.Group($"Damper {name}", hub + new Vector3(-sideX * 0.3f, 0.1f, 0f), wheels).transform;
             Blocks.Shape("Coil", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.14f, 0.4f, 0.14f), items.Materials.Spring, damper);
             Blocks.Shape("Rod", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.05f, 0.55f, 0.05f), items.Materials.Chrome, damper);
 
-            parts.Wheels.Add(WheelPart(name, hub, sideX, pivot, items.BrokenWheel, wheels));
-            parts.BrokenWheels.Add(parts.Wheels[^1].transform);
+            var wheelPart = WheelPart(name, hub, sideX, pivot, items.BrokenWheel, wheels);
+            parts.Wheels.Add(wheelPart);
+            parts.BrokenWheels.Add(wheelPart.BrokenWheel!.transform.parent!);
             parts.Dampers.Add(DamperPart(name, damper.localPosition, sideX, items.BrokenDamper, wheels));
+        }
+    }
+
+    /// <summary>
+    /// Turns <paramref name="holder"/> by <paramref name="turn"/> in its own frame and its children back, so
+    /// everything under it stands where it was built while the holder's axes point elsewhere.
+    /// </summary>
+    private static void TurnKeepingChildren(Transform holder, Quaternion turn)
+    {
+        holder.localRotation *= turn;
+        var back = Quaternion.Inverse(turn);
+        for (var i = 0; i < holder.childCount; i++)
+        {
+            var child = holder.GetChild(i);
+            child.localPosition = Vector3.Transform(child.localPosition, back);
+            child.localRotation = back * child.localRotation;
         }
     }
 
@@ -168,12 +202,18 @@ public static class CarBodyModel
     private static void AlongX(string name, Vector3 centre, float diameter, float width, Material material, Transform parent) =>
         Blocks.Shape(name, PrimitiveMesh.Cylinder, centre, new Vector3(diameter, width, diameter), material, parent).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
 
+    /// <summary>The broken wheel <paramref name="name"/> at <paramref name="hub"/>, its piece on a spinning holder under an axle along x.</summary>
     private static WheelPart WheelPart(string name, Vector3 hub, float sideX, Transform wheel, ItemAsset broken, Transform parent)
     {
         var group = Blocks.Group($"Broken wheel {name}", hub, parent);
         var part = group.AddComponent<WheelPart>();
         part.WheelMesh = wheel;
-        part.BrokenWheel = Item(broken, group.transform, tipped: true);
+
+        // The broken wheel spins on a holder of its own, so the worker's points beside it stay put while a car drives in.
+        var axle = Blocks.Group($"Axle {name}", Vector3.Zero, group.transform).transform;
+        var spinner = Blocks.Group($"Broken wheel spin {name}", Vector3.Zero, axle).transform;
+        part.BrokenWheel = Item(broken, spinner, tipped: true);
+        TurnKeepingChildren(axle, s_brokenWheelHolderTurn);
         var outside = new Vector3(sideX * 0.9f, -hub.Y, 0f);
         part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), group.transform);
         part.DeliverPoint = Point("Deliver point", outside, group.transform);

@@ -8,7 +8,8 @@ namespace Lugnut.Levels.Templates.Cars;
 /// <summary>
 /// Puts on a car's root everything one visit of the shop needs, for the customer car and the VIP cars
 /// alike: the handle with its station link and services list, the frame with its mover, door animation
-/// and driver, the check-in, the visit's state machine with its five states, and the <see cref="Spawnable"/>.
+/// and driver, the check-in, the visit's state machine with its five states, the <see cref="Spawnable"/> and
+/// the <see cref="Lugnut.Game.Presentation.GatePasser"/> the lot's gates lift their arms for.
 /// The body comes later, under <see cref="CarDataHolder.GraphicTransform"/> (the "Body" child), chosen
 /// when the car is made; a <see cref="CarBodyFitter"/> seats the driver in it and finds its door clips.
 /// </summary>
@@ -78,6 +79,7 @@ public static class CarVisitRig
         machine.initialState = select;
 
         root.AddComponent<Spawnable>();
+        root.AddComponent<Lugnut.Game.Presentation.GatePasser>();
         return new CarVisitParts(car, repairable, data, mover, services, checkin, driver, machine, select, toDesk, toBay, wait, leave);
     }
 }

@@ -40,6 +40,34 @@ public sealed class BearerTargetTests
         rig.RunUntil(() => Kinds(shelf.Stack) == "TTTTTTT" && !rig.Back.HasAnyItem, 30, "the rest delivered once there is room");
     }
 
+    /// <summary>
+    /// A carrier takes no more than its destination has room for, so nothing is left over to bin: from a
+    /// pile of ten onto a shelf with room for three it carries three, and one that already carries enough
+    /// goes straight on to the shelf without taking any.
+    /// </summary>
+    [Theory]
+    [InlineData("", 3, "TTT", 1)]
+    [InlineData("T", 3, "TTT", 1)]
+    [InlineData("TTT", 3, "TTT", 0)]
+    [InlineData("", 8, "TTTTTT", 1)]
+    public void A_carrier_picks_no_more_than_its_destination_can_take(string load, int room, string dropped, int pickTransfers)
+    {
+        RigPile? shelf = null;
+        using var rig = new BearerRig(6, r =>
+        {
+            shelf = r.Pile("Tyre shelf", ShelfAt, 20, [.. Enumerable.Repeat("T", 20 - room)]);
+            r.Task(Tyre, r.Pile("Tyres", TyresAt, 10, [.. Enumerable.Repeat("T", 10)]), shelf);
+            r.Load([.. load.Select(c => c.ToString())]);
+        });
+
+        rig.RunUntil(() => rig.Transfers.Any(t => t.What == "close Tyre shelf"), 20, "the first delivery");
+
+        Assert.Equal(20 - room + dropped.Length, shelf!.Stack.StackedItems.Count);
+        Assert.Equal(Math.Max(0, load.Length - room), rig.Back.StackedItems.Count);
+        Assert.Equal(pickTransfers, rig.Transfers.Count(t => t.What == "open Carrier"));
+        Assert.DoesNotContain("trash", rig.States);
+    }
+
     public enum Heading
     {
         PickWalk,

@@ -1,3 +1,7 @@
+using Lugnut.Game.Agents;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Stacking;
+
 namespace Lugnut.Game.Tests.Agents.Worker;
 
 /// <summary>A worker's whole cycle for one car: collect each service's parts, hand over all but the first service's, serve from the last.</summary>
@@ -42,5 +46,34 @@ public sealed class WorkerCycleTests
 
         Assert.Equal(expected, string.Join(", ", rig.Log));
         Assert.Same(rig.Provide, rig.Agent.Machine.CurrentState);
+    }
+
+    /// <summary>
+    /// A VIP car served through to the end by the real all-items state: the worker takes every wheel the
+    /// shelf has, keeps them all at the bay, hands them into the service's own pile, and the car is done.
+    /// </summary>
+    [Fact]
+    public void A_VIP_car_is_served_to_the_end_by_the_all_items_state()
+    {
+        using var rig = new WorkerRig("VIP:-1", r =>
+        {
+            var vip = (CarService_AllItems)r.Service("VIP");
+            vip.StackManager = new GameObject("VIP pile").AddComponent<StackManager>();
+            vip.StackManager.maxCapacity = 100;
+            var allOrders = r.Agent.Agent.AddComponent<AgentState_AllOrders>();
+            allOrders.m_ToDoServiceStack = r.Station.ServicingStack;
+            allOrders.m_AgentStackHolder = r.Back;
+            allOrders.m_OnRepairDoneNextState = r.Choose;
+            r.Choose.m_AllOrdersState = allOrders;
+        });
+        rig.Stock(WorkerRig.WheelKind, 3);
+        rig.Host.RunSeconds(1);
+        rig.BringCar();
+
+        rig.RunUntil(() => rig.Station.IsRepairingCompleted, 60, "the car repaired");
+
+        Assert.Equal(3, ((CarService_AllItems)rig.Service("VIP")).StackManager!.ItemsCount(WorkerRig.WheelKind));
+        Assert.Empty(rig.Back.StackedItems);
+        Assert.DoesNotContain(rig.Log, entry => entry.StartsWith("delivered", StringComparison.Ordinal));
     }
 }
