@@ -1,3 +1,5 @@
+using Lugnut.Engine.Physics;
+
 namespace Lugnut.Game.Cars;
 
 /// <summary>
@@ -8,10 +10,17 @@ public abstract class CarBodyPart : Component
 {
     public Transform? DeliverPoint;
 
-    /// <summary>The points a worker walks to are put at world height 0; a part's only such point is its delivery point.</summary>
+    /// <summary>The points a worker walks to are put on the ground the car stands on; a part's only such point is its delivery point.</summary>
     public virtual void MovePointsOnGround() => ToGround(DeliverPoint);
 
-    /// <summary>The point's world height becomes 0, x and z kept; a missing point is left alone.</summary>
+    /// <summary>How far above a point the look for the ground below it starts: above a car's deck, below a roof.</summary>
+    public const float GroundProbeHeight = 1f;
+
+    /// <summary>
+    /// The point comes down onto the solid ground below it, x and z kept: the top of a bay's raised deck for
+    /// a car on a lift (a worker beside it stands on the deck, not sunk into it), world height 0 where nothing
+    /// solid lies below. A missing point is left alone.
+    /// </summary>
     public void ToGround(Transform? point)
     {
         if (point is null || !point.gameObject.IsAlive())
@@ -20,7 +29,9 @@ public abstract class CarBodyPart : Component
         }
 
         var position = point.position;
-        point.position = new Vector3(position.X, 0f, position.Z);
+        var from = position + new Vector3(0f, GroundProbeHeight, 0f);
+        var ground = Physics.Raycast(from, -Vector3.UnitY, out var hit, from.Y + GroundProbeHeight, LayerMask.GetMask(Layers.Default, Layers.Ground)) ? hit.point.Y : 0f;
+        point.position = new Vector3(position.X, ground, position.Z);
     }
 
     /// <summary>Shows or hides a visual that may be missing.</summary>

@@ -66,6 +66,34 @@ public sealed class CarBodyPartsTests
     }
 
     /// <summary>
+    /// A car standing on a bay's raised deck: its parts' walking points come down onto the deck, not through
+    /// it to the garage floor, where a worker kneeling at a wheel would be sunk in; with no deck, to the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void The_walking_points_come_down_onto_the_deck_the_car_stands_on(float deck)
+    {
+        using var rig = new BodyRig();
+        if (deck > 0f)
+        {
+            var lift = new GameObject("Lift deck");
+            lift.transform.position = new Vector3(3f, deck / 2f, -1f);
+            lift.AddComponent<Lugnut.Engine.Physics.BoxCollider>().size = new Vector3(20f, deck, 20f);
+        }
+
+        rig.Host.Step();
+        rig.Show();
+
+        rig.Wheel.MovePointsOnGround();
+        rig.Damper.MovePointsOnGround();
+
+        Assert.Equal(deck, rig.Wheel.RepairPoint!.position.Y, 4);
+        Assert.Equal(deck, rig.Wheel.DeliverPoint!.position.Y, 4);
+        Assert.Equal(deck, rig.Damper.DeliverPoint!.position.Y, 4);
+    }
+
+    /// <summary>
     /// The new wheel's anchor slides onto the fitted place over the duration and lands on it, also when the
     /// duration does not end on a frame (0.3 s is 19.2 frames, so the last frame overshoots it); no duration, no slide.
     /// </summary>
