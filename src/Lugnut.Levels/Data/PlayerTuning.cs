@@ -48,8 +48,11 @@ public static class PlayerTuning
     public static readonly Vector3 PickUpCenter = new(0f, 0.6f, 0f);
 
     /// <summary>
-    /// Where the mechanic starts: between the shelf row and the service row, on the walkway, facing the back
-    /// wall; in line with the gap between the wheel factory and the damper line, so the way up to the dock is clear.
+    /// Where the mechanic starts: in the service row's left end, 1.6 m behind the desk's zone, facing the back
+    /// wall. The follow camera, aimed at him, then frames the desk, its zone and the first car pulling up
+    /// outside at the bottom of the screen, and the wheel shelf and wheel pile at its top, so the first thing
+    /// he sees to do is the check-in. Between the clerk's zone and bay 3's piles, so his reach finds none of
+    /// them, and a few steps from the desk's zone without standing on it: he checks the car in himself.
     /// </summary>
-    public static readonly Vector3 SpawnPoint = new(-4f, 0f, -1f);
+    public static readonly Vector3 SpawnPoint = new(-9.2f, 0f, -6.8f);
 }

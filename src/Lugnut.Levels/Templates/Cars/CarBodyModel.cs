@@ -150,8 +150,8 @@ public static class CarBodyModel
 
     /// <summary>
     /// Each wheel: a pivot at its hub holding the tyre and rim (the pivots are the car's main wheels, which
-    /// spin), a damper standing inside it, and hidden under the car's wheels group its wheel part (under a
-    /// holder at the hub, the axle it spins about) and damper part, each holding the garbage item a service
+    /// spin), a damper standing inside it, and hidden under the car's wheels group its wheel part (its broken
+    /// piece on a holder under an axle along x, which it spins about) and damper part, each holding the garbage item a service
     /// pulls off there.
     /// </summary>
     private static void Wheels(CarBodyRow row, CarParts parts, GameAssets assets, Transform at)
@@ -175,10 +175,9 @@ public static class CarBodyModel
             Blocks.Shape("Coil", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.14f, 0.4f, 0.14f), items.Materials.Spring, damper);
             Blocks.Shape("Rod", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.05f, 0.55f, 0.05f), items.Materials.Chrome, damper);
 
-            var axle = Blocks.Group($"Axle {name}", hub, wheels).transform;
-            parts.Wheels.Add(WheelPart(name, hub, sideX, pivot, items.BrokenWheel, axle));
-            TurnKeepingChildren(axle, s_brokenWheelHolderTurn);
-            parts.BrokenWheels.Add(parts.Wheels[^1].transform);
+            var wheelPart = WheelPart(name, hub, sideX, pivot, items.BrokenWheel, wheels);
+            parts.Wheels.Add(wheelPart);
+            parts.BrokenWheels.Add(wheelPart.BrokenWheel!.transform.parent!);
             parts.Dampers.Add(DamperPart(name, damper.localPosition, sideX, items.BrokenDamper, wheels));
         }
     }
@@ -203,20 +202,23 @@ public static class CarBodyModel
     private static void AlongX(string name, Vector3 centre, float diameter, float width, Material material, Transform parent) =>
         Blocks.Shape(name, PrimitiveMesh.Cylinder, centre, new Vector3(diameter, width, diameter), material, parent).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
 
-    /// <summary>The broken wheel <paramref name="name"/> at the origin of <paramref name="parent"/>, its holder at the hub.</summary>
+    /// <summary>The broken wheel <paramref name="name"/> at <paramref name="hub"/>, its piece on a spinning holder under an axle along x.</summary>
     private static WheelPart WheelPart(string name, Vector3 hub, float sideX, Transform wheel, ItemAsset broken, Transform parent)
     {
-        var group = Blocks.Group($"Broken wheel {name}", Vector3.Zero, parent);
+        var group = Blocks.Group($"Broken wheel {name}", hub, parent);
         var part = group.AddComponent<WheelPart>();
         part.WheelMesh = wheel;
-        part.BrokenWheel = Item(broken, group.transform, tipped: true);
-        // The points stand beside the broken wheel on its holder, not under it: the broken wheel rolls while
-        // the car drives, and points rolled with it would tilt and leave the floor where a worker stands.
+
+        // The broken wheel spins on a holder of its own, so the worker's points beside it stay put while a car drives in.
+        var axle = Blocks.Group($"Axle {name}", Vector3.Zero, group.transform).transform;
+        var spinner = Blocks.Group($"Broken wheel spin {name}", Vector3.Zero, axle).transform;
+        part.BrokenWheel = Item(broken, spinner, tipped: true);
+        TurnKeepingChildren(axle, s_brokenWheelHolderTurn);
         var outside = new Vector3(sideX * 0.9f, -hub.Y, 0f);
-        part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), parent);
-        part.DeliverPoint = Point("Deliver point", outside, parent);
-        part.ReplacePoint = Point("Replace point", new Vector3(sideX * 0.6f, 0f, 0f), parent);
-        part.m_FixedPoint = Point("Fixed point", Vector3.Zero, parent);
+        part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), group.transform);
+        part.DeliverPoint = Point("Deliver point", outside, group.transform);
+        part.ReplacePoint = Point("Replace point", new Vector3(sideX * 0.6f, 0f, 0f), group.transform);
+        part.m_FixedPoint = Point("Fixed point", Vector3.Zero, group.transform);
         group.SetActive(false);
         return part;
     }

@@ -1,0 +1,76 @@
+using Lugnut.Engine.Physics;
+using Lugnut.Engine.Rendering;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Stacking;
+using Lugnut.Game.Tests.Support;
+using Lugnut.Levels.Building;
+using Lugnut.Levels.Data;
+
+namespace Lugnut.Game.Tests.Garage;
+
+/// <summary>
+/// What a new player sees before touching anything: the desk's zone, the first car pulling up at the desk,
+/// and the wheel line's shelf and output he works next, all inside the follow camera's view.
+/// </summary>
+public sealed class GarageOpeningViewTests
+{
+    [Fact]
+    public void At_a_fresh_start_the_desk_zone_and_the_first_car_at_the_desk_are_in_view_with_the_desk_unstaffed()
+    {
+        using var game = GarageHost.InGarage();
+        var desk = game.Assets.CheckinDesk.checkinDesk!;
+        var zone = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.parent!.gameObject;
+        Assert.Equal(CheckInDeskModel.ZoneName, zone.name);
+        AssertInView(Bounds(zone), "the desk's zone at the first frame");
+
+        CarMover? atDesk = null;
+        desk.CarWaitingQueue!.ItemReachedToWaitingPositionEvent += car => atDesk ??= car;
+        game.RunUntil(() => atDesk is not null, 10 - game.Host.Seconds, "a first car at the desk");
+
+        AssertInView(Bounds(zone), "the desk's zone when the car arrives");
+        AssertInView(Bounds(atDesk!.gameObject), "the first car at the desk");
+        // The player walks to the desk himself: he does not start on its zone checking the car in unasked.
+        Assert.Empty(desk.CheckinMans);
+    }
+
+    public static TheoryData<string> WheelLoopPiles => [PileLayout.WheelShelf.Name, PileLayout.WheelPile.Name];
+
+    /// <summary>Standing near the desk must not hide the wheel line he feeds next: where its shelf's and its output's items stack reads at the top of the view.</summary>
+    [Theory]
+    [MemberData(nameof(WheelLoopPiles))]
+    public void At_a_fresh_start_the_wheel_line_pile_is_in_view(string pileName)
+    {
+        using var game = GarageHost.InGarage();
+        var pile = EngineObject.FindObjectsByType<StackManager>(includeInactive: true).Single(pile => pile.transform.parent?.gameObject.name == pileName).transform.position;
+
+        AssertInView(new Bounds(pile, Vector3.Zero), pileName);
+    }
+
+    private static Bounds Bounds(GameObject root)
+    {
+        var renderers = root.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(renderers);
+        var bounds = renderers[0].bounds;
+        foreach (var renderer in renderers)
+        {
+            bounds = bounds.Encapsulate(renderer.bounds);
+        }
+
+        return bounds;
+    }
+
+    /// <summary>Every corner of the box lies in front of the main camera and inside its viewport.</summary>
+    private static void AssertInView(Bounds box, string what)
+    {
+        var camera = Camera.main!;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? box.min.X : box.max.X,
+                (corner & 2) == 0 ? box.min.Y : box.max.Y,
+                (corner & 4) == 0 ? box.min.Z : box.max.Z);
+            var seen = camera.WorldToViewportPoint(point);
+            Assert.True(seen.Z > 0f && seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f, $"{what}: its corner {point} is at {seen} in the viewport");
+        }
+    }
+}
