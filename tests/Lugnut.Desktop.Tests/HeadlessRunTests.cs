@@ -34,9 +34,37 @@ public sealed class HeadlessRunTests : IDisposable
         var lines = summary.Split(Environment.NewLine);
         var zones = Array.FindIndex(lines, line => line.StartsWith("Zones bought:", StringComparison.Ordinal));
         Assert.Equal(["Cars arrived:   1", "Cars repaired:  0"], lines[(zones + 1)..(zones + 3)]);
+
+        // Then the items standing in the garage (the tyre pile, bills, the scrap heap), and no agent stalled in a second.
+        Assert.Matches(@"^Items in scene: [1-9]\d*, [1-9]\d* of them bills$", lines[zones + 3]);
+        Assert.DoesNotContain("Stalled agent", summary, StringComparison.Ordinal);
         var saved = File.ReadAllText(options.SaveFilePath);
         Assert.Contains("\"PlayerMoney\"", saved, StringComparison.Ordinal);
         Assert.Contains("\"LN\"", saved, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Every zone bought and nobody at the controls for a quarter of an hour: the hired shop repairs cars by
+    /// itself, no agent stalls with work waiting, and apart from the bills waiting on the bays' cash piles
+    /// for the mechanic, the items in the garage stay within what its piles can hold.
+    /// </summary>
+    [Fact]
+    public void The_hired_shop_runs_itself_for_a_quarter_of_an_hour_with_nobody_stalled_and_its_items_bounded()
+    {
+        var options = new LaunchOptions(Headless: true, Seconds: 900d, _saveDirectory, Seed: 7, ScreenshotPath: null, Width: 1280, Height: 720, UnlockAll: true);
+        using var store = new JsonFileSettingsStore(options.SaveFilePath, TimeProvider.System, TextWriter.Null);
+        using var output = new StringWriter();
+
+        Assert.Equal(0, HeadlessRunner.Run(options, store, output, TextWriter.Null));
+
+        var summary = output.ToString();
+        Assert.DoesNotContain("Stalled agent", summary, StringComparison.Ordinal);
+        var repaired = System.Text.RegularExpressions.Regex.Match(summary, @"Cars repaired:\s+(\d+)");
+        Assert.InRange(int.Parse(repaired.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, int.MaxValue);
+        var items = System.Text.RegularExpressions.Regex.Match(summary, @"Items in scene: (\d+), (\d+) of them bills");
+        var notBills = int.Parse(items.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) - int.Parse(items.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var room = PileLayout.Every.Where(pile => pile.Role != PileRole.Cash).Sum(pile => pile.Capacity) + ServiceLayout.Bays.Sum(bay => PileLayout.OrdersOf(bay).Capacity);
+        Assert.InRange(notBills, 1, room);
     }
 
     [Theory]

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Lugnut.Engine.Core;
 using Lugnut.Engine.Hosting;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Framework;
 using Lugnut.Game.Progression;
+using Lugnut.Game.Stacking;
 
 namespace Lugnut.Desktop.Hosting;
 
@@ -12,7 +14,8 @@ namespace Lugnut.Desktop.Hosting;
 /// </summary>
 internal static class ExitSummary
 {
-    public static void Write(EngineRuntime runtime, TextWriter output)
+    /// <summary>Writes the summary; with a <paramref name="watchdog"/>, its reports of stalled agents follow, one line each.</summary>
+    public static void Write(EngineRuntime runtime, TextWriter output, AgentWatchdog? watchdog = null)
     {
         var culture = CultureInfo.InvariantCulture;
         try
@@ -27,6 +30,15 @@ internal static class ExitSummary
             Line(output, "Zones bought", string.Create(culture, $"{UnlockZones.BoughtCount} of {UnlockZones.All.Count}"));
             Line(output, "Cars arrived", CarsOfTheRun.Arrived.ToString(culture));
             Line(output, "Cars repaired", CarsOfTheRun.Repaired.ToString(culture));
+            Line(output, "Items in scene", string.Create(culture, $"{ItemsInScene()}, {BillsInScene()} of them bills"));
+            if (watchdog is not null)
+            {
+                foreach (var report in watchdog.Reports)
+                {
+                    Line(output, "Stalled agent", report);
+                }
+            }
+
             output.Flush();
         }
         catch (Exception error) when (IsBrokenOutput(error))
@@ -34,6 +46,12 @@ internal static class ExitSummary
             // Nobody can read the summary; the run itself went fine.
         }
     }
+
+    /// <summary>The items (tyres, parts, bills, garbage) in the running scenes, on piles, backs and in flight: a shop that runs for long must keep this bounded.</summary>
+    public static int ItemsInScene() => EngineObject.FindObjectsByType<Stackable>().Length;
+
+    /// <summary>The bills among them: customers pay onto the bays' cash piles until the mechanic collects, so a shop left alone piles them up.</summary>
+    public static int BillsInScene() => EngineObject.FindObjectsByType<StackableGameResource>().Length;
 
     /// <summary>What writing to a closed (bad descriptor: access denied), full or disposed stream throws.</summary>
     public static bool IsBrokenOutput(Exception error) => error is IOException or UnauthorizedAccessException or ObjectDisposedException;

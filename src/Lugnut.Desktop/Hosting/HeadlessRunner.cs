@@ -53,11 +53,13 @@ internal static class HeadlessRunner
         afterBoot?.Invoke(host.Runtime);
         using var stop = new StopSignal();
         var requests = host.Runtime.GetService<HostRequests>();
+        var watchdog = new AgentWatchdog();
         try
         {
             while (!stop.IsRequested && !requests.QuitRequested && !RunLimit.IsReached(host.Runtime, options.Seconds))
             {
                 host.Step();
+                watchdog.Tick(host.Runtime);
             }
         }
         catch (Exception error)
@@ -67,7 +69,7 @@ internal static class HeadlessRunner
         }
 
         store.Flush();
-        ExitSummary.Write(host.Runtime, output);
+        ExitSummary.Write(host.Runtime, output, watchdog);
         return 0;
     }
 }

@@ -76,13 +76,37 @@ public static class UnlockZoneLayout
         RevealSeconds: 1f)
     { ShownWithPart = Bay3.Id };
 
-    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, CheckinClerk, Bay2, Bay2Worker, GasolineLine, WrenchLine, Bay3, Bay3Worker];
+    /// <summary>
+    /// The wheel carrier: about four cars' pay, once the first loop (truck, wheel line, shelf) has become a
+    /// chore; it takes that loop off the mechanic's hands, so it is the cheapest carrier.
+    /// </summary>
+    public static readonly UnlockZoneRow WheelCarrier = new(
+        CarrierTasks.WheelCarrier.Id, Price: 90,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>The garbage carrier: a bay waits on its garbage before any service, so clearing it for every bay is worth a bay's worth of walking.</summary>
+    public static readonly UnlockZoneRow GarbageCarrier = new(
+        CarrierTasks.GarbageCarrier.Id, Price: 120,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    /// <summary>The parts carrier: worth most once the gasoline and wrench lines run, so priced with them.</summary>
+    public static readonly UnlockZoneRow PartsCarrier = new(
+        CarrierTasks.PartsCarrier.Id, Price: 180,
+        PopSeconds: 0.4f,
+        GhostFadeSeconds: 0.3f,
+        RevealSeconds: 1f);
+
+    public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, CheckinClerk, WheelCarrier, Bay2, Bay2Worker, GarbageCarrier, GasolineLine, WrenchLine, PartsCarrier, Bay3, Bay3Worker];
 
     /// <summary>The zones selling a part of the floor (a line, a bay), which stands where its zone is once bought.</summary>
     public static readonly IReadOnlyList<UnlockZoneRow> Parts = [DamperLine, Bay2, GasolineLine, WrenchLine, Bay3];
 
     /// <summary>The zones hiring someone, who comes to work beside the zone and walks about: nothing solid stands on it.</summary>
-    public static readonly IReadOnlyList<UnlockZoneRow> Hires = [CheckinClerk, Bay2Worker, Bay3Worker];
+    public static readonly IReadOnlyList<UnlockZoneRow> Hires = [CheckinClerk, Bay2Worker, Bay3Worker, WheelCarrier, GarbageCarrier, PartsCarrier];
 
     /// <summary>The row of the part <paramref name="id"/>, or null when the garage has no zone for it.</summary>
     public static UnlockZoneRow? Of(string id)

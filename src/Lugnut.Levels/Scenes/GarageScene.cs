@@ -26,7 +26,8 @@ public static class GarageScene
         var floor = GarageFloor.Build(assets);
         var hires = GarageHires.Build(assets, floor);
         VipArrivals.Build(assets, floor);
-        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires]);
+        var carriers = GarageCarriers.Build(assets);
+        var zones = UnlockZoneStations.Build(assets, [.. floor.Buyables, .. hires, .. carriers]);
         CustomerArrivals.Build(assets, zones);
         var mechanic = BuildPlayer(assets);
         BuildLightAndCamera(mechanic);

@@ -31,6 +31,14 @@ public sealed class GarageHireTests
         Assert.True(person.gameObject.activeInHierarchy, $"{id} was bought but did not come");
         Assert.True(NavSurface.Current!.Grid.IsWalkable(zone.Point), $"{id}'s zone is blocked once bought: a person is not solid");
 
+        if (CarrierTasks.All.FirstOrDefault(row => row.Id == id) is { } carrier)
+        {
+            // A carrier's workplace is its piles: it heads for a stop to pick at, or rests by its zone with nothing to carry.
+            var places = carrier.Tasks.Select(task => CarrierTasks.StopAt(task.From).Point).Append(carrier.RestPoint).ToList();
+            game.RunUntil(() => places.Any(place => Flat(person.transform.position - place).Length() < 0.55f), 10, $"{id} getting to one of its piles");
+            return;
+        }
+
         var workplace = id == HireLayout.ClerkId ? ClerkPoint() : HireLayout.WorkerPointOf(BayOf(id));
         game.RunUntil(() => Flat(person.transform.position - workplace).Length() < 0.25f, 10, $"{id} getting to its workplace");
     }

@@ -66,6 +66,7 @@ public sealed class GaragePileFloorTests
             .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (bay.Name, Point: bay.ZonePoint)))
             .Concat(ServiceLayout.Bays.Where(bay => bay.BuyableId is not null).Select(bay => (Name: HireLayout.WorkerZoneId(bay)!, Point: HireLayout.WorkerZonePoint(bay)!.Value)))
             .Append((HireLayout.ClerkId, HireLayout.ClerkZonePoint))
+            .Concat(CarrierTasks.All.Select(carrier => (Name: carrier.Id, Point: carrier.ZonePoint)))
             .ToList();
         var inside = new FloorRect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
 
