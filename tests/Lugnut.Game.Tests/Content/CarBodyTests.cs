@@ -106,7 +106,7 @@ public sealed class CarBodyTests : IDisposable
         car.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Quaternion.Euler(0f, 30f, 0f));
         var mover = root.AddComponent<CarMover>();
         var frame = root.AddComponent<CarDataHolder>();
-        var parts = EngineObject.Instantiate(Body(body), car);
+        var parts = EngineObject.Instantiate(Template(body), car);
         frame.SetCarParts(parts);
         mover.m_CarData = frame;
         root.SetActive(true);
@@ -132,6 +132,16 @@ public sealed class CarBodyTests : IDisposable
             var top = Vector3.Transform(car.up, turn);
             Assert.True(Vector3.Dot(top, car.forward) > 0.01f, $"{name}'s top turned to {top} while the car drove to {car.forward}");
         }
+
+        // The places a worker stands and fits the new wheel at ride with the car but do not roll with the broken wheel.
+        var broken = parts.Wheels[0];
+        var floor = car.position.Y;
+        Assert.All((Transform?[])[broken.RepairPoint, broken.DeliverPoint, broken.ReplacePoint, broken.m_FixedPoint], point =>
+        {
+            Assert.True(MathF.Abs(Vector3.Dot(point!.forward, car.forward) - 1f) < 1e-3f, $"{point.name} faces {point.forward}, the car {car.forward}");
+        });
+        Assert.Equal(floor, broken.RepairPoint!.position.Y, 3);
+        Assert.Equal(floor, broken.DeliverPoint!.position.Y, 3);
     }
 
     [Theory]
@@ -155,10 +165,10 @@ public sealed class CarBodyTests : IDisposable
         Assert.Equal(shut, front.position.Y, 2);
     }
 
-    private CarParts Build(int body) => EngineObject.Instantiate(Body(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);
+    private CarParts Build(int body) => EngineObject.Instantiate(Template(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);
 
-    /// <summary>The customers' bodies, then the VIPs', in the order of <see cref="Rows"/>.</summary>
-    private Template<CarParts> Body(int body)
+    /// <summary>The template of the customers' bodies and then the VIPs', in <see cref="Rows"/> order.</summary>
+    private Template<CarParts> Template(int body)
     {
         var customers = _assets.Cars.Bodies;
         return body < customers.Count ? customers[body] : _assets.Cars.VipBodies[body - customers.Count];

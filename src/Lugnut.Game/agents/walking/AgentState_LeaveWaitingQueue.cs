@@ -7,4 +7,17 @@ public class AgentState_LeaveWaitingQueue : AgentState
     public AgentAction_PrepareWaitingQueue? m_WaitingQueuePrepareAction;
 
     public AgentState? m_NextState;
+
+    /// <summary>Leaving a line the agent is not in changes nothing; the agent goes on either way.</summary>
+    public override IEnumerator OnUpdateRoutine()
+    {
+        var queue = m_WaitingQueuePrepareAction?.TargetWaitingQueue;
+        if (m_AgentMover is { } mover && mover.IsAlive() && queue.IsAlive())
+        {
+            queue.LeaveWaitingPosition(mover);
+        }
+
+        yield return null;
+        ChangeState(m_NextState);
+    }
 }

@@ -14,6 +14,7 @@ public sealed class UnwiredStateTests
         typeof(AgentState_SitDriverInCar),
         typeof(AgentState_DriveToRepairStation),
         typeof(AgentState_MoveToCarAndDriveOutOfRepairStation),
+        typeof(AgentState_WaitUntilCarRepaired),
         typeof(AgentState_MoveToPosition),
         typeof(AgentState_MoveToTransform),
         typeof(AgentState_MoveToWaitingQueue),

@@ -1,0 +1,164 @@
+using Lugnut.Game.Agents;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Stacking;
+using Lugnut.Game.Tests.Agents.Fsm;
+using Lugnut.Game.Tests.Agents.Service;
+using Lugnut.Game.Tests.Cars.Services;
+using Lugnut.Game.Tests.Orders;
+
+namespace Lugnut.Game.Tests.Agents.Worker;
+
+/// <summary>
+/// One whole visit with nothing standing in: the worker's cycle states and the real wheel, damper and
+/// gasoline service states, on a car whose parts have their fitting points, in a bay running its own
+/// service routine, fed from real shelves with their lines.
+/// </summary>
+public sealed class WholeVisitTests
+{
+    /// <summary>
+    /// From the car being ready to the bay finishing it: the worker fetches the parts at each kind's shelf
+    /// in the car's list order, hands the wheels and dampers to the bay's pile and keeps the gasoline (the
+    /// last service, performed first), feeds the pump from its back, then fits the dampers and the wheels
+    /// from the pile. Every broken part gets exactly one new part, nothing is left over anywhere, and the
+    /// worker ends waiting for the next car.
+    /// </summary>
+    [Fact]
+    public void A_car_with_wheels_dampers_and_gasoline_is_fetched_for_fitted_and_finished_by_the_worker_alone()
+    {
+        using var rig = new ServiceWorkerRig();
+        var wheels = BodyRig.AddService<CarService_NewWheels>(rig.Car, BodyRig.Wheel, 1f, 4);
+        var dampers = BodyRig.AddService<CarService_NewDampers>(rig.Car, BodyRig.Damper, 1f, 3);
+        var gasoline = BodyRig.AddService<CarService_FillGasoline>(rig.Car, BodyRig.Gasoline, 1f, 2);
+        var log = new List<string>();
+        foreach (var service in new CarService[] { wheels, dampers, gasoline })
+        {
+            service.ServiceDoneEvent += s => log.Add("done " + s.GetType().Name);
+        }
+
+        var shelves = new List<StackManager>();
+        var x = -6f;
+        foreach (var kind in new[] { BodyRig.Wheel, BodyRig.Damper, BodyRig.Gasoline })
+        {
+            shelves.Add(Shelf(kind, x, 5, log));
+            x += 4f;
+        }
+
+        var cycle = Cycle(rig);
+        rig.Back.NewStackableAddedEvent += (item, _) => log.Add("took " + item.ID);
+        rig.Pile.NewStackableAddedEvent += (item, _) => log.Add("delivered " + item.ID);
+        rig.Host.RunSeconds(1);
+        rig.Enter(cycle);
+        rig.Host.StepFrames(2);
+        rig.Bay.OnRepairableEnter(rig.Car.Repairable!);
+        rig.Car.Repairable!.OnReadyToRepair();
+
+        rig.RunUntil(() => ClearGarbage(rig) && rig.Bay.IsRepairingCompleted, 120);
+        rig.Host.StepFrames(3);
+
+        Assert.Equal(
+            "joined Wheel, took Wheel, took Wheel, took Wheel, took Wheel, left Wheel, "
+            + "joined Damper, took Damper, took Damper, took Damper, left Damper, "
+            + "joined Gasoline, took Gasoline, took Gasoline, left Gasoline, "
+            + "delivered Damper, delivered Damper, delivered Damper, delivered Wheel, delivered Wheel, delivered Wheel, delivered Wheel, "
+            + "done CarService_FillGasoline, "
+            + "took Damper, took Damper, took Damper, done CarService_NewDampers, "
+            + "took Wheel, took Wheel, took Wheel, took Wheel, done CarService_NewWheels",
+            string.Join(", ", log));
+        foreach (var wheel in rig.Body.Wheels)
+        {
+            Assert.Equal(1, NewPartsOn(wheel.ReplacePoint!));
+        }
+
+        Assert.Equal(3, rig.Body.Dampers.Sum(damper => NewPartsOn(damper.ReplacePoint!.parent!)));
+        Assert.Empty(rig.Back.StackedItems);
+        Assert.Empty(rig.Pile.StackedItems);
+        Assert.Equal([1, 2, 3], shelves.Select(shelf => shelf.StackedItems.Count));
+        Assert.IsType<AgentState_ProvideRepairableCarOrders>(rig.Agent.Machine.CurrentState);
+    }
+
+    /// <summary>The worker's cycle around the rig's service states; returns its first state.</summary>
+    private static AgentState_ProvideRepairableCarOrders Cycle(ServiceWorkerRig rig)
+    {
+        var agent = rig.Agent.Agent;
+        rig.Bay.RepairManPoint = AgentMachineRig.Point(new Vector3(4f, 0f, -4f));
+        var walk = agent.AddComponent<AgentState_MoveToOrdersProvider_Base>();
+        var take = agent.AddComponent<AgentState_GetOrdersFromProvider_Base>();
+        take.m_AgentStackHolder = rig.Back;
+        var provide = agent.AddComponent<AgentState_ProvideRepairableCarOrders>();
+        provide.m_RepairStation = rig.Bay;
+        provide.m_MoveToOrderProviderState = walk;
+        provide.m_GetOrdersFromProvider = take;
+        var deliver = agent.AddComponent<AgentState_DeliverOrdersToRepairStation>();
+        deliver.m_RepairStation = rig.Bay;
+        deliver.m_RepairManStackHolder = rig.Back;
+        deliver.m_WheelIDProvider = BodyRig.Wheel;
+        deliver.m_DamperIDProvider = BodyRig.Damper;
+        deliver.m_GasolineIDProvider = BodyRig.Gasoline;
+        deliver.m_WrenchIDProvider = BodyRig.Wrench;
+        var choose = agent.AddComponent<AgentState_WaitForRepairWork>();
+        choose.m_ToDoServiceStack = rig.ToDo;
+        choose.m_RepaireStation = rig.Bay;
+        choose.m_WheelReplacingState = rig.Wheels;
+        choose.m_DampersReplacingState = rig.Dampers;
+        choose.m_FillGasolineState = rig.Gasoline;
+        choose.m_WrenchingState = rig.Wrenching;
+        choose.m_AllOrdersState = rig.AllItems;
+        choose.m_ServicesCompletedNextState = provide;
+        provide.OnOrdersProvidedNextState = deliver;
+        deliver.m_OnDeliveringCompletedNextState = choose;
+        rig.Wheels.m_OnRepairDoneNextState = choose;
+        rig.Dampers.m_OnRepairDoneNextState = choose;
+        rig.AllItems.m_OnRepairDoneNextState = choose;
+        rig.Gasoline.m_OnServiceDoneNextState = choose;
+        rig.Wrenching.m_OnServiceDoneNextState = choose;
+        return provide;
+    }
+
+    /// <summary>A shelf of <paramref name="kind"/> holding <paramref name="count"/> items, its two-point line in front.</summary>
+    private static StackManager Shelf(ScriptableIDProvider kind, float x, int count, List<string> log)
+    {
+        var shelf = ProviderRig.Provider(kind.ID + " shelf", kind);
+        shelf.transform.position = new Vector3(x, 0f, 8f);
+        var line = new GameObject(kind.ID + " line");
+        line.SetActive(false);
+        var queue = line.AddComponent<AgentWaitingQueue>();
+        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 6f)));
+        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 4f)));
+        line.SetActive(true);
+        queue.NewItemEvent += _ => log.Add("joined " + kind.ID);
+        queue.ItemLeavedEvent += _ => log.Add("left " + kind.ID);
+        shelf.m_AgentWaitingQueue = queue;
+        var pile = ProviderRig.PileOf(shelf);
+        for (var i = 0; i < count; i++)
+        {
+            pile.AddStackable(BodyRig.Item(kind, $"New {kind.ID} {i}"), true);
+        }
+
+        return pile;
+    }
+
+    private static int NewPartsOn(Transform place)
+    {
+        var count = 0;
+        for (var i = 0; i < place.childCount; i++)
+        {
+            if (place.GetChild(i).gameObject.GetComponent<Stackable>() is { } item && item.name.StartsWith("New ", StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool ClearGarbage(ServiceWorkerRig rig)
+    {
+        var pile = rig.Bay.GarbageStack!;
+        while (pile.StackedItems.Count > 0)
+        {
+            pile.RemoveStackable(pile.StackedItems[^1]!);
+        }
+
+        return true;
+    }
+}
