@@ -52,7 +52,7 @@ public sealed class WholeVisitTests
         rig.Bay.OnRepairableEnter(rig.Car.Repairable!);
         rig.Car.Repairable!.OnReadyToRepair();
 
-        rig.RunUntil(() => ClearGarbage(rig) && rig.Bay.IsRepairingCompleted, 120);
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsRepairingCompleted, 120);
         rig.Host.StepFrames(3);
 
         Assert.Equal(
@@ -117,23 +117,8 @@ public sealed class WholeVisitTests
     /// <summary>A shelf of <paramref name="kind"/> holding <paramref name="count"/> items, its two-point line in front.</summary>
     private static StackManager Shelf(ScriptableIDProvider kind, float x, int count, List<string> log)
     {
-        var shelf = ProviderRig.Provider(kind.ID + " shelf", kind);
-        shelf.transform.position = new Vector3(x, 0f, 8f);
-        var line = new GameObject(kind.ID + " line");
-        line.SetActive(false);
-        var queue = line.AddComponent<AgentWaitingQueue>();
-        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 6f)));
-        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 4f)));
-        line.SetActive(true);
-        queue.NewItemEvent += _ => log.Add("joined " + kind.ID);
-        queue.ItemLeavedEvent += _ => log.Add("left " + kind.ID);
-        shelf.m_AgentWaitingQueue = queue;
-        var pile = ProviderRig.PileOf(shelf);
-        for (var i = 0; i < count; i++)
-        {
-            pile.AddStackable(BodyRig.Item(kind, $"New {kind.ID} {i}"), true);
-        }
-
+        var pile = ProviderRig.PileOf(WorkerRig.ShelfOf(kind, x, log));
+        ServiceWorkerRig.Fill(pile, kind, count);
         return pile;
     }
 
@@ -149,16 +134,5 @@ public sealed class WholeVisitTests
         }
 
         return count;
-    }
-
-    private static bool ClearGarbage(ServiceWorkerRig rig)
-    {
-        var pile = rig.Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-
-        return true;
     }
 }

@@ -137,7 +137,7 @@ internal sealed class WorkerRig : IDisposable
         var x = -6f;
         foreach (var kind in new[] { WheelKind, DamperKind, GasolineKind, WrenchKind })
         {
-            _shelves[kind.ID!] = ShelfOf(kind, x);
+            _shelves[kind.ID!] = ShelfOf(kind, x, Log);
             x += 4f;
         }
 
@@ -176,7 +176,11 @@ internal sealed class WorkerRig : IDisposable
         configure?.Invoke(this);
     }
 
-    private OrderProvider ShelfOf(ScriptableIDProvider kind, float x)
+    /// <summary>
+    /// A shelf of <paramref name="kind"/> at <paramref name="x"/> on the far side of the floor, with a two-point
+    /// line in front of it; whoever joins or leaves the line is written into <paramref name="log"/>.
+    /// </summary>
+    public static OrderProvider ShelfOf(ScriptableIDProvider kind, float x, List<string> log)
     {
         var shelf = ProviderRig.Provider(kind.ID + " shelf", kind);
         shelf.transform.position = new Vector3(x, 0f, 8f);
@@ -186,8 +190,8 @@ internal sealed class WorkerRig : IDisposable
         queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 6f)));
         queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 4f)));
         line.SetActive(true);
-        queue.NewItemEvent += _ => Log.Add("joined " + kind.ID);
-        queue.ItemLeavedEvent += _ => Log.Add("left " + kind.ID);
+        queue.NewItemEvent += _ => log.Add("joined " + kind.ID);
+        queue.ItemLeavedEvent += _ => log.Add("left " + kind.ID);
         shelf.m_AgentWaitingQueue = queue;
         return shelf;
     }
