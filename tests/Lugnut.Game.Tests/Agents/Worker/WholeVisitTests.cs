@@ -79,39 +79,16 @@ public sealed class WholeVisitTests
     /// <summary>The worker's cycle around the rig's service states; returns its first state.</summary>
     private static AgentState_ProvideRepairableCarOrders Cycle(ServiceWorkerRig rig)
     {
-        var agent = rig.Agent.Agent;
         rig.Bay.RepairManPoint = AgentMachineRig.Point(new Vector3(4f, 0f, -4f));
-        var walk = agent.AddComponent<AgentState_MoveToOrdersProvider_Base>();
-        var take = agent.AddComponent<AgentState_GetOrdersFromProvider_Base>();
-        take.m_AgentStackHolder = rig.Back;
-        var provide = agent.AddComponent<AgentState_ProvideRepairableCarOrders>();
-        provide.m_RepairStation = rig.Bay;
-        provide.m_MoveToOrderProviderState = walk;
-        provide.m_GetOrdersFromProvider = take;
-        var deliver = agent.AddComponent<AgentState_DeliverOrdersToRepairStation>();
-        deliver.m_RepairStation = rig.Bay;
-        deliver.m_RepairManStackHolder = rig.Back;
-        deliver.m_WheelIDProvider = BodyRig.Wheel;
-        deliver.m_DamperIDProvider = BodyRig.Damper;
-        deliver.m_GasolineIDProvider = BodyRig.Gasoline;
-        deliver.m_WrenchIDProvider = BodyRig.Wrench;
-        var choose = agent.AddComponent<AgentState_WaitForRepairWork>();
-        choose.m_ToDoServiceStack = rig.ToDo;
-        choose.m_RepaireStation = rig.Bay;
-        choose.m_WheelReplacingState = rig.Wheels;
-        choose.m_DampersReplacingState = rig.Dampers;
-        choose.m_FillGasolineState = rig.Gasoline;
-        choose.m_WrenchingState = rig.Wrenching;
-        choose.m_AllOrdersState = rig.AllItems;
-        choose.m_ServicesCompletedNextState = provide;
-        provide.OnOrdersProvidedNextState = deliver;
-        deliver.m_OnDeliveringCompletedNextState = choose;
+        var cycle = new WorkerCycle(rig.Agent.Agent, rig.Bay, rig.Back, BodyRig.Wheel, BodyRig.Damper, BodyRig.Gasoline, BodyRig.Wrench);
+        cycle.Serve(rig.Wheels, rig.Dampers, rig.Gasoline, rig.Wrenching, rig.AllItems);
+        var choose = cycle.Choose;
         rig.Wheels.m_OnRepairDoneNextState = choose;
         rig.Dampers.m_OnRepairDoneNextState = choose;
         rig.AllItems.m_OnRepairDoneNextState = choose;
         rig.Gasoline.m_OnServiceDoneNextState = choose;
         rig.Wrenching.m_OnServiceDoneNextState = choose;
-        return provide;
+        return cycle.Provide;
     }
 
     /// <summary>A shelf of <paramref name="kind"/> holding <paramref name="count"/> items, its two-point line in front.</summary>
