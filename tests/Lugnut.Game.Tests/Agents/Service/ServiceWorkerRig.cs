@@ -163,36 +163,36 @@ internal sealed class ServiceWorkerRig : IDisposable
         Back.maxCapacity = 100;
 
         var flight = new ScriptableAnimationLoop { m_Duration = 0.2f, m_AnimationLoops = [new AnimationLoop_Move()] };
-        Wheels = Worker<AgentState_ReplaceWheel>(agent);
-        Wheels.m_ToDoServiceStack = ToDo;
-        Wheels.m_RepairingStation = Bay;
-        Wheels.m_AgentStackHolder = Back;
-        Wheels.m_ScriptableAnimationLoop = flight;
-        Wheels.m_OnRepairDoneNextState = agent.B;
-        Dampers = Worker<AgentState_ReplaceDampers>(agent);
-        Dampers.m_ToDoServiceStack = ToDo;
-        Dampers.m_RepairingStation = Bay;
-        Dampers.m_AgentStackHolder = Back;
-        Dampers.m_ScriptableAnimationLoop = flight;
-        Dampers.m_OnRepairDoneNextState = agent.B;
-        AllItems = Worker<AgentState_AllOrders>(agent);
-        AllItems.m_ToDoServiceStack = ToDo;
+        Wheels = agent.Agent.AddComponent<AgentState_ReplaceWheel>();
+        FitsParts(Wheels, flight, agent.B);
+        Dampers = agent.Agent.AddComponent<AgentState_ReplaceDampers>();
+        FitsParts(Dampers, flight, agent.B);
+        AllItems = agent.Agent.AddComponent<AgentState_AllOrders>();
+        AllItems.WorkAt(Bay);
         AllItems.m_AgentStackHolder = Back;
         AllItems.m_OnRepairDoneNextState = agent.B;
-        Gasoline = Worker<RepairManState_FillGasoline>(agent);
-        Gasoline.m_RepairingStation = Bay;
-        Gasoline.m_AgentStackHolder = Back;
-        Gasoline.m_GasolineServiceManager = Bay.m_GasolineServiceManager;
-        Gasoline.m_OnServiceDoneNextState = agent.B;
-        Wrenching = Worker<RepairManState_Wrenching>(agent);
-        Wrenching.m_RepairingStation = Bay;
-        Wrenching.m_AgentStackHolder = Back;
-        Wrenching.m_WrenchingServiceManager = Bay.m_WrenchingServiceManager;
-        Wrenching.m_OnServiceDoneNextState = agent.B;
+        Gasoline = agent.Agent.AddComponent<RepairManState_FillGasoline>();
+        FeedsMachine(Gasoline, agent.B);
+        Wrenching = agent.Agent.AddComponent<RepairManState_Wrenching>();
+        FeedsMachine(Wrenching, agent.B);
     }
 
-    private static T Worker<T>(AgentMachineRig agent)
-        where T : AgentState, new() => agent.Agent.AddComponent<T>();
+    private void FitsParts<TService, TPart>(AgentState_ReplaceParts<TService, TPart> state, ScriptableAnimationLoop flight, AgentState next)
+        where TService : CarService
+        where TPart : BreakablePart
+    {
+        state.WorkAt(Bay);
+        state.m_AgentStackHolder = Back;
+        state.m_ScriptableAnimationLoop = flight;
+        state.m_OnRepairDoneNextState = next;
+    }
+
+    private void FeedsMachine(RepairManState state, AgentState next)
+    {
+        state.WorkAt(Bay);
+        state.m_AgentStackHolder = Back;
+        state.m_OnServiceDoneNextState = next;
+    }
 
     private void Wire(RepairingStationManager bay)
     {

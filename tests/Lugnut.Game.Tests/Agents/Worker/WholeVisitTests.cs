@@ -82,12 +82,6 @@ public sealed class WholeVisitTests
         rig.Bay.RepairManPoint = AgentMachineRig.Point(new Vector3(4f, 0f, -4f));
         var cycle = new WorkerCycle(rig.Agent.Agent, rig.Bay, rig.Back, BodyRig.Wheel, BodyRig.Damper, BodyRig.Gasoline, BodyRig.Wrench);
         cycle.Serve(rig.Wheels, rig.Dampers, rig.Gasoline, rig.Wrenching, rig.AllItems);
-        var choose = cycle.Choose;
-        rig.Wheels.m_OnRepairDoneNextState = choose;
-        rig.Dampers.m_OnRepairDoneNextState = choose;
-        rig.AllItems.m_OnRepairDoneNextState = choose;
-        rig.Gasoline.m_OnServiceDoneNextState = choose;
-        rig.Wrenching.m_OnServiceDoneNextState = choose;
         return cycle.Provide;
     }
 
