@@ -133,12 +133,7 @@ internal sealed class ServiceWorkerRig : IDisposable
     /// <summary>Carries off everything on the bay's garbage pile, as a carrier would; true, to sit in a run's condition.</summary>
     public bool ClearGarbage()
     {
-        var pile = Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-
+        BayRig.ClearGarbage(Bay);
         return true;
     }
 
@@ -200,12 +195,12 @@ internal sealed class ServiceWorkerRig : IDisposable
         animation.playAutomatically = false;
         animation.AddClip(new AnimationClip(RepairingStationManager.VibrationClipName, 0.05f));
         bay.m_StationAnimation = animation;
-        bay.OrdersStack = Child<StackManager>(bay, "Parts pile");
+        bay.OrdersStack = BayRig.Child<StackManager>(bay, "Parts pile");
         bay.OrdersStack.maxCapacity = 100;
         Pile = bay.OrdersStack;
-        ToDo = Child<ToDoServicesStack>(bay, "To do");
+        ToDo = BayRig.Child<ToDoServicesStack>(bay, "To do");
         bay.ServicingStack = ToDo;
-        bay.GarbageStack = Child<StackManager>(bay, "Garbage");
+        bay.GarbageStack = BayRig.Child<StackManager>(bay, "Garbage");
         bay.m_GasolineServiceManager = Machine<SingleCarServiceManager_Gasoline>(bay, "Pump", "Pour", (m, a) => m.m_GasolineAnimation = a);
         bay.m_WrenchingServiceManager = Machine<SingleCarServiceManager_Wrenching>(bay, "Wrench cart", "Turn", (m, a) => m.m_WrenchAnimation = a);
         var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
@@ -217,7 +212,7 @@ internal sealed class ServiceWorkerRig : IDisposable
     private static T Machine<T>(RepairingStationManager bay, string name, string verb, Action<T, Animation> setPlayer)
         where T : SingleCarServiceManager, new()
     {
-        var machine = Child<T>(bay, name);
+        var machine = BayRig.Child<T>(bay, name);
         machine.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.2f, m_AnimationLoops = [new AnimationLoop_Move()] };
         var animation = machine.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
@@ -261,14 +256,6 @@ internal sealed class ServiceWorkerRig : IDisposable
         point.localPosition = localPosition;
         _points[point] = name;
         return point;
-    }
-
-    private static T Child<T>(Component parent, string name)
-        where T : Component, new()
-    {
-        var child = new GameObject(name).AddComponent<T>();
-        child.transform.SetParent(parent.transform, worldPositionStays: false);
-        return child;
     }
 
     private bool Look()
@@ -326,24 +313,23 @@ internal sealed class ServiceWorkerRig : IDisposable
     {
         for (var i = 0; i < parts.Count; i++)
         {
-            if (parts[i].IsAlive() && seat(parts[i]) is { } place && place.gameObject.IsAlive() && HasNewPart(place) is { } part && _seen.Add(part))
+            if (parts[i].IsAlive() && seat(parts[i]) is { } place && place.gameObject.IsAlive() && NewPartsOn(place).FirstOrDefault() is { } part && _seen.Add(part))
             {
                 Note($"{what} {i}");
             }
         }
     }
 
-    private static Stackable? HasNewPart(Transform place)
+    /// <summary>The new parts (named "New …" by <see cref="Fill"/>) hanging straight from <paramref name="place"/>.</summary>
+    public static IEnumerable<Stackable> NewPartsOn(Transform place)
     {
         for (var i = 0; i < place.childCount; i++)
         {
             if (place.GetChild(i).gameObject.GetComponent<Stackable>() is { } item && item.name.StartsWith("New ", StringComparison.Ordinal))
             {
-                return item;
+                yield return item;
             }
         }
-
-        return null;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

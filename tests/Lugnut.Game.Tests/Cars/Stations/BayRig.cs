@@ -25,5 +25,24 @@ internal sealed class BayRig
 
     public static Repairable Car(string name = "Car") => new GameObject(name).AddComponent<Repairable>();
 
+    /// <summary>Carries off everything on <paramref name="bay"/>'s garbage pile at once, as someone standing at the pile would.</summary>
+    public static void ClearGarbage(RepairingStationManager bay)
+    {
+        var pile = bay.GarbageStack!;
+        while (pile.StackedItems.Count > 0)
+        {
+            pile.RemoveStackable(pile.StackedItems[^1]!);
+        }
+    }
+
+    /// <summary>A child object of <paramref name="parent"/> named <paramref name="name"/>, holding a new <typeparamref name="T"/>.</summary>
+    public static T Child<T>(Component parent, string name)
+        where T : Component, new()
+    {
+        var child = new GameObject(name).AddComponent<T>();
+        child.transform.SetParent(parent.transform, worldPositionStays: false);
+        return child;
+    }
+
     public string Free() => string.Join(' ', Holder.EmptyRepairingStations.Select(station => station.name).Order());
 }

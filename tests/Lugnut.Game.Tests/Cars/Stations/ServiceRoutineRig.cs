@@ -108,14 +108,7 @@ internal sealed class ServiceRoutineRig
     }
 
     /// <summary>Carries the garbage off at once, as someone standing at the pile would.</summary>
-    public void ClearGarbage()
-    {
-        var pile = Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-    }
+    public void ClearGarbage() => BayRig.ClearGarbage(Bay);
 
     private void NoteHandOver(SingleCarServiceManager machine, ref CarService? seen, string what)
     {
@@ -135,10 +128,10 @@ internal sealed class ServiceRoutineRig
         animation.AddClip(new AnimationClip(RepairingStationManager.JackUpClipName, 1f));
         animation.AddClip(new AnimationClip(RepairingStationManager.JackDownClipName, 1f));
         bay.m_StationAnimation = animation;
-        bay.GarbageStack = Child<StackManager>(bay, "Garbage");
-        bay.ServicingStack = Child<ToDoServicesStack>(bay, "To do");
-        bay.m_GasolineServiceManager = Child<SingleCarServiceManager_Gasoline>(bay, "Gasoline machine");
-        bay.m_WrenchingServiceManager = Child<SingleCarServiceManager_Wrenching>(bay, "Wrenching machine");
+        bay.GarbageStack = BayRig.Child<StackManager>(bay, "Garbage");
+        bay.ServicingStack = BayRig.Child<ToDoServicesStack>(bay, "To do");
+        bay.m_GasolineServiceManager = BayRig.Child<SingleCarServiceManager_Gasoline>(bay, "Gasoline machine");
+        bay.m_WrenchingServiceManager = BayRig.Child<SingleCarServiceManager_Wrenching>(bay, "Wrenching machine");
         var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
         effect.m_CarNormalMaterial = _paint;
         effect.m_CarTransparentMaterial = new Material("Glass", s_glass);
@@ -187,13 +180,5 @@ internal sealed class ServiceRoutineRig
         item.transform.SetParent(part.transform);
         setItem(part, item);
         return part;
-    }
-
-    private static T Child<T>(Component parent, string name)
-        where T : Component, new()
-    {
-        var child = new GameObject(name).AddComponent<T>();
-        child.transform.SetParent(parent.transform);
-        return child;
     }
 }
