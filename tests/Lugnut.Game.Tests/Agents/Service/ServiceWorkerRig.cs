@@ -203,10 +203,7 @@ internal sealed class ServiceWorkerRig : IDisposable
         bay.GarbageStack = BayRig.Child<StackManager>(bay, "Garbage");
         bay.m_GasolineServiceManager = Machine<SingleCarServiceManager_Gasoline>(bay, "Pump", "Pour", (m, a) => m.m_GasolineAnimation = a);
         bay.m_WrenchingServiceManager = Machine<SingleCarServiceManager_Wrenching>(bay, "Wrench cart", "Turn", (m, a) => m.m_WrenchAnimation = a);
-        var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
-        effect.m_CarNormalMaterial = new Material("Paint", s_paint);
-        effect.m_CarTransparentMaterial = new Material("Glass", s_glass);
-        bay.m_CarTransparencyEffect = effect;
+        BayRig.SeeThrough(bay, new Material("Paint", s_paint), s_glass);
     }
 
     private static T Machine<T>(RepairingStationManager bay, string name, string verb, Action<T, Animation> setPlayer)
@@ -289,8 +286,7 @@ internal sealed class ServiceWorkerRig : IDisposable
             _kneeling = kneeling;
         }
 
-        var copy = Bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy;
-        var look = copy is null ? "paint" : copy.color.a <= s_glass.a + 0.001f ? "glass" : copy.color.a >= 0.999f ? "paint" : _look;
+        var look = BayRig.LookOf(Bay, s_glass, _look);
         if (look != _look)
         {
             Note(look);

@@ -1,4 +1,6 @@
+using Lugnut.Engine.Rendering;
 using Lugnut.Game.Cars;
+using Lugnut.Game.Presentation;
 
 namespace Lugnut.Game.Tests.Cars.Stations;
 
@@ -42,6 +44,25 @@ internal sealed class BayRig
         var child = new GameObject(name).AddComponent<T>();
         child.transform.SetParent(parent.transform, worldPositionStays: false);
         return child;
+    }
+
+    /// <summary>Gives <paramref name="bay"/> its see-through effect: the car's <paramref name="paint"/>, faded to <paramref name="glass"/>.</summary>
+    public static void SeeThrough(RepairingStationManager bay, Material paint, Color glass)
+    {
+        var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
+        effect.m_CarNormalMaterial = paint;
+        effect.m_CarTransparentMaterial = new Material("Glass", glass);
+        bay.m_CarTransparencyEffect = effect;
+    }
+
+    /// <summary>
+    /// What the bay's see-through copy shows: "paint" without a copy or at full alpha, "glass" at
+    /// <paramref name="glass"/>'s alpha, and <paramref name="last"/> while it fades between the two.
+    /// </summary>
+    public static string LookOf(RepairingStationManager bay, Color glass, string last)
+    {
+        var copy = bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy;
+        return copy is null ? "paint" : copy.color.a <= glass.a + 0.001f ? "glass" : copy.color.a >= 0.999f ? "paint" : last;
     }
 
     public string Free() => string.Join(' ', Holder.EmptyRepairingStations.Select(station => station.name).Order());

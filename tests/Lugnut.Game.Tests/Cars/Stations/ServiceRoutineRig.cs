@@ -1,7 +1,6 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Rendering;
 using Lugnut.Game.Cars;
-using Lugnut.Game.Presentation;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
@@ -69,14 +68,13 @@ internal sealed class ServiceRoutineRig
 
     public void Look()
     {
-        var copy = Bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy;
         if (!_copied && _carBody.sharedMaterial != _paint)
         {
             _copied = true;
             Note("copy");
         }
 
-        var look = copy is null ? "paint" : copy.color.a <= s_glass.a + 0.001f ? "glass" : copy.color.a >= 0.999f ? "paint" : _look;
+        var look = BayRig.LookOf(Bay, s_glass, _look);
         if (look != _look)
         {
             _look = look;
@@ -132,10 +130,7 @@ internal sealed class ServiceRoutineRig
         bay.ServicingStack = BayRig.Child<ToDoServicesStack>(bay, "To do");
         bay.m_GasolineServiceManager = BayRig.Child<SingleCarServiceManager_Gasoline>(bay, "Gasoline machine");
         bay.m_WrenchingServiceManager = BayRig.Child<SingleCarServiceManager_Wrenching>(bay, "Wrenching machine");
-        var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
-        effect.m_CarNormalMaterial = _paint;
-        effect.m_CarTransparentMaterial = new Material("Glass", s_glass);
-        bay.m_CarTransparencyEffect = effect;
+        BayRig.SeeThrough(bay, _paint, s_glass);
         bay.m_CarRepairedTask = Repaired;
     }
 
