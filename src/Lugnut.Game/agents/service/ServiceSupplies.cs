@@ -4,7 +4,7 @@ using Lugnut.Game.Stacking;
 
 namespace Lugnut.Game.Agents;
 
-/// <summary>How the worker's states look at piles and move parts: off a pile by kind, and from the station's pile onto the worker's back.</summary>
+/// <summary>How the service states move parts: off a pile by kind, and from the station's pile onto the worker's back.</summary>
 internal static class ServiceSupplies
 {
     /// <summary>The pause after each item moved.</summary>
@@ -56,26 +56,6 @@ internal static class ServiceSupplies
         }
 
         return count;
-    }
-
-    /// <summary>Whether <paramref name="pile"/> holds a live item; an empty entry (a paid part of a price) or a destroyed one is none.</summary>
-    internal static bool HoldsLiveItem([NotNullWhen(true)] StackManager? pile)
-    {
-        if (!pile.IsAlive())
-        {
-            return false;
-        }
-
-        var items = pile.StackedItems;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].IsAlive())
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>

@@ -73,7 +73,7 @@ public class AgentState_DeliverOrdersToRepairStation : AgentState
         }
 
         var car = station.IsAlive() ? station.CurrentRepairable : null;
-        while (station.IsAlive() && IsCarStillHere(station, car) && ServiceSupplies.HoldsLiveItem(station.GarbageStack))
+        while (station.IsAlive() && IsCarStillHere(station, car) && LiveItems.Any(station.GarbageStack))
         {
             yield return null;
         }

@@ -85,7 +85,7 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
                 continue;
             }
 
-            if (allItems && ServiceSupplies.HoldsLiveItem(back) && Time.timeAsDouble - idleSince > AllItemsIdleSeconds + IdleTolerance)
+            if (allItems && LiveItems.Any(back) && Time.timeAsDouble - idleSince > AllItemsIdleSeconds + IdleTolerance)
             {
                 break;
             }
