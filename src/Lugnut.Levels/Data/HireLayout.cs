@@ -57,11 +57,11 @@ public static class HireLayout
     }
 
     /// <summary>
-    /// The clerk's zone: on the open floor behind the desk's zone, towards the left wall, off the desk and
-    /// its zone (2 m from the zone's corner, so standing on it the mechanic's reach finds no pile) and off the
-    /// way from the mechanic's start to the desk.
+    /// The clerk's zone: on the open floor behind the desk's zone, towards the left wall (2 m off the wall's
+    /// line), off the desk and 0.6 m diagonally off its zone's back left corner, more than a body's radius, so
+    /// standing on one never stands on the other, and off the way from the mechanic's start to the desk.
     /// </summary>
-    public static readonly Vector3 ClerkZonePoint = new(-11.6f, 0f, -6.6f);
+    public static readonly Vector3 ClerkZonePoint = new(-11.9f, 0f, -5.8f);
 
     /// <summary>
     /// A check-in by the clerk alone: 3 s, slower than the mechanic's 2 s (he is still the quicker one at the
