@@ -23,24 +23,13 @@ public sealed class AgentRig : IDisposable
     {
         _fixture = new FixtureScene(() =>
         {
-            var floor = new GameObject("Floor");
-            floor.transform.position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
-            Surface = new GameObject("Surface").AddComponent<NavSurface>();
-            Surface.Grid.min = new Vector2(-10f, -10f);
-            Surface.Grid.max = new Vector2(10f, 10f);
+            Surface = WalkingFloor.Build();
             buildMore?.Invoke();
 
             var walker = new GameObject("Walker");
             walker.transform.position = start ?? Vector3.Zero;
-            var body = new GameObject("Body");
-            body.transform.SetParent(walker.transform, worldPositionStays: false);
-            Agent = walker.AddComponent<NavAgent>();
-            Agent.speed = Speed;
-            Agent.angularSpeed = TurningRate;
-            Mover = walker.AddComponent<AgentMover>();
-            Mover.agent = Agent;
-            Mover.m_RotatingBody = body.transform;
+            Mover = WalkingFloor.Walker(walker, Speed, TurningRate);
+            Agent = Mover.agent!;
         });
         Host.Step();
     }

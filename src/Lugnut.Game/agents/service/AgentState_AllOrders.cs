@@ -17,6 +17,9 @@ public class AgentState_AllOrders : AgentState
 
     public AgentState? m_OnRepairDoneNextState;
 
+    /// <summary>Names the bay this state serves: its to-do list.</summary>
+    public void WorkAt(RepairingStationManager station) => m_ToDoServiceStack = station.ServicingStack;
+
     public override IEnumerator OnUpdateRoutine()
     {
         var back = m_AgentStackHolder;

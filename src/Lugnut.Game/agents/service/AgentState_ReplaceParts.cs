@@ -36,6 +36,13 @@ public abstract class AgentState_ReplaceParts<TService, TPart> : AgentState
     private TService? _fittedFor;
     private bool _seeThrough;
 
+    /// <summary>Names the bay this state serves: its to-do list and station.</summary>
+    public void WorkAt(RepairingStationManager station)
+    {
+        m_ToDoServiceStack = station.ServicingStack;
+        m_RepairingStation = station;
+    }
+
     /// <summary>The broken parts of the service, in the order they are fitted.</summary>
     protected abstract List<TPart> BrokenParts(TService service);
 

@@ -17,6 +17,11 @@ public class RepairManState : AgentState
     /// <summary>The worker's back.</summary>
     public StackManager? m_AgentStackHolder;
 
+    public AgentState? m_OnServiceDoneNextState;
+
+    /// <summary>Names the bay this state serves: its station and, in a kind's state, the bay's machine of that kind.</summary>
+    public virtual void WorkAt(RepairingStationManager station) => m_RepairingStation = station;
+
     /// <summary>Takes from the station's pile until the worker's back holds <paramref name="order"/>'s parts.</summary>
     public IEnumerator ProvideOrder(SingleOrder? order) => ProvideOrder(order, null, null);
 

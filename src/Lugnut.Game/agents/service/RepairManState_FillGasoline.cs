@@ -7,7 +7,11 @@ public class RepairManState_FillGasoline : RepairManState
 {
     public SingleCarServiceManager_Gasoline? m_GasolineServiceManager;
 
-    public AgentState? m_OnServiceDoneNextState;
+    public override void WorkAt(RepairingStationManager station)
+    {
+        base.WorkAt(station);
+        m_GasolineServiceManager = station.m_GasolineServiceManager;
+    }
 
     public override IEnumerator OnUpdateRoutine() => ServeMachine(m_GasolineServiceManager, m_OnServiceDoneNextState);
 }

@@ -7,7 +7,11 @@ public class RepairManState_Wrenching : RepairManState
 {
     public SingleCarServiceManager_Wrenching? m_WrenchingServiceManager;
 
-    public AgentState? m_OnServiceDoneNextState;
+    public override void WorkAt(RepairingStationManager station)
+    {
+        base.WorkAt(station);
+        m_WrenchingServiceManager = station.m_WrenchingServiceManager;
+    }
 
     public override IEnumerator OnUpdateRoutine() => ServeMachine(m_WrenchingServiceManager, m_OnServiceDoneNextState);
 }

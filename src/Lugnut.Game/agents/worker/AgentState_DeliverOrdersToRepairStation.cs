@@ -73,7 +73,7 @@ public class AgentState_DeliverOrdersToRepairStation : AgentState
         }
 
         var car = station.IsAlive() ? station.CurrentRepairable : null;
-        while (station.IsAlive() && IsCarStillHere(station, car) && HasLiveItem(station.GarbageStack))
+        while (station.IsAlive() && IsCarStillHere(station, car) && LiveItems.Any(station.GarbageStack))
         {
             yield return null;
         }
@@ -93,23 +93,4 @@ public class AgentState_DeliverOrdersToRepairStation : AgentState
 
     private static bool IsCarStillHere(RepairingStationManager station, Repairable? car) =>
         car.IsAlive() && ReferenceEquals(station.CurrentRepairable, car);
-
-    private static bool HasLiveItem(StackManager? pile)
-    {
-        if (!pile.IsAlive())
-        {
-            return false;
-        }
-
-        var items = pile.StackedItems;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].IsAlive())
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

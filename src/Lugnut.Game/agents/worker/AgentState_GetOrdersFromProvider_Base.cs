@@ -85,7 +85,7 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
                 continue;
             }
 
-            if (allItems && HoldsAnyItem(back) && Time.timeAsDouble - idleSince > AllItemsIdleSeconds + IdleTolerance)
+            if (allItems && LiveItems.Any(back) && Time.timeAsDouble - idleSince > AllItemsIdleSeconds + IdleTolerance)
             {
                 break;
             }
@@ -97,20 +97,5 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
         {
             currentOrder.RemainedAmount = 0;
         }
-    }
-
-    /// <summary>Whether the back holds an item; an empty entry (a paid part of a price) is none.</summary>
-    private static bool HoldsAnyItem(StackManager back)
-    {
-        var items = back.StackedItems;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].IsAlive())
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

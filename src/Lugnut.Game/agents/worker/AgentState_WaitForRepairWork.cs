@@ -22,6 +22,33 @@ public class AgentState_WaitForRepairWork : AgentState
 
     public RepairingStationManager? m_RepaireStation;
 
+    /// <summary>Names the states that perform each kind of service, and sends each back here once its service is done.</summary>
+    public void ServeWith(AgentState_ReplaceWheel wheels, AgentState_ReplaceDampers dampers, RepairManState_FillGasoline gasoline, RepairManState_Wrenching wrenching, AgentState_AllOrders allOrders)
+    {
+        m_WheelReplacingState = wheels;
+        m_DampersReplacingState = dampers;
+        m_FillGasolineState = gasoline;
+        m_WrenchingState = wrenching;
+        m_AllOrdersState = allOrders;
+        wheels.m_OnRepairDoneNextState = this;
+        dampers.m_OnRepairDoneNextState = this;
+        gasoline.m_OnServiceDoneNextState = this;
+        wrenching.m_OnServiceDoneNextState = this;
+        allOrders.m_OnRepairDoneNextState = this;
+    }
+
+    /// <summary>Names the bay this state and the service states it sends to work at.</summary>
+    public void WorkAt(RepairingStationManager station)
+    {
+        m_ToDoServiceStack = station.ServicingStack;
+        m_RepaireStation = station;
+        m_WheelReplacingState?.WorkAt(station);
+        m_DampersReplacingState?.WorkAt(station);
+        m_FillGasolineState?.WorkAt(station);
+        m_WrenchingState?.WorkAt(station);
+        m_AllOrdersState?.WorkAt(station);
+    }
+
     /// <summary>
     /// With nothing left to do the worker goes back to the start at once, without walking. Otherwise it walks
     /// to its point and takes the latest service as it stands after the walk (the list may have changed on

@@ -193,25 +193,8 @@ public partial class RepairingStationManager
         }
     }
 
-    private bool IsGarbageCleared()
-    {
-        if (!GarbageStack.IsAlive())
-        {
-            return true;
-        }
-
-        // An entry destroyed where it lay can never be carried off, so only live items hold the car.
-        var items = GarbageStack.StackedItems;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].IsAlive())
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    // An entry destroyed where it lay can never be carried off, so only live items hold the car.
+    private bool IsGarbageCleared() => !LiveItems.Any(GarbageStack);
 
     private bool AreServicesDone() => !ServicingStack.IsAlive() || !ServicingStack.HasAnyServices;
 

@@ -58,25 +58,17 @@ public static class WorkerStates
         deliver.m_GasolineIDProvider = assets.Items.GasolineCan.Kind;
         deliver.m_WrenchIDProvider = assets.Items.Wrench.Kind;
 
-        dispatch.m_WheelReplacingState = wheels;
-        dispatch.m_DampersReplacingState = dampers;
-        dispatch.m_FillGasolineState = gasoline;
-        dispatch.m_WrenchingState = wrenching;
-        dispatch.m_AllOrdersState = allItems;
+        dispatch.ServeWith(wheels, dampers, gasoline, wrenching, allItems);
         dispatch.m_ServicesCompletedNextState = provide;
 
+        var hop = assets.Flights.Hop;
         wheels.m_AgentStackHolder = back;
-        wheels.m_ScriptableAnimationLoop = assets.Flights.Hop;
-        wheels.m_OnRepairDoneNextState = dispatch;
+        wheels.m_ScriptableAnimationLoop = hop;
         dampers.m_AgentStackHolder = back;
-        dampers.m_ScriptableAnimationLoop = assets.Flights.Hop;
-        dampers.m_OnRepairDoneNextState = dispatch;
+        dampers.m_ScriptableAnimationLoop = hop;
         gasoline.m_AgentStackHolder = back;
-        gasoline.m_OnServiceDoneNextState = dispatch;
         wrenching.m_AgentStackHolder = back;
-        wrenching.m_OnServiceDoneNextState = dispatch;
         allItems.m_AgentStackHolder = back;
-        allItems.m_OnRepairDoneNextState = dispatch;
 
         var machine = root.AddComponent<AgentStateMachine>();
         machine.AgentMover = mover;
@@ -90,28 +82,8 @@ public static class WorkerStates
         ArgumentNullException.ThrowIfNull(worker);
         ArgumentNullException.ThrowIfNull(station);
         var root = worker.gameObject;
-        var todo = station.ServicingStack;
         root.GetComponent<AgentState_ProvideRepairableCarOrders>()!.m_RepairStation = station;
         root.GetComponent<AgentState_DeliverOrdersToRepairStation>()!.m_RepairStation = station;
-
-        var dispatch = root.GetComponent<AgentState_WaitForRepairWork>()!;
-        dispatch.m_ToDoServiceStack = todo;
-        dispatch.m_RepaireStation = station;
-
-        var wheels = root.GetComponent<AgentState_ReplaceWheel>()!;
-        wheels.m_ToDoServiceStack = todo;
-        wheels.m_RepairingStation = station;
-        var dampers = root.GetComponent<AgentState_ReplaceDampers>()!;
-        dampers.m_ToDoServiceStack = todo;
-        dampers.m_RepairingStation = station;
-
-        var gasoline = root.GetComponent<RepairManState_FillGasoline>()!;
-        gasoline.m_RepairingStation = station;
-        gasoline.m_GasolineServiceManager = station.m_GasolineServiceManager;
-        var wrenching = root.GetComponent<RepairManState_Wrenching>()!;
-        wrenching.m_RepairingStation = station;
-        wrenching.m_WrenchingServiceManager = station.m_WrenchingServiceManager;
-
-        root.GetComponent<AgentState_AllOrders>()!.m_ToDoServiceStack = todo;
+        root.GetComponent<AgentState_WaitForRepairWork>()!.WorkAt(station);
     }
 }

@@ -1,8 +1,7 @@
-using Lugnut.Engine.Physics;
 using Lugnut.Engine.Animations;
-using Lugnut.Engine.Navigation;
 using Lugnut.Game.Agents;
 using Lugnut.Game.Movement;
+using Lugnut.Game.Tests.Movement;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Agents.Fsm;
@@ -19,22 +18,9 @@ public sealed class AgentMachineRig : IDisposable
     {
         _fixture = new FixtureScene(() =>
         {
-            var floor = new GameObject("Floor");
-            floor.transform.position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
-            var surface = new GameObject("Surface").AddComponent<NavSurface>();
-            surface.Grid.min = new Vector2(-10f, -10f);
-            surface.Grid.max = new Vector2(10f, 10f);
-
+            WalkingFloor.Build();
             Agent = new GameObject("Agent");
-            var body = new GameObject("Body");
-            body.transform.SetParent(Agent.transform, worldPositionStays: false);
-            var nav = Agent.AddComponent<NavAgent>();
-            nav.speed = 4f;
-            nav.angularSpeed = 360f;
-            Mover = Agent.AddComponent<AgentMover>();
-            Mover.agent = nav;
-            Mover.m_RotatingBody = body.transform;
+            Mover = WalkingFloor.Walker(Agent);
             Animator = Agent.AddComponent<Animator>();
             AgentAnimator = Agent.AddComponent<AgentAnimator>();
             AgentAnimator.m_Anim = Animator;

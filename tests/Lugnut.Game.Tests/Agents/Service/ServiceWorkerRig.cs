@@ -133,12 +133,7 @@ internal sealed class ServiceWorkerRig : IDisposable
     /// <summary>Carries off everything on the bay's garbage pile, as a carrier would; true, to sit in a run's condition.</summary>
     public bool ClearGarbage()
     {
-        var pile = Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-
+        BayRig.ClearGarbage(Bay);
         return true;
     }
 
@@ -163,36 +158,36 @@ internal sealed class ServiceWorkerRig : IDisposable
         Back.maxCapacity = 100;
 
         var flight = new ScriptableAnimationLoop { m_Duration = 0.2f, m_AnimationLoops = [new AnimationLoop_Move()] };
-        Wheels = Worker<AgentState_ReplaceWheel>(agent);
-        Wheels.m_ToDoServiceStack = ToDo;
-        Wheels.m_RepairingStation = Bay;
-        Wheels.m_AgentStackHolder = Back;
-        Wheels.m_ScriptableAnimationLoop = flight;
-        Wheels.m_OnRepairDoneNextState = agent.B;
-        Dampers = Worker<AgentState_ReplaceDampers>(agent);
-        Dampers.m_ToDoServiceStack = ToDo;
-        Dampers.m_RepairingStation = Bay;
-        Dampers.m_AgentStackHolder = Back;
-        Dampers.m_ScriptableAnimationLoop = flight;
-        Dampers.m_OnRepairDoneNextState = agent.B;
-        AllItems = Worker<AgentState_AllOrders>(agent);
-        AllItems.m_ToDoServiceStack = ToDo;
+        Wheels = agent.Agent.AddComponent<AgentState_ReplaceWheel>();
+        FitsParts(Wheels, flight, agent.B);
+        Dampers = agent.Agent.AddComponent<AgentState_ReplaceDampers>();
+        FitsParts(Dampers, flight, agent.B);
+        AllItems = agent.Agent.AddComponent<AgentState_AllOrders>();
+        AllItems.WorkAt(Bay);
         AllItems.m_AgentStackHolder = Back;
         AllItems.m_OnRepairDoneNextState = agent.B;
-        Gasoline = Worker<RepairManState_FillGasoline>(agent);
-        Gasoline.m_RepairingStation = Bay;
-        Gasoline.m_AgentStackHolder = Back;
-        Gasoline.m_GasolineServiceManager = Bay.m_GasolineServiceManager;
-        Gasoline.m_OnServiceDoneNextState = agent.B;
-        Wrenching = Worker<RepairManState_Wrenching>(agent);
-        Wrenching.m_RepairingStation = Bay;
-        Wrenching.m_AgentStackHolder = Back;
-        Wrenching.m_WrenchingServiceManager = Bay.m_WrenchingServiceManager;
-        Wrenching.m_OnServiceDoneNextState = agent.B;
+        Gasoline = agent.Agent.AddComponent<RepairManState_FillGasoline>();
+        FeedsMachine(Gasoline, agent.B);
+        Wrenching = agent.Agent.AddComponent<RepairManState_Wrenching>();
+        FeedsMachine(Wrenching, agent.B);
     }
 
-    private static T Worker<T>(AgentMachineRig agent)
-        where T : AgentState, new() => agent.Agent.AddComponent<T>();
+    private void FitsParts<TService, TPart>(AgentState_ReplaceParts<TService, TPart> state, ScriptableAnimationLoop flight, AgentState next)
+        where TService : CarService
+        where TPart : BreakablePart
+    {
+        state.WorkAt(Bay);
+        state.m_AgentStackHolder = Back;
+        state.m_ScriptableAnimationLoop = flight;
+        state.m_OnRepairDoneNextState = next;
+    }
+
+    private void FeedsMachine(RepairManState state, AgentState next)
+    {
+        state.WorkAt(Bay);
+        state.m_AgentStackHolder = Back;
+        state.m_OnServiceDoneNextState = next;
+    }
 
     private void Wire(RepairingStationManager bay)
     {
@@ -200,24 +195,21 @@ internal sealed class ServiceWorkerRig : IDisposable
         animation.playAutomatically = false;
         animation.AddClip(new AnimationClip(RepairingStationManager.VibrationClipName, 0.05f));
         bay.m_StationAnimation = animation;
-        bay.OrdersStack = Child<StackManager>(bay, "Parts pile");
+        bay.OrdersStack = BayRig.Child<StackManager>(bay, "Parts pile");
         bay.OrdersStack.maxCapacity = 100;
         Pile = bay.OrdersStack;
-        ToDo = Child<ToDoServicesStack>(bay, "To do");
+        ToDo = BayRig.Child<ToDoServicesStack>(bay, "To do");
         bay.ServicingStack = ToDo;
-        bay.GarbageStack = Child<StackManager>(bay, "Garbage");
+        bay.GarbageStack = BayRig.Child<StackManager>(bay, "Garbage");
         bay.m_GasolineServiceManager = Machine<SingleCarServiceManager_Gasoline>(bay, "Pump", "Pour", (m, a) => m.m_GasolineAnimation = a);
         bay.m_WrenchingServiceManager = Machine<SingleCarServiceManager_Wrenching>(bay, "Wrench cart", "Turn", (m, a) => m.m_WrenchAnimation = a);
-        var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
-        effect.m_CarNormalMaterial = new Material("Paint", s_paint);
-        effect.m_CarTransparentMaterial = new Material("Glass", s_glass);
-        bay.m_CarTransparencyEffect = effect;
+        BayRig.SeeThrough(bay, new Material("Paint", s_paint), s_glass);
     }
 
     private static T Machine<T>(RepairingStationManager bay, string name, string verb, Action<T, Animation> setPlayer)
         where T : SingleCarServiceManager, new()
     {
-        var machine = Child<T>(bay, name);
+        var machine = BayRig.Child<T>(bay, name);
         machine.m_ScriptableAnimationLoop = new ScriptableAnimationLoop { m_Duration = 0.2f, m_AnimationLoops = [new AnimationLoop_Move()] };
         var animation = machine.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
@@ -263,14 +255,6 @@ internal sealed class ServiceWorkerRig : IDisposable
         return point;
     }
 
-    private static T Child<T>(Component parent, string name)
-        where T : Component, new()
-    {
-        var child = new GameObject(name).AddComponent<T>();
-        child.transform.SetParent(parent.transform, worldPositionStays: false);
-        return child;
-    }
-
     private bool Look()
     {
         NoteFits(Body.Wheels, w => w.ReplacePoint, "fit Wheel");
@@ -302,8 +286,7 @@ internal sealed class ServiceWorkerRig : IDisposable
             _kneeling = kneeling;
         }
 
-        var copy = Bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy;
-        var look = copy is null ? "paint" : copy.color.a <= s_glass.a + 0.001f ? "glass" : copy.color.a >= 0.999f ? "paint" : _look;
+        var look = BayRig.LookOf(Bay, s_glass, _look);
         if (look != _look)
         {
             Note(look);
@@ -326,24 +309,23 @@ internal sealed class ServiceWorkerRig : IDisposable
     {
         for (var i = 0; i < parts.Count; i++)
         {
-            if (parts[i].IsAlive() && seat(parts[i]) is { } place && place.gameObject.IsAlive() && HasNewPart(place) is { } part && _seen.Add(part))
+            if (parts[i].IsAlive() && seat(parts[i]) is { } place && place.gameObject.IsAlive() && NewPartsOn(place).FirstOrDefault() is { } part && _seen.Add(part))
             {
                 Note($"{what} {i}");
             }
         }
     }
 
-    private static Stackable? HasNewPart(Transform place)
+    /// <summary>The new parts (named "New …" by <see cref="Fill"/>) hanging straight from <paramref name="place"/>.</summary>
+    public static IEnumerable<Stackable> NewPartsOn(Transform place)
     {
         for (var i = 0; i < place.childCount; i++)
         {
             if (place.GetChild(i).gameObject.GetComponent<Stackable>() is { } item && item.name.StartsWith("New ", StringComparison.Ordinal))
             {
-                return item;
+                yield return item;
             }
         }
-
-        return null;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

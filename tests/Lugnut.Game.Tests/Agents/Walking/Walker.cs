@@ -1,7 +1,7 @@
-using Lugnut.Engine.Navigation;
 using Lugnut.Game.Agents;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Tests.Agents.Fsm;
+using Lugnut.Game.Tests.Movement;
 
 namespace Lugnut.Game.Tests.Agents.Walking;
 
@@ -17,14 +17,7 @@ public sealed class Walker
         Root = new GameObject(name);
         Root.SetActive(false);
         Root.transform.position = at;
-        var body = new GameObject(name + " body");
-        body.transform.SetParent(Root.transform, worldPositionStays: false);
-        var nav = Root.AddComponent<NavAgent>();
-        nav.speed = 4f;
-        nav.angularSpeed = 360f;
-        Mover = Root.AddComponent<AgentMover>();
-        Mover.agent = nav;
-        Mover.m_RotatingBody = body.transform;
+        Mover = WalkingFloor.Walker(Root, bodyName: name + " body");
         Machine = Root.AddComponent<AgentStateMachine>();
         Machine.AgentMover = Mover;
         Machine.StateChangedEvent += () => Log.Add((Machine.CurrentState!, Mover.transform.position));

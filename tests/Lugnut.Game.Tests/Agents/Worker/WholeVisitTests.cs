@@ -66,10 +66,10 @@ public sealed class WholeVisitTests
             string.Join(", ", log));
         foreach (var wheel in rig.Body.Wheels)
         {
-            Assert.Equal(1, NewPartsOn(wheel.ReplacePoint!));
+            Assert.Single(ServiceWorkerRig.NewPartsOn(wheel.ReplacePoint!));
         }
 
-        Assert.Equal(3, rig.Body.Dampers.Sum(damper => NewPartsOn(damper.ReplacePoint!.parent!)));
+        Assert.Equal(3, rig.Body.Dampers.Sum(damper => ServiceWorkerRig.NewPartsOn(damper.ReplacePoint!.parent!).Count()));
         Assert.Empty(rig.Back.StackedItems);
         Assert.Empty(rig.Pile.StackedItems);
         Assert.Equal([1, 2, 3], shelves.Select(shelf => shelf.StackedItems.Count));
@@ -82,12 +82,6 @@ public sealed class WholeVisitTests
         rig.Bay.RepairManPoint = AgentMachineRig.Point(new Vector3(4f, 0f, -4f));
         var cycle = new WorkerCycle(rig.Agent.Agent, rig.Bay, rig.Back, BodyRig.Wheel, BodyRig.Damper, BodyRig.Gasoline, BodyRig.Wrench);
         cycle.Serve(rig.Wheels, rig.Dampers, rig.Gasoline, rig.Wrenching, rig.AllItems);
-        var choose = cycle.Choose;
-        rig.Wheels.m_OnRepairDoneNextState = choose;
-        rig.Dampers.m_OnRepairDoneNextState = choose;
-        rig.AllItems.m_OnRepairDoneNextState = choose;
-        rig.Gasoline.m_OnServiceDoneNextState = choose;
-        rig.Wrenching.m_OnServiceDoneNextState = choose;
         return cycle.Provide;
     }
 
@@ -97,19 +91,5 @@ public sealed class WholeVisitTests
         var pile = ProviderRig.PileOf(WorkerRig.ShelfOf(kind, x, log));
         ServiceWorkerRig.Fill(pile, kind, count);
         return pile;
-    }
-
-    private static int NewPartsOn(Transform place)
-    {
-        var count = 0;
-        for (var i = 0; i < place.childCount; i++)
-        {
-            if (place.GetChild(i).gameObject.GetComponent<Stackable>() is { } item && item.name.StartsWith("New ", StringComparison.Ordinal))
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 }

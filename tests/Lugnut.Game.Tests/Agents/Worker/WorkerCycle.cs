@@ -7,7 +7,7 @@ namespace Lugnut.Game.Tests.Agents.Worker;
 /// <summary>
 /// A repair worker's cycle states on an agent, chained as a worker template chains them: wait for a car and
 /// collect its parts, deliver them to the bay, choose the next service, and back to the start when none is
-/// left. The service states are given by <see cref="Serve"/>; each should lead back to <see cref="Choose"/>.
+/// left. The service states are given by <see cref="Serve"/>, which leads each back to <see cref="Choose"/>.
 /// </summary>
 internal sealed class WorkerCycle
 {
@@ -28,8 +28,7 @@ internal sealed class WorkerCycle
         Deliver.m_GasolineIDProvider = gasoline;
         Deliver.m_WrenchIDProvider = wrench;
         Choose = agent.AddComponent<AgentState_WaitForRepairWork>();
-        Choose.m_ToDoServiceStack = station.ServicingStack;
-        Choose.m_RepaireStation = station;
+        Choose.WorkAt(station);
         Provide.OnOrdersProvidedNextState = Deliver;
         Deliver.m_OnDeliveringCompletedNextState = Choose;
         Choose.m_ServicesCompletedNextState = Provide;
@@ -45,13 +44,7 @@ internal sealed class WorkerCycle
 
     public AgentState_WaitForRepairWork Choose { get; }
 
-    /// <summary>The states that perform each kind of service.</summary>
-    public void Serve(AgentState_ReplaceWheel wheels, AgentState_ReplaceDampers dampers, RepairManState_FillGasoline gasoline, RepairManState_Wrenching wrenching, AgentState_AllOrders allOrders)
-    {
-        Choose.m_WheelReplacingState = wheels;
-        Choose.m_DampersReplacingState = dampers;
-        Choose.m_FillGasolineState = gasoline;
-        Choose.m_WrenchingState = wrenching;
-        Choose.m_AllOrdersState = allOrders;
-    }
+    /// <summary>The states that perform each kind of service, each sent back to <see cref="Choose"/> when done.</summary>
+    public void Serve(AgentState_ReplaceWheel wheels, AgentState_ReplaceDampers dampers, RepairManState_FillGasoline gasoline, RepairManState_Wrenching wrenching, AgentState_AllOrders allOrders) =>
+        Choose.ServeWith(wheels, dampers, gasoline, wrenching, allOrders);
 }

@@ -1,8 +1,7 @@
 using Lugnut.Engine.Animations;
-using Lugnut.Engine.Navigation;
 using Lugnut.Engine.Physics;
 using Lugnut.Game.Cars;
-using Lugnut.Game.Movement;
+using Lugnut.Game.Tests.Movement;
 using Lugnut.Game.Tests.Support;
 
 namespace Lugnut.Game.Tests.Cars.Checkin;
@@ -30,12 +29,7 @@ internal sealed class CheckinRig : IDisposable
     public CheckinRig(bool withPersonManager = true)
     {
         _fixture = FixtureScene.Empty();
-        var floor = new GameObject("Floor");
-        floor.transform.position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
-        var surface = new GameObject("Surface").AddComponent<NavSurface>();
-        surface.Grid.min = new Vector2(-10f, -10f);
-        surface.Grid.max = new Vector2(10f, 10f);
+        WalkingFloor.Build();
 
         var lane = new GameObject("Lane");
         lane.SetActive(false);
@@ -150,15 +144,8 @@ internal sealed class CheckinRig : IDisposable
         var clerk = new GameObject("Clerk");
         clerk.SetActive(false);
         clerk.transform.position = new Vector3(0f, 0f, 2f - fromPoint);
-        var body = new GameObject("Body");
-        body.transform.SetParent(clerk.transform, worldPositionStays: false);
-        body.transform.forward = Vector3.UnitZ;
-        var agent = clerk.AddComponent<NavAgent>();
-        agent.speed = 4f;
-        agent.angularSpeed = 360f;
-        var mover = clerk.AddComponent<AgentMover>();
-        mover.agent = agent;
-        mover.m_RotatingBody = body.transform;
+        var mover = WalkingFloor.Walker(clerk);
+        mover.m_RotatingBody!.forward = Vector3.UnitZ;
         var anim = clerk.AddComponent<Animator>();
         var manager = clerk.AddComponent<CheckinManManager>();
         manager.m_Anim = anim;

@@ -54,10 +54,8 @@ public sealed class CarDoorAndDriverTests
     public void A_random_driver_stands_where_asked_wearing_one_of_the_looks()
     {
         using var run = FixtureScene.Empty();
-        var template = NewDriver();
-        template.gameObject.SetActive(false);
-        var holder = new CarsDriversTemplatesHolder { m_DriverTemplate = template };
-        holder.m_DriversSkinsTemplates.Add(NewSkin("Red jacket"));
+        var holder = DriversWearing("Red jacket");
+        var template = holder.m_DriverTemplate!;
 
         var driver = holder.CreateRandomDriver(new Vector3(1f, 0f, 2f), Quaternion.Identity);
 
@@ -75,14 +73,8 @@ public sealed class CarDoorAndDriverTests
     public void Random_drivers_wear_each_of_the_looks()
     {
         using var run = FixtureScene.Empty();
-        var template = NewDriver();
-        template.gameObject.SetActive(false);
-        var holder = new CarsDriversTemplatesHolder { m_DriverTemplate = template };
         string[] looks = ["Red jacket", "Green cap", "Yellow vest"];
-        foreach (var look in looks)
-        {
-            holder.m_DriversSkinsTemplates.Add(NewSkin(look));
-        }
+        var holder = DriversWearing(looks);
 
         var worn = Enumerable.Range(0, 30)
             .Select(_ => holder.CreateRandomDriver(Vector3.Zero, Quaternion.Identity)!.m_CurrentSkin!.name)
@@ -103,6 +95,20 @@ public sealed class CarDoorAndDriverTests
         skin.transform.SetParent(seat.transform, worldPositionStays: false);
         driver.m_CurrentSkin = skin;
         return driver;
+    }
+
+    /// <summary>A drivers' holder whose template (put away) wears any of <paramref name="looks"/>.</summary>
+    private static CarsDriversTemplatesHolder DriversWearing(params string[] looks)
+    {
+        var template = NewDriver();
+        template.gameObject.SetActive(false);
+        var holder = new CarsDriversTemplatesHolder { m_DriverTemplate = template };
+        foreach (var look in looks)
+        {
+            holder.m_DriversSkinsTemplates.Add(NewSkin(look));
+        }
+
+        return holder;
     }
 
     private static GameObject NewSkin(string name)

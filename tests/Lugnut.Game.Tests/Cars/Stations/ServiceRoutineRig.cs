@@ -1,7 +1,6 @@
 using Lugnut.Engine.Animations;
 using Lugnut.Engine.Rendering;
 using Lugnut.Game.Cars;
-using Lugnut.Game.Presentation;
 using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 
@@ -69,14 +68,13 @@ internal sealed class ServiceRoutineRig
 
     public void Look()
     {
-        var copy = Bay.m_CarTransparencyEffect!.m_TransparentMaterialCopy;
         if (!_copied && _carBody.sharedMaterial != _paint)
         {
             _copied = true;
             Note("copy");
         }
 
-        var look = copy is null ? "paint" : copy.color.a <= s_glass.a + 0.001f ? "glass" : copy.color.a >= 0.999f ? "paint" : _look;
+        var look = BayRig.LookOf(Bay, s_glass, _look);
         if (look != _look)
         {
             _look = look;
@@ -108,14 +106,7 @@ internal sealed class ServiceRoutineRig
     }
 
     /// <summary>Carries the garbage off at once, as someone standing at the pile would.</summary>
-    public void ClearGarbage()
-    {
-        var pile = Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-    }
+    public void ClearGarbage() => BayRig.ClearGarbage(Bay);
 
     private void NoteHandOver(SingleCarServiceManager machine, ref CarService? seen, string what)
     {
@@ -135,14 +126,11 @@ internal sealed class ServiceRoutineRig
         animation.AddClip(new AnimationClip(RepairingStationManager.JackUpClipName, 1f));
         animation.AddClip(new AnimationClip(RepairingStationManager.JackDownClipName, 1f));
         bay.m_StationAnimation = animation;
-        bay.GarbageStack = Child<StackManager>(bay, "Garbage");
-        bay.ServicingStack = Child<ToDoServicesStack>(bay, "To do");
-        bay.m_GasolineServiceManager = Child<SingleCarServiceManager_Gasoline>(bay, "Gasoline machine");
-        bay.m_WrenchingServiceManager = Child<SingleCarServiceManager_Wrenching>(bay, "Wrenching machine");
-        var effect = bay.gameObject.AddComponent<CarTransparencyEffect>();
-        effect.m_CarNormalMaterial = _paint;
-        effect.m_CarTransparentMaterial = new Material("Glass", s_glass);
-        bay.m_CarTransparencyEffect = effect;
+        bay.GarbageStack = BayRig.Child<StackManager>(bay, "Garbage");
+        bay.ServicingStack = BayRig.Child<ToDoServicesStack>(bay, "To do");
+        bay.m_GasolineServiceManager = BayRig.Child<SingleCarServiceManager_Gasoline>(bay, "Gasoline machine");
+        bay.m_WrenchingServiceManager = BayRig.Child<SingleCarServiceManager_Wrenching>(bay, "Wrenching machine");
+        BayRig.SeeThrough(bay, _paint, s_glass);
         bay.m_CarRepairedTask = Repaired;
     }
 
@@ -187,13 +175,5 @@ internal sealed class ServiceRoutineRig
         item.transform.SetParent(part.transform);
         setItem(part, item);
         return part;
-    }
-
-    private static T Child<T>(Component parent, string name)
-        where T : Component, new()
-    {
-        var child = new GameObject(name).AddComponent<T>();
-        child.transform.SetParent(parent.transform);
-        return child;
     }
 }
