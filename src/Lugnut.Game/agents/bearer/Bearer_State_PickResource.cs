@@ -6,8 +6,9 @@ namespace Lugnut.Game.Agents;
 /// Walks to the task's provider and opens a transfer onto the carrier's back for at most 2 seconds: the
 /// carrier's own grabber takes from the provider's pile until the back is full, or holds as many of the
 /// task's items as the destination has room for: what it could not drop there would only be binned later.
-/// The walk ends early when the provider can no longer give (gone, switched off or emptied), and the
-/// transfer when it is gone.
+/// For the same reason the walk ends early when the provider can no longer give (gone, switched off or
+/// emptied) or the destination can no longer take (gone, switched off or full), and the transfer when
+/// either is gone.
 /// </summary>
 public class Bearer_State_PickResource : Bearer_State
 {
@@ -19,20 +20,21 @@ public class Bearer_State_PickResource : Bearer_State
     /// <summary>The carrier's own grab trigger, the one its grabber listens to.</summary>
     public AgentTrigger? m_AgentTrigger;
 
-    private readonly Func<bool> _taskCanPick;
-    private readonly Func<bool> _backFullOrProviderGone;
+    private readonly Func<bool> _taskCanBeDone;
+    private readonly Func<bool> _backFullOrPileGone;
     private ResourceBearerTask? _task;
 
     public Bearer_State_PickResource()
     {
-        _taskCanPick = () => _task is { CanPick: true };
-        _backFullOrProviderGone = () => !BearerPiles.IsInScene(_task?.Provider) || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive() || CarriesEnough();
+        _taskCanBeDone = () => _task is { CanPick: true, CanDeliver: true };
+        _backFullOrPileGone = () => !BearerPiles.IsInScene(_task?.Provider) || !BearerPiles.IsInScene(_task?.Destination)
+            || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive() || CarriesEnough();
     }
 
     public override IEnumerator OnUpdateRoutine()
     {
         _task = BearerStateMachine?.CurrentTask;
-        if (_task is not { CanPick: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
+        if (_task is not { CanPick: true, CanDeliver: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
             || !m_AgentTrigger.IsAlive() || !Bearer_StackPlace.IsAlive())
         {
             if (!GoTo(m_initial_State))
@@ -46,7 +48,7 @@ public class Bearer_State_PickResource : Bearer_State
         // Already as much as the destination can take (before the walk, and again on arrival): carry it there rather than take more.
         if (!CarriesEnough())
         {
-            yield return WalkTo(point, StoppingDistance, false, _taskCanPick);
+            yield return WalkTo(point, StoppingDistance, false, _taskCanBeDone);
         }
 
         if (CarriesEnough())
@@ -59,7 +61,7 @@ public class Bearer_State_PickResource : Bearer_State
             yield break;
         }
 
-        if (!_taskCanPick() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
+        if (!_taskCanBeDone() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
         {
             if (!GoTo(m_initial_State))
             {
@@ -75,7 +77,7 @@ public class Bearer_State_PickResource : Bearer_State
         grabTrigger.OnAgentEnter(providerObject);
         try
         {
-            yield return WaitUntil(TransferSeconds, _backFullOrProviderGone);
+            yield return WaitUntil(TransferSeconds, _backFullOrPileGone);
             open = false;
             grabTrigger.OnAgentExit(providerObject);
         }

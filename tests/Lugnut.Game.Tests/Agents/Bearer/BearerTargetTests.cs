@@ -71,6 +71,7 @@ public sealed class BearerTargetTests
     public enum Heading
     {
         PickWalk,
+        PickWalkForShelf,
         DeliverWalk,
         TrashWalk,
         DeliverTransfer,
@@ -79,14 +80,17 @@ public sealed class BearerTargetTests
 
     /// <summary>
     /// What the carrier heads for is destroyed, switched off or (a provider) emptied on the way or while
-    /// items move: the walk or the wait ends at once and the carrier is idle again, without opening a
-    /// transfer to it (on the way) and with the transfer closed (while items move). With nothing else to
-    /// do it then goes to its rest point.
+    /// items move, or the destination it picks for (<see cref="Heading.PickWalkForShelf"/>) goes while it walks to
+    /// pick: the walk or the wait ends at once and the carrier is idle again, without opening a transfer
+    /// to it (on the way) and with the transfer closed (while items move), so it takes nothing it could
+    /// only bin. With nothing else to do it then goes to its rest point.
     /// </summary>
     [Theory]
     [InlineData(Heading.PickWalk, "destroyed")]
     [InlineData(Heading.PickWalk, "switched off")]
     [InlineData(Heading.PickWalk, "emptied")]
+    [InlineData(Heading.PickWalkForShelf, "destroyed")]
+    [InlineData(Heading.PickWalkForShelf, "switched off")]
     [InlineData(Heading.DeliverWalk, "destroyed")]
     [InlineData(Heading.DeliverWalk, "switched off")]
     [InlineData(Heading.TrashWalk, "destroyed")]
@@ -101,7 +105,7 @@ public sealed class BearerTargetTests
         RigPile? shelf = null;
         using var rig = new BearerRig(heading == Heading.DeliverTransfer ? 20 : 4, r =>
         {
-            tyres = r.Pile("Tyres", TyresAt, 10, heading == Heading.PickWalk ? ["T", "T"] : []);
+            tyres = r.Pile("Tyres", TyresAt, 10, heading is Heading.PickWalk or Heading.PickWalkForShelf ? ["T", "T"] : []);
             shelf = r.Pile("Tyre shelf", ShelfAt, 30);
             r.Task(Tyre, tyres, shelf);
             switch (heading)
@@ -123,11 +127,12 @@ public sealed class BearerTargetTests
         var (target, zone) = heading switch
         {
             Heading.PickWalk => (tyres!, "Tyres"),
+            Heading.PickWalkForShelf => (shelf!, "Tyre shelf"),
             Heading.DeliverWalk or Heading.DeliverTransfer => (shelf!, "Tyre shelf"),
             _ => (rig.TrashCan, "Trash can"),
         };
-        var onTheWay = heading is Heading.PickWalk or Heading.DeliverWalk or Heading.TrashWalk;
-        var opensOn = heading == Heading.PickWalk ? "Carrier" : zone;
+        var onTheWay = heading is Heading.PickWalk or Heading.PickWalkForShelf or Heading.DeliverWalk or Heading.TrashWalk;
+        var opensOn = heading is Heading.PickWalk or Heading.PickWalkForShelf ? "Carrier" : zone;
         if (onTheWay)
         {
             rig.Host.RunSeconds(0.5);
