@@ -174,19 +174,22 @@ public sealed class BearerTargetTests
     {
         MachineDisabled,
         CarrierDeactivated,
+        CarrierDestroyed,
         StateChanged,
     }
 
     /// <summary>
-    /// A carrier dropped while items move (its machine switched off, its object switched off, its state
+    /// A carrier dropped while items move (its machine switched off, its object switched off or destroyed, its state
     /// changed from outside) closes the transfer it opened, so the grabber stops: no item moves afterwards.
     /// </summary>
     [Theory]
     [InlineData("pick", Drop.MachineDisabled)]
     [InlineData("pick", Drop.CarrierDeactivated)]
+    [InlineData("pick", Drop.CarrierDestroyed)]
     [InlineData("pick", Drop.StateChanged)]
     [InlineData("deliver", Drop.MachineDisabled)]
     [InlineData("deliver", Drop.CarrierDeactivated)]
+    [InlineData("deliver", Drop.CarrierDestroyed)]
     [InlineData("deliver", Drop.StateChanged)]
     public void A_carrier_dropped_mid_transfer_closes_it(string transfer, Drop drop)
     {
@@ -212,6 +215,9 @@ public sealed class BearerTargetTests
                 break;
             case Drop.CarrierDeactivated:
                 rig.Carrier.SetActive(false);
+                break;
+            case Drop.CarrierDestroyed:
+                EngineObject.Destroy(rig.Carrier);
                 break;
             default:
                 // Idle decides at once: with no task left it stays, rather than going back for more.
