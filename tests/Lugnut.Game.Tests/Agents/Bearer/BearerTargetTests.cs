@@ -191,20 +191,25 @@ public sealed class BearerTargetTests
     [InlineData("deliver", Drop.CarrierDeactivated)]
     [InlineData("deliver", Drop.CarrierDestroyed)]
     [InlineData("deliver", Drop.StateChanged)]
+    [InlineData("trash", Drop.MachineDisabled)]
+    [InlineData("trash", Drop.CarrierDeactivated)]
+    [InlineData("trash", Drop.CarrierDestroyed)]
+    [InlineData("trash", Drop.StateChanged)]
     public void A_carrier_dropped_mid_transfer_closes_it(string transfer, Drop drop)
     {
         RigPile? shelf = null;
         using var rig = new BearerRig(20, r =>
         {
-            var tyres = r.Pile("Tyres", TyresAt, 40, transfer == "pick" ? [.. Enumerable.Repeat("T", 30)] : []);
+            // To bin: wheels no task carries, with a tyre to pick so that the carrier empties its back first.
+            var tyres = r.Pile("Tyres", TyresAt, 40, transfer switch { "pick" => [.. Enumerable.Repeat("T", 30)], "trash" => ["T"], _ => [] });
             shelf = r.Pile("Tyre shelf", ShelfAt, 40);
             r.Task(Tyre, tyres, shelf);
-            if (transfer == "deliver")
+            if (transfer != "pick")
             {
-                r.Load([.. Enumerable.Repeat("T", 20)]);
+                r.Load([.. Enumerable.Repeat(transfer == "trash" ? "W" : "T", 20)]);
             }
         });
-        var zone = transfer == "pick" ? "Carrier" : "Tyre shelf";
+        var zone = transfer switch { "pick" => "Carrier", "trash" => "Trash can", _ => "Tyre shelf" };
         rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
         rig.Host.RunSeconds(0.5);
 
