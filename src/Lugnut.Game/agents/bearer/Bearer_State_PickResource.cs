@@ -37,11 +37,7 @@ public class Bearer_State_PickResource : Bearer_State
         if (_task is not { CanPick: true, CanDeliver: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
             || !m_AgentTrigger.IsAlive() || !Bearer_StackPlace.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
@@ -53,47 +49,19 @@ public class Bearer_State_PickResource : Bearer_State
 
         if (CarriesEnough())
         {
-            if (!GoTo(m_deliver_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_deliver_State);
             yield break;
         }
 
         if (!_taskCanBeDone() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
-        var grabTrigger = m_AgentTrigger;
-        var providerObject = providerTrigger.gameObject;
-        var open = true;
-        grabTrigger.OnAgentEnter(providerObject);
-        try
-        {
-            yield return WaitUntil(TransferSeconds, _backFullOrPileGone);
-            open = false;
-            grabTrigger.OnAgentExit(providerObject);
-        }
-        finally
-        {
-            // Dropped mid-transfer: close it, or the carrier's grabber would go on taking from the provider.
-            if (open)
-            {
-                grabTrigger.OnAgentExit(providerObject);
-            }
-        }
-
-        if (!GoTo(HasItemForTask(_task) ? m_deliver_State : m_initial_State))
-        {
-            yield return null;
-        }
+        // The carrier's own grabber takes from the pile the provider's zone names.
+        yield return WhileOpen(m_AgentTrigger, providerTrigger.gameObject, WaitUntil(TransferSeconds, _backFullOrPileGone));
+        GoTo(HasItemForTask(_task) ? m_deliver_State : m_initial_State);
     }
 
     /// <summary>The back holds at least one of the task's items and as many as its destination has room for.</summary>
