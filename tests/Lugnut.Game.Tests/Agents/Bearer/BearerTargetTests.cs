@@ -1,3 +1,4 @@
+using Lugnut.Game.Agents;
 using static Lugnut.Game.Tests.Agents.Bearer.BearerRig;
 
 namespace Lugnut.Game.Tests.Agents.Bearer;
@@ -197,19 +198,8 @@ public sealed class BearerTargetTests
     [InlineData("trash", Drop.StateChanged)]
     public void A_carrier_dropped_mid_transfer_closes_it(string transfer, Drop drop)
     {
-        RigPile? shelf = null;
-        using var rig = new BearerRig(20, r =>
-        {
-            // To bin: wheels no task carries, with a tyre to pick so that the carrier empties its back first.
-            var tyres = r.Pile("Tyres", TyresAt, 40, transfer switch { "pick" => [.. Enumerable.Repeat("T", 30)], "trash" => ["T"], _ => [] });
-            shelf = r.Pile("Tyre shelf", ShelfAt, 40);
-            r.Task(Tyre, tyres, shelf);
-            if (transfer != "pick")
-            {
-                r.Load([.. Enumerable.Repeat(transfer == "trash" ? "W" : "T", 20)]);
-            }
-        });
-        var zone = transfer switch { "pick" => "Carrier", "trash" => "Trash can", _ => "Tyre shelf" };
+        using var rig = MidTransfer(transfer, out _);
+        var zone = ZoneOf(transfer);
         rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
         rig.Host.RunSeconds(0.5);
 
@@ -237,5 +227,71 @@ public sealed class BearerTargetTests
         Assert.Equal(1, rig.Transfers.Count(t => t.What == $"close {zone}"));
         Assert.Equal(backAfterDrop, rig.Back.StackedItems.Count);
         Assert.InRange(backAfterDrop, 1, 19);
+    }
+
+    /// <summary>
+    /// A carrier switched off mid-transfer and on again starts its state's pass afresh: it opens the transfer
+    /// again, finishes the job (every tyre on the shelf, every wheel binned) and leaves no transfer open.
+    /// </summary>
+    [Theory]
+    [InlineData("pick", Drop.MachineDisabled)]
+    [InlineData("pick", Drop.CarrierDeactivated)]
+    [InlineData("deliver", Drop.MachineDisabled)]
+    [InlineData("deliver", Drop.CarrierDeactivated)]
+    [InlineData("trash", Drop.MachineDisabled)]
+    [InlineData("trash", Drop.CarrierDeactivated)]
+    public void A_carrier_switched_off_and_on_mid_transfer_starts_again_and_finishes(string transfer, Drop drop)
+    {
+        using var rig = MidTransfer(transfer, out var shelf);
+        var zone = ZoneOf(transfer);
+        var wheels = rig.Back.StackedItems.Where(item => item is not null && ReferenceEquals(item.IDProvider, Wheel)).ToList();
+        rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
+        rig.Host.RunSeconds(0.5);
+        SetOn(rig, drop, false);
+        rig.Host.StepFrames(5);
+        SetOn(rig, drop, true);
+
+        rig.RunUntil(() => rig.Transfers.Count(t => t.What == $"open {zone}") == 2, 10, "the transfer opening again");
+        var tyres = transfer == "trash" ? 1 : transfer == "pick" ? 30 : 20;
+        rig.RunUntil(() => Kinds(shelf.Stack).Length == tyres && !rig.Back.HasAnyItem && rig.Machine.CurrentState is Bearer_State_Idle, 60, "every tyre on the shelf and the back empty");
+
+        Assert.All(wheels, wheel => Assert.False(wheel!.IsAlive()));
+        foreach (var name in new[] { "Carrier", "Tyre shelf", "Trash can" })
+        {
+            Assert.Equal(rig.Transfers.Count(t => t.What == $"open {name}"), rig.Transfers.Count(t => t.What == $"close {name}"));
+        }
+    }
+
+    private static void SetOn(BearerRig rig, Drop drop, bool on)
+    {
+        if (drop == Drop.MachineDisabled)
+        {
+            rig.Machine.enabled = on;
+        }
+        else
+        {
+            rig.Carrier.SetActive(on);
+        }
+    }
+
+    private static string ZoneOf(string transfer) => transfer switch { "pick" => "Carrier", "trash" => "Trash can", _ => "Tyre shelf" };
+
+    /// <summary>A carrier with a long transfer ahead: 30 tyres to pick, 20 to deliver or 20 wheels to bin (and one tyre to pick after).</summary>
+    private static BearerRig MidTransfer(string transfer, out RigPile shelf)
+    {
+        RigPile? built = null;
+        var rig = new BearerRig(20, r =>
+        {
+            // To bin: wheels no task carries, with a tyre to pick so that the carrier empties its back first.
+            var tyres = r.Pile("Tyres", TyresAt, 40, transfer switch { "pick" => [.. Enumerable.Repeat("T", 30)], "trash" => ["T"], _ => [] });
+            built = r.Pile("Tyre shelf", ShelfAt, 40);
+            r.Task(Tyre, tyres, built);
+            if (transfer != "pick")
+            {
+                r.Load([.. Enumerable.Repeat(transfer == "trash" ? "W" : "T", 20)]);
+            }
+        });
+        shelf = built!;
+        return rig;
     }
 }
