@@ -1,6 +1,4 @@
 using Lugnut.Game.Agents;
-using Lugnut.Game.Movement;
-using Lugnut.Game.Progression;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
 
@@ -10,7 +8,7 @@ namespace Lugnut.Levels.Building;
 /// One carrier: the run's carrier figure at its rest point, named for its zone (it is the part the zone
 /// sells), made a carrier: its grab trigger and the grabber that takes onto its back from the pile a
 /// provider's zone names, its back named for the targets' grabbers, the four carrier states and their
-/// machine, and the worker-speed upgrade on its mover.
+/// machine. Its template already follows the worker-speed upgrade.
 /// </summary>
 public static class CarrierWiring
 {
@@ -50,21 +48,7 @@ public static class CarrierWiring
         carrier.AddComponent<Bearer_State_DeliverResource>();
         carrier.AddComponent<Bearer_State_TrashCan>();
         carrier.AddComponent<Bearer_StateMachine>().initialState = idle;
-        FollowSpeedUpgrade(mover, assets);
         carrier.SetActive(true);
         return carrier;
-    }
-
-    /// <summary>The worker-speed upgrade reaches the carrier's mover, unless its template already follows it.</summary>
-    private static void FollowSpeedUpgrade(AgentMover mover, GameAssets assets)
-    {
-        if (mover.GetComponent<UpgradeManager_Speed>() is not null)
-        {
-            return;
-        }
-
-        var speed = mover.gameObject.AddComponent<UpgradeManager_Speed>();
-        speed.m_ScriptableUpgrade = assets.Upgrades.WorkerSpeed;
-        speed.m_UpgradableSpeed = new(mover);
     }
 }

@@ -8,10 +8,9 @@ namespace Lugnut.Levels.Building;
 
 /// <summary>
 /// The people who work for the shop, under one "Staff" group: a repair worker for every bay (bay 1's there
-/// from the start, the others sold at a zone near their bay) and the check-in clerk, sold at a zone near the
-/// desk. Each stands at its workplace in the scene's bought state; the sold ones are handed back as
-/// <see cref="BuyablePart"/>s for the unlock zones. A worker hired before its bay is bought waits at its
-/// point until the bay's first car.
+/// from the start, the others sold at a zone near their bay, for sale once the bay stands) and the check-in
+/// clerk, sold at a zone up the floor from the desk. Each stands at its workplace in the scene's bought
+/// state; the sold ones are handed back as <see cref="BuyablePart"/>s for the unlock zones.
 /// </summary>
 public static class GarageHires
 {
@@ -29,13 +28,13 @@ public static class GarageHires
             var worker = Worker(bay, assets, staff);
             if (HireLayout.WorkerZoneId(bay.Row) is { } id && HireLayout.WorkerZonePoint(bay.Row) is { } zone)
             {
-                sold.Add(new BuyablePart(id, WorkerName(bay.Row), worker, zone, IconKind.Wrench));
+                sold.Add(new BuyablePart(id, WorkerName(bay.Row), worker, zone, IconKind.Worker));
             }
         }
 
         if (floor.DeskStaff is { } desk)
         {
-            sold.Add(new BuyablePart(HireLayout.ClerkId, ClerkName, Clerk(desk, assets, staff), HireLayout.ClerkZonePoint, IconKind.Check));
+            sold.Add(new BuyablePart(HireLayout.ClerkId, ClerkName, Clerk(desk, assets, staff), HireLayout.ClerkZonePoint, IconKind.Clerk));
         }
 
         return sold;

@@ -29,9 +29,9 @@ public static class HireLayout
     /// <summary>
     /// The zones selling the bays' workers, by bay (none for bay 1, whose worker is there from the start).
     /// Each is for sale once its bay stands (<see cref="UnlockZoneRow.ShownWithPart"/>). Bay 3's stands in
-    /// the aisle behind its lift's right half, right of the mechanic's start (a body's width clear of him)
-    /// and 1.9 m off bay 2's garbage zone. Behind bay 2 stands the bin, so its worker's zone is on the floor
-    /// between the gasoline and wrench shelves' lines, off both shelves' zones.
+    /// the aisle behind the middle of its lift, 2.6 m and more off the garbage zones on either side and clear
+    /// of the bay's sign and label at the lift's right. Behind bay 2 stands the bin, so its worker's zone is
+    /// on the floor between the gasoline and wrench shelves' lines, off both shelves' zones.
     /// </summary>
     public static Vector3? WorkerZonePoint(BayRow bay)
     {
@@ -39,7 +39,7 @@ public static class HireLayout
         return bay.BuyableId switch
         {
             "Bay2" => new Vector3(8.2f, 0f, -0.6f),
-            "Bay3" => new Vector3(bay.CenterX + 1f, 0f, ServiceLayout.LiftZ + 3.85f),
+            "Bay3" => new Vector3(bay.CenterX, 0f, ServiceLayout.LiftZ + 3.85f),
             _ => null,
         };
     }
@@ -57,11 +57,11 @@ public static class HireLayout
     }
 
     /// <summary>
-    /// The clerk's zone: on the open floor behind the desk's zone, towards the left wall, off the desk and
-    /// its zone (2 m from the zone's corner, so standing on it the mechanic's reach finds no pile) and off the
-    /// way from the mechanic's start to the desk.
+    /// The clerk's zone: on the open floor by the left wall, up the garage from the desk and from the
+    /// mechanic's start (3 m off it, and not on his way down to the desk's zone, so a first-time player heading
+    /// for the desk does not stop on it and pay his starting cash into a clerk), clear of every pile zone.
     /// </summary>
-    public static readonly Vector3 ClerkZonePoint = new(-11.6f, 0f, -6.6f);
+    public static readonly Vector3 ClerkZonePoint = new(-11.9f, 0f, -3.6f);
 
     /// <summary>
     /// A check-in by the clerk alone: 3 s, slower than the mechanic's 2 s (he is still the quicker one at the

@@ -166,7 +166,7 @@ public static class PileLayout
         $"{bay.Name} cash pile", PileRole.Cash, ItemKinds.CashBill,
         CenterX: bay.CenterX + BayLayout.PilesX, CenterZ: ServiceLayout.LiftZ + BayLayout.CashZ, // off the cars' way: the lift's front is where they drive in
         Rows: 3, Cols: 2, Pitch: BillPitch, // six a layer: a few hundred bills stay under 2 m
-        Capacity: 300, // far above one visit's pay: a saved count is held within capacity, so it must never bind
+        Capacity: 300, // far above one visit's pay; a bill that finds the pile full is banked into the cash at once (a saved count is held within capacity)
         ZoneSizeX: 1.6f, ZoneSizeZ: 1.4f, // the gap between lifts is 3 m and holds three zones along it
         SaveKey: key,
         StartingCount: startingCount);

@@ -36,6 +36,8 @@ public static class GameIcons
         Recipe(IconKind.Speed, UpgradeIcons.Speed),
         Recipe(IconKind.Stopwatch, UpgradeIcons.Stopwatch),
         Recipe(IconKind.Upgrade, UpgradeIcons.Upgrade),
+        Recipe(IconKind.Worker, PeopleIcons.Worker),
+        Recipe(IconKind.Clerk, PeopleIcons.Clerk),
     ];
 
     /// <summary>The current run's sprite of <paramref name="kind"/>.</summary>

@@ -36,4 +36,10 @@ public enum IconKind
 
     /// <summary>The upgrade panel's button: an arrow going up on a green disc.</summary>
     Upgrade,
+
+    /// <summary>A hired repair worker: head and shoulders in teal overalls and a white cap.</summary>
+    Worker,
+
+    /// <summary>A hired check-in clerk: head and shoulders in a white shirt and a red tie.</summary>
+    Clerk,
 }

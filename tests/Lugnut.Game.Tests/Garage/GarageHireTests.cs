@@ -43,6 +43,31 @@ public sealed class GarageHireTests
         game.RunUntil(() => Flat(person.transform.position - workplace).Length() < 0.25f, 10, $"{id} getting to its workplace");
     }
 
+    /// <summary>
+    /// The first thing a new player does is walk from his start to the desk: no zone for sale then may lie
+    /// on that way (standing still on one pays his starting cash into it); the clerk's is the one nearest.
+    /// </summary>
+    [Fact]
+    public void No_zone_for_sale_at_a_first_run_lies_on_the_mechanics_way_from_his_start_to_the_desk()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        var start = PlayerTuning.SpawnPoint;
+        var desk = new Vector3(ServiceLayout.DeskZone.CenterX, 0f, ServiceLayout.DeskZone.CenterZ);
+        var clear = (Lugnut.Levels.Data.UnlockZoneFixtures.ZoneSize / 2f) + PlayerTuning.BodyRadius;
+
+        var shown = SoldZone.All().Where(zone => zone.ContentShows).ToList();
+        Assert.Contains(shown, zone => zone.Row.Id == HireLayout.ClerkId);
+        foreach (var zone in shown)
+        {
+            for (var t = 0f; t <= 1f; t += 0.02f)
+            {
+                var at = Vector3.Lerp(start, desk, t);
+                var off = Flat(at - zone.Point);
+                Assert.True(MathF.Max(MathF.Abs(off.X), MathF.Abs(off.Z)) > clear, $"{zone.Row.Id}'s zone lies on the way from the start to the desk, {t:0%} along it");
+            }
+        }
+    }
+
     public static TheoryData<string, string> WorkerBays => new()
     {
         { HireLayout.Bay2WorkerId, "Bay 2" },

@@ -68,6 +68,25 @@ public sealed class GarageWorkerTests
     }
 
     /// <summary>
+    /// A worker hired while its bay's car already stands ready, its garbage on the pile, does not wait for
+    /// the next car: it goes for this one's parts at once and the car is repaired.
+    /// </summary>
+    [Fact]
+    public void A_worker_hired_while_its_bays_car_is_already_waiting_serves_that_car()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        Buy(game, UnlockZoneLayout.Bay2.Id, UnlockZoneLayout.CheckinClerk.Id);
+        var bay2 = Bay("Bay 2");
+        game.RunUntil(() => bay2.IsReadyToClean, 120, "a car in bay 2 with its broken parts on the garbage pile");
+        var waiting = bay2.CurrentRepairable!;
+        var repaired = false;
+        bay2.RepairableExitEvent += car => repaired |= car == waiting && car.CarServicesManager!.m_CarServices.All(service => service.IsDone);
+
+        Buy(game, UnlockZoneLayout.Bay2Worker.Id);
+        KeepSupplied(game, new PileWalker(game), [Bay("Bay 1"), bay2], () => repaired, 240, () => $"the waiting car was not repaired; bay 2's worker is in {Worker(bay2).CurrentState?.GetType().Name}");
+    }
+
+    /// <summary>
     /// The mechanic's rounds until <paramref name="done"/>: each bay's garbage to the bin, the wheel and
     /// damper shelves topped up, then a second's rest off every zone. Nothing else: no desk, no bay.
     /// </summary>

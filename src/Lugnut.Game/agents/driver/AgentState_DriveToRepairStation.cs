@@ -41,7 +41,7 @@ public class AgentState_DriveToRepairStation : AgentState
         if (!ReferenceEquals(station.CurrentRepairable, repairable))
         {
             var path = station.RepairingStationPathAnimator;
-            if (path.IsAlive() && (car.transform.parent is null || car.transform.parent != path.m_EnteringPath))
+            if (path.IsAlive() && car.transform.parent != path.m_EnteringPath)
             {
                 path.MoveToReparingStation(car);
             }

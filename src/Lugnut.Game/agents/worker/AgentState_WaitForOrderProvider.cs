@@ -20,14 +20,22 @@ public class AgentState_WaitForOrderProvider : AgentState
 
     /// <summary>
     /// Someone entering before the worker has arrived counts. The handler is taken off when it fires and
-    /// whenever the pass ends or is dropped, so a pass started over never listens twice; a trigger that is
-    /// gone ends the wait, since nobody can enter it any more.
+    /// whenever the pass ends or is dropped, so a pass started over never listens twice. A trigger that has
+    /// been destroyed (before the pass or during it) sends the worker on: nobody can enter it any more, so
+    /// waiting for it would never end.
     /// </summary>
     public override IEnumerator OnUpdateRoutine()
     {
         var trigger = m_OrderProviderTrigger;
+        if (trigger is not null && !trigger.IsAlive())
+        {
+            ChangeState(m_OnOrderProviderReachedNextState);
+            yield return null;
+            yield break;
+        }
+
         var point = m_RepairStation.IsAlive() ? m_RepairStation.RepairManPoint : null;
-        if (!trigger.IsAlive() || point is null || !m_AgentMover.IsAlive())
+        if (trigger is null || point is null || !m_AgentMover.IsAlive())
         {
             yield return null;
             yield break;
@@ -43,7 +51,7 @@ public class AgentState_WaitForOrderProvider : AgentState
             {
                 if (!trigger.IsAlive())
                 {
-                    yield break;
+                    break;
                 }
 
                 yield return null;

@@ -3,8 +3,9 @@ using Lugnut.Game.Stacking;
 namespace Lugnut.Game.Cars;
 
 /// <summary>
-/// Pays onto the station's cash pile one bill every 0.1 s, releases the station, says it has paid, drives
-/// the exit path and removes the car; it ends with the car.
+/// Pays onto the station's cash pile one bill every 0.1 s (straight into the money they stand for once the
+/// pile is full), releases the station, says it has paid, drives the exit path and removes the car; it ends
+/// with the car.
 /// </summary>
 public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
 {
@@ -42,6 +43,12 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
         var payment = data.IsAlive() ? data.m_CarParts?.PaymentPoint : null;
         for (var i = 0; i < bills && m_StackableMoneyTemplate.IsAlive() && m_MoneyStack.IsAlive(); i++)
         {
+            if (!m_MoneyStack.HasCapacity && BankBill())
+            {
+                yield return m_BillWait;
+                continue;
+            }
+
             var from = payment is not null && payment.gameObject.IsAlive() ? payment : car.transform;
             var local = m_StackableMoneyTemplate.transform;
             var bill = Instantiate(m_StackableMoneyTemplate, from.TransformPoint(local.localPosition), from.rotation * local.localRotation, from);
@@ -61,6 +68,16 @@ public class RepairableCarState_DriveOutOfRepairStation : RepairableCarState
         yield return DrivePath(mover, station.CarExitPathPoints);
         Destroy(data.IsAlive() ? data.gameObject : car.gameObject);
     }
+
+    /// <summary>
+    /// A bill that finds the cash pile full goes straight into the money it stands for, as if collected, and
+    /// is never made: a pile's saved count is held within its capacity, so a bill past it would be gone after
+    /// a restart, and a shop nobody collects from would heap bills without end. This is done here and not in
+    /// the pile's adding, which must go on taking whatever it is given (a bay's garbage, a rebuilt save): only
+    /// the payer knows its item is money. False, and the bill is paid onto the pile as before, for an item
+    /// that belongs to no resource.
+    /// </summary>
+    private bool BankBill() => m_StackableMoneyTemplate!.GetComponent<StackableGameResource>() is { } bill && bill.AddValueToResource();
 
     /// <summary>The car drives out on its own: it no longer hangs on the station's entering path.</summary>
     private void LeaveStationPath(RepairingStationManager station)

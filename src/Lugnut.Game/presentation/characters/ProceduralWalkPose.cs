@@ -41,6 +41,9 @@ public class ProceduralWalkPose : Component
     /// <summary>How far the body drops to kneel at a wheel: the hips come down to a wheel's height.</summary>
     public float m_KneelDrop = 0.45f;
 
+    /// <summary>How far the kneeling body leans forward over the wheel, degrees: it reads as bent to the work from above.</summary>
+    public float m_KneelLean = 15f;
+
     /// <summary>How far the body drops to sit: a seat's height below standing hips.</summary>
     public float m_SitDrop = 0.4f;
 
@@ -103,6 +106,7 @@ public class ProceduralWalkPose : Component
         {
             var drop = (_kneel * m_KneelDrop) + (_sit * m_SitDrop);
             m_Body.localPosition = _bodyRest + new Vector3(0f, (MathF.Abs(MathF.Sin(_phase)) * m_BobHeight * _walk) - drop, 0f);
+            m_Body.localRotation = Quaternion.Euler(_kneel * m_KneelLean, 0f, 0f);
         }
     }
 

@@ -42,10 +42,7 @@ public class GameResourceStack : Component
     public bool AddStackable(StackableGameResource stackable)
     {
         ArgumentNullException.ThrowIfNull(stackable);
-        if (stackable.GameResource is { } resource)
-        {
-            resource.value = (int)Math.Clamp((long)resource.value + stackable.Value, int.MinValue, int.MaxValue);
-        }
+        stackable.AddValueToResource();
 
         // Whatever still moved the bill (its flight into the pile it came from) gives way to this flight.
         stackable.Stackable?.StopAllRoutines();

@@ -21,4 +21,16 @@ public class StackableGameResource : Component
     public Stackable? Stackable => GetComponent<Stackable>();
 
     public void SetValue(int newValue) => Value = newValue;
+
+    /// <summary>Adds this bill's worth to its resource at once (saturating at the integer limits); false when it belongs to none.</summary>
+    public bool AddValueToResource()
+    {
+        if (m_GameResource is not { } resource)
+        {
+            return false;
+        }
+
+        resource.value = (int)Math.Clamp((long)resource.value + Value, int.MinValue, int.MaxValue);
+        return true;
+    }
 }

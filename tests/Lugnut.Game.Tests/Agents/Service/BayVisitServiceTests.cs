@@ -47,7 +47,7 @@ public sealed class BayVisitServiceTests
         rig.Enter(rig.Agent.B);
         rig.Bay.OnRepairableEnter(rig.Car.Repairable!);
         rig.Car.Repairable!.OnReadyToRepair();
-        rig.RunUntil(() => ClearGarbage(rig) && rig.Bay.IsRepairingCompleted, 60);
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsRepairingCompleted, 60);
 
         Assert.Equal(services.Reverse().Select(service => service.GetType().Name), done);
         Assert.All(rig.Body.Wheels, wheel => Assert.Single(Enumerable.Range(0, wheel.ReplacePoint!.childCount), i => wheel.ReplacePoint.GetChild(i).gameObject.GetComponent<Lugnut.Game.Stacking.Stackable>() is not null));
@@ -79,16 +79,5 @@ public sealed class BayVisitServiceTests
             _ => null,
         };
         dispatcher.ChangeState(next);
-    }
-
-    private static bool ClearGarbage(ServiceWorkerRig rig)
-    {
-        var pile = rig.Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-
-        return true;
     }
 }

@@ -130,6 +130,18 @@ internal sealed class ServiceWorkerRig : IDisposable
         RunUntil(() => Host.Seconds >= end, seconds + 1);
     }
 
+    /// <summary>Carries off everything on the bay's garbage pile, as a carrier would; true, to sit in a run's condition.</summary>
+    public bool ClearGarbage()
+    {
+        var pile = Bay.GarbageStack!;
+        while (pile.StackedItems.Count > 0)
+        {
+            pile.RemoveStackable(pile.StackedItems[^1]!);
+        }
+
+        return true;
+    }
+
     public void Dispose() => Agent.Dispose();
 
     private void Build(AgentMachineRig agent)

@@ -135,7 +135,7 @@ public sealed class QueueStateTests
     }
 
     /// <summary>A line of <paramref name="points"/> points, front at z = 6, one every 2 m towards −z, facing +x.</summary>
-    private static AgentWaitingQueue Line(int points)
+    internal static AgentWaitingQueue Line(int points)
     {
         var holder = new GameObject("Line");
         holder.SetActive(false);

@@ -1,4 +1,6 @@
 using Lugnut.Game.Agents;
+using Lugnut.Game.Cars;
+using Lugnut.Game.Tests.Orders;
 
 namespace Lugnut.Game.Tests.Agents.Worker;
 
@@ -82,6 +84,43 @@ public sealed class CollectingTests
 
         Assert.Equal("left Damper" + (afterLeaving.Length > 0 ? ", " + afterLeaving : string.Empty), string.Join(", ", rig.Log));
         Assert.Equal(0, rig.Shelf(WorkerRig.DamperKind).m_AgentWaitingQueue!.WaitingCount);
+    }
+
+    /// <summary>
+    /// A worker that takes only at the front of a shelf's line, standing second behind someone who does not
+    /// move, leaves the line as soon as its service is done or its car is gone, without having taken
+    /// anything: it does not wait for a turn it no longer needs.
+    /// </summary>
+    [Theory]
+    [InlineData(WaitEnd.ServiceDone)]
+    [InlineData(WaitEnd.CarDestroyed)]
+    public void A_worker_waiting_for_its_turn_in_a_line_leaves_it_when_its_reason_is_gone(WaitEnd how)
+    {
+        using var rig = new WorkerRig("Dampers:2", r => r.Walk.m_WaitTillIndex = 0);
+        rig.Stock(WorkerRig.DamperKind, 2);
+        var line = rig.Shelf(WorkerRig.DamperKind).m_AgentWaitingQueue!;
+        var ahead = new GameObject("Someone ahead").AddComponent<Lugnut.Game.Movement.AgentMover>();
+        line.GetWaitingPosition(ahead);
+        rig.Host.RunSeconds(1);
+        rig.BringCar();
+        rig.RunUntil(() => rig.Log.Contains("joined Damper"), 30, "the worker in the line");
+        rig.Host.RunSeconds(3);
+        Assert.Equal(1, line.GetMyIndexInQueue(rig.Agent.Mover));
+
+        if (how == WaitEnd.ServiceDone)
+        {
+            rig.Service("Dampers").OnCompleted();
+        }
+        else
+        {
+            EngineObject.Destroy(rig.Bay.Car.gameObject);
+        }
+
+        rig.Host.RunSeconds(3);
+
+        Assert.Equal(-1, line.GetMyIndexInQueue(rig.Agent.Mover));
+        Assert.IsNotType<AgentState_ProvideRepairableCarOrders>(rig.Agent.Machine.CurrentState);
+        Assert.DoesNotContain("took Damper", rig.Log);
     }
 
     /// <summary>A worker switched off in a shelf's line and on again queues once more, in one place only, and collects on.</summary>
@@ -183,6 +222,42 @@ public sealed class CollectingTests
         rig.RunUntil(() => rig.Agent.Machine.CurrentState is not AgentState_ProvideRepairableCarOrders, 30, "the worker moving on");
 
         Assert.Equal(log, string.Join(", ", rig.Log));
+    }
+
+    /// <summary>
+    /// With three shelves of the kind, the worker takes its parts from the one whose line it joined, all of
+    /// them: the shelf is picked once for the walk and the take, not afresh for each. The picks are random, so
+    /// the visit is tried after a few numbers of picks made by others before it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_worker_takes_from_the_shelf_whose_line_it_joined_when_several_hold_the_kind(int earlierPicks)
+    {
+        using var rig = new WorkerRig("Dampers:2");
+        var elsewhere = new List<string>();
+        OrderProvider[] shelves = [rig.Shelf(WorkerRig.DamperKind), WorkerRig.ShelfOf(WorkerRig.DamperKind, -8f, elsewhere), WorkerRig.ShelfOf(WorkerRig.DamperKind, 8f, elsewhere)];
+        OrderProvider? joined = null;
+        foreach (var shelf in shelves)
+        {
+            shelf.m_AgentWaitingQueue!.NewItemEvent += _ => joined = shelf;
+            for (var i = 0; i < 2; i++)
+            {
+                ProviderRig.PileOf(shelf).AddStackable(ProviderRig.Item(WorkerRig.DamperKind, "Damper"), true);
+            }
+        }
+
+        rig.Host.RunSeconds(1);
+        ProviderRig.Picked(WorkerRig.DamperKind, earlierPicks);
+        rig.BringCar();
+        rig.RunUntil(() => rig.Agent.Machine.CurrentState is AgentState_DeliverOrdersToRepairStation, 30, "the worker delivering");
+
+        Assert.NotNull(joined);
+        Assert.Equal(2, rig.Back.ItemsCount(WorkerRig.DamperKind));
+        Assert.All(shelves, shelf => Assert.Equal(shelf == joined ? 0 : 2, ProviderRig.PileOf(shelf).StackedItems.Count));
     }
 
     /// <summary>With every service of the car already done, choosing the next one goes straight back to waiting for a car, without a step.</summary>

@@ -52,7 +52,7 @@ public sealed class WholeVisitTests
         rig.Bay.OnRepairableEnter(rig.Car.Repairable!);
         rig.Car.Repairable!.OnReadyToRepair();
 
-        rig.RunUntil(() => ClearGarbage(rig) && rig.Bay.IsRepairingCompleted, 120);
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsRepairingCompleted, 120);
         rig.Host.StepFrames(3);
 
         Assert.Equal(
@@ -79,61 +79,23 @@ public sealed class WholeVisitTests
     /// <summary>The worker's cycle around the rig's service states; returns its first state.</summary>
     private static AgentState_ProvideRepairableCarOrders Cycle(ServiceWorkerRig rig)
     {
-        var agent = rig.Agent.Agent;
         rig.Bay.RepairManPoint = AgentMachineRig.Point(new Vector3(4f, 0f, -4f));
-        var walk = agent.AddComponent<AgentState_MoveToOrdersProvider_Base>();
-        var take = agent.AddComponent<AgentState_GetOrdersFromProvider_Base>();
-        take.m_AgentStackHolder = rig.Back;
-        var provide = agent.AddComponent<AgentState_ProvideRepairableCarOrders>();
-        provide.m_RepairStation = rig.Bay;
-        provide.m_MoveToOrderProviderState = walk;
-        provide.m_GetOrdersFromProvider = take;
-        var deliver = agent.AddComponent<AgentState_DeliverOrdersToRepairStation>();
-        deliver.m_RepairStation = rig.Bay;
-        deliver.m_RepairManStackHolder = rig.Back;
-        deliver.m_WheelIDProvider = BodyRig.Wheel;
-        deliver.m_DamperIDProvider = BodyRig.Damper;
-        deliver.m_GasolineIDProvider = BodyRig.Gasoline;
-        deliver.m_WrenchIDProvider = BodyRig.Wrench;
-        var choose = agent.AddComponent<AgentState_WaitForRepairWork>();
-        choose.m_ToDoServiceStack = rig.ToDo;
-        choose.m_RepaireStation = rig.Bay;
-        choose.m_WheelReplacingState = rig.Wheels;
-        choose.m_DampersReplacingState = rig.Dampers;
-        choose.m_FillGasolineState = rig.Gasoline;
-        choose.m_WrenchingState = rig.Wrenching;
-        choose.m_AllOrdersState = rig.AllItems;
-        choose.m_ServicesCompletedNextState = provide;
-        provide.OnOrdersProvidedNextState = deliver;
-        deliver.m_OnDeliveringCompletedNextState = choose;
+        var cycle = new WorkerCycle(rig.Agent.Agent, rig.Bay, rig.Back, BodyRig.Wheel, BodyRig.Damper, BodyRig.Gasoline, BodyRig.Wrench);
+        cycle.Serve(rig.Wheels, rig.Dampers, rig.Gasoline, rig.Wrenching, rig.AllItems);
+        var choose = cycle.Choose;
         rig.Wheels.m_OnRepairDoneNextState = choose;
         rig.Dampers.m_OnRepairDoneNextState = choose;
         rig.AllItems.m_OnRepairDoneNextState = choose;
         rig.Gasoline.m_OnServiceDoneNextState = choose;
         rig.Wrenching.m_OnServiceDoneNextState = choose;
-        return provide;
+        return cycle.Provide;
     }
 
     /// <summary>A shelf of <paramref name="kind"/> holding <paramref name="count"/> items, its two-point line in front.</summary>
     private static StackManager Shelf(ScriptableIDProvider kind, float x, int count, List<string> log)
     {
-        var shelf = ProviderRig.Provider(kind.ID + " shelf", kind);
-        shelf.transform.position = new Vector3(x, 0f, 8f);
-        var line = new GameObject(kind.ID + " line");
-        line.SetActive(false);
-        var queue = line.AddComponent<AgentWaitingQueue>();
-        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 6f)));
-        queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 4f)));
-        line.SetActive(true);
-        queue.NewItemEvent += _ => log.Add("joined " + kind.ID);
-        queue.ItemLeavedEvent += _ => log.Add("left " + kind.ID);
-        shelf.m_AgentWaitingQueue = queue;
-        var pile = ProviderRig.PileOf(shelf);
-        for (var i = 0; i < count; i++)
-        {
-            pile.AddStackable(BodyRig.Item(kind, $"New {kind.ID} {i}"), true);
-        }
-
+        var pile = ProviderRig.PileOf(WorkerRig.ShelfOf(kind, x, log));
+        ServiceWorkerRig.Fill(pile, kind, count);
         return pile;
     }
 
@@ -149,16 +111,5 @@ public sealed class WholeVisitTests
         }
 
         return count;
-    }
-
-    private static bool ClearGarbage(ServiceWorkerRig rig)
-    {
-        var pile = rig.Bay.GarbageStack!;
-        while (pile.StackedItems.Count > 0)
-        {
-            pile.RemoveStackable(pile.StackedItems[^1]!);
-        }
-
-        return true;
     }
 }

@@ -137,7 +137,7 @@ internal sealed class WorkerRig : IDisposable
         var x = -6f;
         foreach (var kind in new[] { WheelKind, DamperKind, GasolineKind, WrenchKind })
         {
-            _shelves[kind.ID!] = ShelfOf(kind, x);
+            _shelves[kind.ID!] = ShelfOf(kind, x, Log);
             x += 4f;
         }
 
@@ -146,37 +146,23 @@ internal sealed class WorkerRig : IDisposable
         Back.transform.SetParent(agent.transform, worldPositionStays: false);
         Back.maxCapacity = 100;
         Back.NewStackableAddedEvent += (item, _) => Log.Add("took " + item.ID);
-        Walk = agent.AddComponent<AgentState_MoveToOrdersProvider_Base>();
-        Take = agent.AddComponent<AgentState_GetOrdersFromProvider_Base>();
-        Take.m_AgentStackHolder = Back;
-        Provide = agent.AddComponent<AgentState_ProvideRepairableCarOrders>();
-        Provide.m_RepairStation = station;
-        Provide.m_MoveToOrderProviderState = Walk;
-        Provide.m_GetOrdersFromProvider = Take;
-        Deliver = agent.AddComponent<AgentState_DeliverOrdersToRepairStation>();
-        Deliver.m_RepairStation = station;
-        Deliver.m_RepairManStackHolder = Back;
-        Deliver.m_WheelIDProvider = WheelKind;
-        Deliver.m_DamperIDProvider = DamperKind;
-        Deliver.m_GasolineIDProvider = GasolineKind;
-        Deliver.m_WrenchIDProvider = WrenchKind;
-        Choose = agent.AddComponent<AgentState_WaitForRepairWork>();
-        Choose.m_ToDoServiceStack = station.ServicingStack;
-        Choose.m_RepaireStation = station;
-        Choose.m_WheelReplacingState = StandIn<StandInWheels>(agent);
-        Choose.m_DampersReplacingState = StandIn<StandInDampers>(agent);
-        Choose.m_FillGasolineState = StandIn<StandInGasoline>(agent);
-        Choose.m_WrenchingState = StandIn<StandInWrenching>(agent);
-        Choose.m_AllOrdersState = StandIn<StandInAllOrders>(agent);
-        Provide.OnOrdersProvidedNextState = Deliver;
-        Deliver.m_OnDeliveringCompletedNextState = Choose;
-        Choose.m_ServicesCompletedNextState = Provide;
+        var cycle = new WorkerCycle(agent, station, Back, WheelKind, DamperKind, GasolineKind, WrenchKind);
+        cycle.Serve(StandIn<StandInWheels>(agent), StandIn<StandInDampers>(agent), StandIn<StandInGasoline>(agent), StandIn<StandInWrenching>(agent), StandIn<StandInAllOrders>(agent));
+        Walk = cycle.Walk;
+        Take = cycle.Take;
+        Provide = cycle.Provide;
+        Deliver = cycle.Deliver;
+        Choose = cycle.Choose;
         rig.Machine.initialState = Provide;
         rig.Machine.StateChangedEvent += () => Log.Add("state " + StateName(rig.Machine.CurrentState));
         configure?.Invoke(this);
     }
 
-    private OrderProvider ShelfOf(ScriptableIDProvider kind, float x)
+    /// <summary>
+    /// A shelf of <paramref name="kind"/> at <paramref name="x"/> on the far side of the floor, with a two-point
+    /// line in front of it; whoever joins or leaves the line is written into <paramref name="log"/>.
+    /// </summary>
+    public static OrderProvider ShelfOf(ScriptableIDProvider kind, float x, List<string> log)
     {
         var shelf = ProviderRig.Provider(kind.ID + " shelf", kind);
         shelf.transform.position = new Vector3(x, 0f, 8f);
@@ -186,8 +172,8 @@ internal sealed class WorkerRig : IDisposable
         queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 6f)));
         queue.m_Points.Add(AgentMachineRig.Point(new Vector3(x, 0f, 4f)));
         line.SetActive(true);
-        queue.NewItemEvent += _ => Log.Add("joined " + kind.ID);
-        queue.ItemLeavedEvent += _ => Log.Add("left " + kind.ID);
+        queue.NewItemEvent += _ => log.Add("joined " + kind.ID);
+        queue.ItemLeavedEvent += _ => log.Add("left " + kind.ID);
         shelf.m_AgentWaitingQueue = queue;
         return shelf;
     }

@@ -12,17 +12,19 @@ public sealed class WorkerWaitingStatesTests
         BeforeArrival,
         AfterArrival,
         Never,
+        TriggerDestroyed,
     }
 
     /// <summary>
     /// The worker walks to its point and goes on once someone has entered the station's trigger (an entry
     /// before it arrived counts), never before it stands there, also after a
-    /// restart on the way.
+    /// restart on the way. A trigger destroyed while it waits sends it on: nobody can enter it any more.
     /// </summary>
     [Theory]
     [InlineData(Entry.BeforeArrival, true)]
     [InlineData(Entry.AfterArrival, true)]
     [InlineData(Entry.Never, false)]
+    [InlineData(Entry.TriggerDestroyed, true)]
     public void Waiting_for_someone_at_the_station(Entry entry, bool goesOn)
     {
         AgentTrigger? trigger = null;
@@ -54,6 +56,12 @@ public sealed class WorkerWaitingStatesTests
         {
             Assert.Same(wait, rig.Agent.Machine.CurrentState);
             trigger!.OnAgentEnter(rig.Agent.Agent);
+        }
+
+        if (entry == Entry.TriggerDestroyed)
+        {
+            Assert.Same(wait, rig.Agent.Machine.CurrentState);
+            EngineObject.Destroy(trigger!.gameObject);
         }
 
         rig.Host.StepFrames(3);

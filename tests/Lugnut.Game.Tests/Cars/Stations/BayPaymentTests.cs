@@ -51,6 +51,54 @@ public sealed class BayPaymentTests
         Assert.Equal("A", rig.Free());
     }
 
+    /// <summary>
+    /// A car paying onto a cash pile of <paramref name="capacity"/> that already holds <paramref name="onPile"/>
+    /// bills: what fits goes onto the pile, every bill past its capacity goes into the cash at once and is never
+    /// made, and the car keeps its pace (its bay is free as many tenths of a second after it began as it pays
+    /// bills, wherever they went). An item that is no money (its template belongs to no resource) is paid onto
+    /// the pile as before, full or not.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 0, 3f, true, 3, 0)]
+    [InlineData(5, 3, 4f, true, 5, 2)]
+    [InlineData(5, 5, 3f, true, 5, 3)]
+    [InlineData(5, 7, 2f, true, 7, 2)]
+    [InlineData(5, 5, 3f, false, 8, 0)]
+    public void Bills_past_a_full_cash_pile_go_into_the_cash_and_the_car_keeps_its_pace(int capacity, int onPile, float cost, bool money, int pileAfter, int banked)
+    {
+        using var resources = new ResourceScene(startingCash: 10, frameDelta: Frame);
+        var rig = new BayRig();
+        var bay = rig.Bay("A", station =>
+        {
+            station.MoneyStack = new GameObject("Cash pile").AddComponent<StackManager>();
+            station.MoneyStack.maxCapacity = capacity;
+            station.CarExitPathPoints.Add(new GameObject("Exit").transform);
+        });
+        for (var i = 0; i < onPile; i++)
+        {
+            bay.MoneyStack!.AddStackable(new GameObject("Bill").AddComponent<Stackable>(), isImmediate: true);
+        }
+
+        rig.Holder.GetEmptyStation();
+        var made = 0;
+        float? freedAt = null;
+        var time = 0f;
+        bay.MoneyStack!.NewStackableAddedEvent += (_, _) => made++;
+        bay.GetEmptyEvent += _ => freedAt ??= time;
+        var car = PayingCar(bay, cost, resource: money ? resources.Cash : null);
+        var bills = (int)MathF.Ceiling(cost);
+
+        for (var frame = 1; frame <= 200 && car.IsAlive(); frame++)
+        {
+            time = frame * Frame;
+            resources.Fixture.Host.Step();
+        }
+
+        Assert.False(car.IsAlive());
+        Assert.Equal((pileAfter, pileAfter - onPile, 10 + banked), (bay.MoneyStack.StackedItems.Count, made, resources.Cash.value));
+        Assert.Equal(0.02f + (bills * RepairableCarState_DriveOutOfRepairStation.BillInterval), freedAt!.Value, 0.015f);
+    }
+
     [Fact]
     public void A_car_driving_out_no_longer_hangs_on_the_bays_entering_path()
     {
@@ -81,7 +129,7 @@ public sealed class BayPaymentTests
     }
 
     /// <summary>A car in the bay, repaired, whose only state pays and drives out through the bay's exit point.</summary>
-    private static GameObject PayingCar(RepairingStationManager bay, float cost, bool onPath = false)
+    private static GameObject PayingCar(RepairingStationManager bay, float cost, bool onPath = false, Cash? resource = null)
     {
         var car = new GameObject("Car");
         car.SetActive(false);
@@ -100,6 +148,11 @@ public sealed class BayPaymentTests
         bill.SetActive(false);
         var leaving = car.AddComponent<RepairableCarState_DriveOutOfRepairStation>();
         leaving.m_StackableMoneyTemplate = bill.AddComponent<Stackable>();
+        if (resource is not null)
+        {
+            bill.AddComponent<StackableGameResource>().m_GameResource = resource;
+        }
+
         var machine = car.AddComponent<RepairableCarStateMachine>();
         machine.CarMover = car.AddComponent<CarMover>();
         machine.RepairableCar = repairableCar;
