@@ -75,6 +75,7 @@ public sealed class BearerTargetTests
         PickWalkForShelf,
         DeliverWalk,
         TrashWalk,
+        PickTransfer,
         DeliverTransfer,
         TrashTransfer,
     }
@@ -82,9 +83,10 @@ public sealed class BearerTargetTests
     /// <summary>
     /// What the carrier heads for is destroyed, switched off or (a provider) emptied on the way or while
     /// items move, or the destination it picks for (<see cref="Heading.PickWalkForShelf"/>) goes while it walks to
-    /// pick: the walk or the wait ends at once and the carrier is idle again, without opening a transfer
-    /// to it (on the way) and with the transfer closed (while items move), so it takes nothing it could
-    /// only bin. With nothing else to do it then goes to its rest point.
+    /// pick: the walk or the wait ends at once and the carrier is idle again (a pick cut short delivers
+    /// what it got first), without opening a transfer to it (on the way) and with the transfer closed
+    /// (while items move), so it takes nothing it could only bin. With nothing else to do it then goes to
+    /// its rest point.
     /// </summary>
     [Theory]
     [InlineData(Heading.PickWalk, "destroyed")]
@@ -96,6 +98,8 @@ public sealed class BearerTargetTests
     [InlineData(Heading.DeliverWalk, "switched off")]
     [InlineData(Heading.TrashWalk, "destroyed")]
     [InlineData(Heading.TrashWalk, "switched off")]
+    [InlineData(Heading.PickTransfer, "destroyed")]
+    [InlineData(Heading.PickTransfer, "switched off")]
     [InlineData(Heading.DeliverTransfer, "destroyed")]
     [InlineData(Heading.DeliverTransfer, "switched off")]
     [InlineData(Heading.TrashTransfer, "destroyed")]
@@ -106,7 +110,12 @@ public sealed class BearerTargetTests
         RigPile? shelf = null;
         using var rig = new BearerRig(heading == Heading.DeliverTransfer ? 20 : 4, r =>
         {
-            tyres = r.Pile("Tyres", TyresAt, 10, heading is Heading.PickWalk or Heading.PickWalkForShelf ? ["T", "T"] : []);
+            tyres = r.Pile("Tyres", TyresAt, 10, heading switch
+            {
+                Heading.PickWalk or Heading.PickWalkForShelf => ["T", "T"],
+                Heading.PickTransfer => [.. Enumerable.Repeat("T", 10)],
+                _ => [],
+            });
             shelf = r.Pile("Tyre shelf", ShelfAt, 30);
             r.Task(Tyre, tyres, shelf);
             switch (heading)
@@ -127,13 +136,13 @@ public sealed class BearerTargetTests
         });
         var (target, zone) = heading switch
         {
-            Heading.PickWalk => (tyres!, "Tyres"),
+            Heading.PickWalk or Heading.PickTransfer => (tyres!, "Tyres"),
             Heading.PickWalkForShelf => (shelf!, "Tyre shelf"),
             Heading.DeliverWalk or Heading.DeliverTransfer => (shelf!, "Tyre shelf"),
             _ => (rig.TrashCan, "Trash can"),
         };
         var onTheWay = heading is Heading.PickWalk or Heading.PickWalkForShelf or Heading.DeliverWalk or Heading.TrashWalk;
-        var opensOn = heading is Heading.PickWalk or Heading.PickWalkForShelf ? "Carrier" : zone;
+        var opensOn = heading is Heading.PickWalk or Heading.PickWalkForShelf or Heading.PickTransfer ? "Carrier" : zone;
         if (onTheWay)
         {
             rig.Host.RunSeconds(0.5);
@@ -165,7 +174,8 @@ public sealed class BearerTargetTests
 
         rig.Host.StepFrames(2);
 
-        Assert.Equal("idle", rig.States.Skip(statesBefore).FirstOrDefault());
+        // A pick cut short carries what it got to the shelf first.
+        Assert.Equal(heading == Heading.PickTransfer ? "deliver" : "idle", rig.States.Skip(statesBefore).FirstOrDefault());
         Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"open {opensOn}"));
         Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"close {opensOn}"));
         rig.RunUntil(() => Vector3.Distance(rig.Carrier.transform.position, rig.RestPoint.position) <= 0.5f, 20, "the carrier at its rest point");
