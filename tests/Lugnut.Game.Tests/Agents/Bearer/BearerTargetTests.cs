@@ -69,6 +69,35 @@ public sealed class BearerTargetTests
         Assert.DoesNotContain("trash", rig.States);
     }
 
+    /// <summary>
+    /// The pick transfer stays open until the back is full or holds as much as the shelf has room for, or
+    /// for 2 seconds at the most when the provider runs dry first; the carrier then delivers whatever it has.
+    /// Its grabber takes the first tyre at once and the next ones a tenth of a second apart.
+    /// </summary>
+    [Theory]
+    [InlineData("T", 1, 10, 2.0, 2)]
+    [InlineData("", 1, 10, 2.0, 1)]
+    [InlineData("", 6, 10, 0.3, 4)]
+    [InlineData("T", 6, 3, 0.1, 3)]
+    public void A_pick_ends_when_the_back_has_enough_or_after_two_seconds(string load, int tyresToPick, int shelfRoom, double openSeconds, int carried)
+    {
+        using var rig = new BearerRig(4, r =>
+        {
+            r.Task(Tyre, r.Pile("Tyres", TyresAt, 10, [.. Enumerable.Repeat("T", tyresToPick)]), r.Pile("Tyre shelf", ShelfAt, shelfRoom));
+            r.Load([.. load.Select(c => c.ToString())]);
+        });
+        int? atClose = null;
+        rig.Pick.m_AgentTrigger!.AgentExitEvent += _ => atClose ??= rig.Back.StackedItems.Count;
+
+        rig.RunUntil(() => atClose is not null, 20, "the pick closing");
+
+        var opened = rig.Transfers.First(t => t.What == "open Carrier").Seconds;
+        var closed = rig.Transfers.First(t => t.What == "close Carrier").Seconds;
+        Assert.InRange(closed - opened, openSeconds - 0.02, openSeconds + 0.05);
+        Assert.Equal(carried, atClose);
+        Assert.Equal("pick deliver", string.Join(" ", rig.States));
+    }
+
     public enum Heading
     {
         PickWalk,
