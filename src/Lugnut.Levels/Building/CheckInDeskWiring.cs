@@ -30,7 +30,7 @@ public static class CheckInDeskWiring
         staff.m_PlayerTrigger = zone;
         staff.m_CheckinDesk = desk;
 
-        // A clerk stands at the counter beside the mechanic's zone (its edge 0.7 m from the middle), facing the counter.
+        // A clerk stands at the counter right of the line of the mechanic's zone (its edge 0.7 m from the middle) and in front of it, facing the counter.
         var clerk = Blocks.Group(ClerkPointName, new Vector3(1.15f, 0f, 0.8f), root.transform).transform;
         clerk.rotation = Quaternion.LookRotation(-Vector3.UnitZ);
         staff.CheckinManPoint = clerk;

@@ -48,7 +48,7 @@ public static class PlayerTuning
     public static readonly Vector3 PickUpCenter = new(0f, 0.6f, 0f);
 
     /// <summary>
-    /// Where the mechanic starts: in the service row's left end, 1.6 m behind the desk's zone, facing the back
+    /// Where the mechanic starts: in the service row's left end, 0.6 m behind the desk's zone, facing the back
     /// wall. The follow camera, aimed at him, then frames the desk, its zone and the first car pulling up
     /// outside at the bottom of the screen, and the wheel shelf and wheel pile at its top, so the first thing
     /// he sees to do is the check-in. Between the clerk's zone and bay 3's piles, so his reach finds none of

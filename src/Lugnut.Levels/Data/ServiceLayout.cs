@@ -49,8 +49,15 @@ public static class ServiceLayout
 
     public const float DeskHeight = 1.1f;
 
-    /// <summary>The mechanic's zone in front of the desk: a pile zone's size, 0.3 m clear of the desk's face.</summary>
-    public static readonly BlockSpec DeskZone = new("Check-in zone", Desk.CenterX, Desk.CenterZ + (Desk.SizeZ / 2f) + 0.3f + 0.7f, 1.4f, 1.4f);
+    /// <summary>
+    /// The mechanic's zone in front of the desk: a pile zone's size, 1.3 m clear of the desk's face. Nearer,
+    /// the follow camera looks at its front half over the wall above the window and the desk, which hide it
+    /// from the opening view; from here the whole pad shows, and he still stands at the counter's side.
+    /// </summary>
+    public static readonly BlockSpec DeskZone = new("Check-in zone", Desk.CenterX, Desk.CenterZ + (Desk.SizeZ / 2f) + DeskZoneGap + 0.7f, 1.4f, 1.4f);
+
+    /// <summary>Between the desk's face and its zone's front edge.</summary>
+    public const float DeskZoneGap = 1.3f;
 
     /// <summary>Cars drive on the lot outside, whose asphalt lies lower than the garage floor.</summary>
     public static float StreetLevel => -GarageLayout.ApronDrop;

@@ -125,6 +125,19 @@ public sealed class GarageCarrierTests
         game.RunUntil(() => !garbage.HasAnyItem, 30, "the next garbage cleared");
     }
 
+    /// <summary>
+    /// Once hired, every carrier's states, mover, back, rest point and piles are wired, and each trigger it
+    /// opens is heard by a grabber onto the right pile: a gap here leaves a carrier walking for nothing.
+    /// </summary>
+    [Fact]
+    public void Every_hired_carrier_is_wired_to_its_states_back_and_the_grabbers_of_its_piles()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        game.RunUntil(() => SoldZone.All().All(zone => !zone.Content.IsAlive()), 5, "revealing every zone");
+
+        Assert.All(CarrierTasks.All, row => Assert.Empty(Carrier(row.Id).WiringProblems()));
+    }
+
     private static Bearer_StateMachine Carrier(string id) =>
         EngineObject.FindObjectsByType<Bearer_StateMachine>(includeInactive: true).Single(machine => machine.name == id);
 

@@ -2,6 +2,7 @@ using Lugnut.Engine.Physics;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Tests.Support;
 using Lugnut.Levels.Building;
+using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
 
@@ -25,5 +26,33 @@ public sealed class GarageCheckInTests
 
         walker.PlaceAt(new Vector3(zone.X, 0f, zone.Z + 3f));
         game.RunUntil(() => !desk.HasCheckinMan, 1, "the desk left unstaffed");
+    }
+
+    /// <summary>
+    /// The mechanic's zone lies clear of everyone else's place by the desk: the hired clerk's place at the
+    /// counter, the clerk's unlock zone and the mechanic's start by more than a body's radius (standing on or
+    /// at one never stands in the zone), and the lane's waiting points by half the room of a waiting car.
+    /// </summary>
+    [Fact]
+    public void The_desk_zone_stands_clear_of_the_clerks_place_and_zone_the_mechanics_start_and_the_car_queue()
+    {
+        using var game = GarageHost.InGarage();
+        var zone = FloorRect.Of(EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName));
+        var desk = game.Assets.CheckinDesk.checkinDesk!;
+        var clerkZone = new SoldZone(HireLayout.ClerkId).Content!.GetComponentsInChildren<BoxCollider>(includeInactive: true).Single(box => box.isTrigger);
+        var places = new List<(string What, FloorRect Area, float Clearance)>
+        {
+            ("the clerk's place", FloorRect.At(EngineObject.FindObjectsByType<CheckinPersonManager>(includeInactive: true).Single().CheckinManPoint!.position), NavigationLayout.AgentRadius),
+            ("the clerk's unlock zone", FloorRect.Of(clerkZone), PlayerTuning.BodyRadius),
+            ("the mechanic's start", FloorRect.At(new GarageWalker(game).Position), PlayerTuning.BodyRadius),
+        };
+        places.AddRange(desk.CarWaitingQueue!.waitingPositions.Select(point => ($"the car queue's {point.name}", FloorRect.At(point.position), ServiceLayout.CarQueuePitch / 2f)));
+
+        var problems = places.Where(place => zone.Gap(place.Area) <= place.Clearance)
+            .Select(place => $"{place.What} is {zone.Gap(place.Area):0.00} m from the desk's zone, {place.Clearance:0.00} m at least")
+            .ToList();
+
+        Assert.NotEmpty(desk.CarWaitingQueue.waitingPositions);
+        Assert.Empty(problems);
     }
 }

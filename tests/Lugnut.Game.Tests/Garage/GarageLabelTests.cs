@@ -1,4 +1,7 @@
+using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
+using Lugnut.Game.Progression;
+using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 
 namespace Lugnut.Game.Tests.Garage;
@@ -48,17 +51,91 @@ public sealed class GarageLabelTests
         }
     }
 
+    /// <summary>
+    /// The hires whose zones stand on open floor: the clerk's, the wheel carrier's and bay 3's worker's (left
+    /// of bay 3's piles). The zones in the aisle between bays 1 and 2 and between the damper and gasoline
+    /// lines are not here yet: the garbage, sign and shelf labels over that aisle leave no place in it for a
+    /// price label, so those need the labels laid out again.
+    /// </summary>
+    public static TheoryData<string> OpenFloorHires => [HireLayout.ClerkId, CarrierTasks.WheelCarrier.Id, HireLayout.Bay3WorkerId];
+
+    /// <summary>
+    /// With every part of the floor bought and nobody hired yet, a hire's zone is for sale. Standing in
+    /// front of it (so it reads in the view's middle), its price label covers no pile's, bay's or line's
+    /// floating label in view.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OpenFloorHires))]
+    public void A_hire_zones_price_label_never_covers_a_floating_label_near_it(string id)
+    {
+        var store = new MemorySettingsStore();
+        foreach (var part in UnlockZoneLayout.Parts)
+        {
+            store.SetInt(Unlocker.PrefsKeyPrefix + part.Id, 0);
+        }
+
+        using var game = ZoneGarage.Start(store);
+        var zone = new SoldZone(id);
+        Assert.True(zone.ContentShows, $"{id} is for sale with every part bought");
+        new GarageWalker(game).PlaceAt(zone.Point with { Y = 0f, Z = zone.Point.Z - 2.5f });
+        game.Host.RunSeconds(2); // the follow camera catches up
+
+        var price = OnScreen(PriceExtents(zone));
+        var floating = EngineObject.FindObjectsByType<WorldAnchor>()
+            .Where(anchor => anchor.isVisible && anchor.transform.Find("Name")?.gameObject.GetComponent<Text>() is not null)
+            .Select(anchor => (anchor.name, Parts: OnScreen(Extents(anchor.name))))
+            .ToList();
+
+        Assert.NotEmpty(price);
+        var problems = new List<string>();
+        foreach (var (label, parts) in floating)
+        {
+            problems.AddRange(price.Where(a => parts.Any(b => Overlap(a, b))).Select(a => $"{id}'s price label {a} covers {label}"));
+        }
+
+        Assert.True(problems.Count == 0, string.Join("; ", problems.Distinct()));
+    }
+
+    /// <summary>
+    /// An unlock zone's price label as it draws: the ring, the cash icon with the price beside it (as wide as
+    /// it draws, from the text's left), and the title (as wide as it draws, centred).
+    /// </summary>
+    private static Rect[] PriceExtents(SoldZone zone)
+    {
+        var anchor = zone.Content!.GetComponentsInChildren<WorldAnchor>().Single();
+        Assert.True(anchor.isVisible, $"{zone.Row.Id}'s price label is in view");
+        var ring = anchor.transform.Find("Ring track")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var cash = anchor.transform.Find("Cash icon")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var price = anchor.transform.Find(UnlockZoneLabels.PriceName)!.gameObject.GetComponent<Text>()!;
+        var priceBox = price.rectTransform.GetScreenRect();
+        var priceWidth = price.preferredWidth * price.rectTransform.GetCanvasScale();
+        var row = new Rect(cash.xMin, priceBox.yMin, priceBox.xMin + priceWidth - cash.xMin, priceBox.height);
+        return [ring, row, TextLine(anchor.transform.Find("Title")!.gameObject.GetComponent<Text>()!)];
+    }
+
+    /// <summary>The rectangles that reach onto the screen: a label off it covers nothing a player sees.</summary>
+    private static Rect[] OnScreen(Rect[] parts)
+    {
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        return [.. parts.Where(part => Overlap(part, screen))];
+    }
+
     /// <summary>A label's icon and its name's line of text, each as its screen rectangle (the text as wide as it draws, a font size tall).</summary>
     private static Rect[] Extents(string label)
     {
         var anchor = EngineObject.FindObjectsByType<WorldAnchor>().Single(anchor => anchor.name == label);
         Assert.True(anchor.isVisible, $"{label} is in view");
         var icon = anchor.transform.Find("Icon")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
-        var name = anchor.transform.Find("Name")!.gameObject.GetComponent<Text>()!;
-        var box = name.rectTransform.GetScreenRect();
-        var size = name.GetScreenFontSize();
-        var width = name.preferredWidth * name.rectTransform.GetCanvasScale();
-        return [icon, new Rect(box.center.X - (width / 2f), box.center.Y - (size / 2f), width, size)];
+        return [icon, TextLine(anchor.transform.Find("Name")!.gameObject.GetComponent<Text>()!)];
+    }
+
+    /// <summary>A centred line of text as it draws: as wide as its text, a font size tall.</summary>
+    private static Rect TextLine(Text text)
+    {
+        var box = text.rectTransform.GetScreenRect();
+        var size = text.GetScreenFontSize();
+        var width = text.preferredWidth * text.rectTransform.GetCanvasScale();
+        return new Rect(box.center.X - (width / 2f), box.center.Y - (size / 2f), width, size);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

@@ -1,3 +1,4 @@
+using Lugnut.Game.Framework;
 using Lugnut.Game.Movement;
 using Lugnut.Game.Stacking;
 using Talvik.FSM;
@@ -54,7 +55,8 @@ public abstract class Bearer_State : RoutineDrivenState
 
     /// <summary>
     /// Hands the carrier to <paramref name="next"/>; false, changing nothing, when that state is missing,
-    /// destroyed or this one (a gap in the template), so the caller waits a frame instead of spinning.
+    /// destroyed or this one (a gap in the template). A pass that ends without a change needs no wait of its
+    /// own: the machine starts no second pass of a state in one frame.
     /// </summary>
     protected bool GoTo(Bearer_State? next)
     {
@@ -83,6 +85,24 @@ public abstract class Bearer_State : RoutineDrivenState
         while (mover.IsAlive() && target.gameObject.IsAlive() && stillWanted() && !mover.PosReached())
         {
             yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens a transfer (the enter event of <paramref name="trigger"/> with <paramref name="other"/>), runs
+    /// <paramref name="during"/> and closes it again, in a <c>finally</c>: a carrier dropped mid-way (state
+    /// change, machine or object switched off, destroyed) leaves no grabber moving items.
+    /// </summary>
+    protected static IEnumerator WhileOpen(AgentTrigger trigger, GameObject other, IEnumerator during)
+    {
+        trigger.OnAgentEnter(other);
+        try
+        {
+            yield return during;
+        }
+        finally
+        {
+            trigger.OnAgentExit(other);
         }
     }
 

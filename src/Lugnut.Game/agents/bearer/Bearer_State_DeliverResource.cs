@@ -34,47 +34,26 @@ public class Bearer_State_DeliverResource : Bearer_State
         if (_task is not { CanDeliver: true } || _task.Destination!.DeliveryPointTransform is not { } point || !point.gameObject.IsAlive()
             || Bearer_StackPlace is not { } back || !back.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
         yield return WalkTo(point, StoppingDistance, false, _destinationInScene);
         if (!_destinationInScene() || !Arrived(point) || _task.Destination.AgentTrigger is not { } targetTrigger || !targetTrigger.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
-        var backObject = back.gameObject;
-        var open = true;
-        targetTrigger.OnAgentEnter(backObject);
-        try
-        {
-            yield return WaitUntil(TransferSeconds, _backEmptyOrDestinationGone);
-            yield return WaitUntil(LingerSeconds, _destinationGone);
-            open = false;
-            targetTrigger.OnAgentExit(backObject);
-        }
-        finally
-        {
-            // Dropped mid-transfer: close it, or the destination's grabber would go on taking from the carrier.
-            if (open)
-            {
-                targetTrigger.OnAgentExit(backObject);
-            }
-        }
+        // The destination's grabber takes from the carrier's back.
+        yield return WhileOpen(targetTrigger, back.gameObject, Unload());
+        GoTo(m_initial_State);
+    }
 
-        if (!GoTo(m_initial_State))
-        {
-            yield return null;
-        }
+    /// <summary>Until the back is empty or the time is up, then a while more for the last items to leave.</summary>
+    private IEnumerator Unload()
+    {
+        yield return WaitUntil(TransferSeconds, _backEmptyOrDestinationGone);
+        yield return WaitUntil(LingerSeconds, _destinationGone);
     }
 }

@@ -6,8 +6,9 @@ namespace Lugnut.Game.Agents;
 /// Walks to the task's provider and opens a transfer onto the carrier's back for at most 2 seconds: the
 /// carrier's own grabber takes from the provider's pile until the back is full, or holds as many of the
 /// task's items as the destination has room for: what it could not drop there would only be binned later.
-/// The walk ends early when the provider can no longer give (gone, switched off or emptied), and the
-/// transfer when it is gone.
+/// For the same reason the walk ends early when the provider can no longer give (gone, switched off or
+/// emptied) or the destination can no longer take (gone, switched off or full), and the transfer when
+/// either is gone.
 /// </summary>
 public class Bearer_State_PickResource : Bearer_State
 {
@@ -19,79 +20,48 @@ public class Bearer_State_PickResource : Bearer_State
     /// <summary>The carrier's own grab trigger, the one its grabber listens to.</summary>
     public AgentTrigger? m_AgentTrigger;
 
-    private readonly Func<bool> _taskCanPick;
-    private readonly Func<bool> _backFullOrProviderGone;
+    private readonly Func<bool> _taskCanBeDone;
+    private readonly Func<bool> _backFullOrPileGone;
     private ResourceBearerTask? _task;
 
     public Bearer_State_PickResource()
     {
-        _taskCanPick = () => _task is { CanPick: true };
-        _backFullOrProviderGone = () => !BearerPiles.IsInScene(_task?.Provider) || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive() || CarriesEnough();
+        _taskCanBeDone = () => _task is { CanPick: true, CanDeliver: true };
+        _backFullOrPileGone = () => !BearerPiles.IsInScene(_task?.Provider) || !BearerPiles.IsInScene(_task?.Destination)
+            || Bearer_StackPlace is not { HasCapacity: true } back || !back.IsAlive() || CarriesEnough();
     }
 
     public override IEnumerator OnUpdateRoutine()
     {
         _task = BearerStateMachine?.CurrentTask;
-        if (_task is not { CanPick: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
+        if (_task is not { CanPick: true, CanDeliver: true } || _task.Provider!.PickPointTransform is not { } point || !point.gameObject.IsAlive()
             || !m_AgentTrigger.IsAlive() || !Bearer_StackPlace.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
         // Already as much as the destination can take (before the walk, and again on arrival): carry it there rather than take more.
         if (!CarriesEnough())
         {
-            yield return WalkTo(point, StoppingDistance, false, _taskCanPick);
+            yield return WalkTo(point, StoppingDistance, false, _taskCanBeDone);
         }
 
         if (CarriesEnough())
         {
-            if (!GoTo(m_deliver_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_deliver_State);
             yield break;
         }
 
-        if (!_taskCanPick() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
+        if (!_taskCanBeDone() || !Arrived(point) || _task.Provider.AgentTrigger is not { } providerTrigger || !providerTrigger.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
-        var grabTrigger = m_AgentTrigger;
-        var providerObject = providerTrigger.gameObject;
-        var open = true;
-        grabTrigger.OnAgentEnter(providerObject);
-        try
-        {
-            yield return WaitUntil(TransferSeconds, _backFullOrProviderGone);
-            open = false;
-            grabTrigger.OnAgentExit(providerObject);
-        }
-        finally
-        {
-            // Dropped mid-transfer: close it, or the carrier's grabber would go on taking from the provider.
-            if (open)
-            {
-                grabTrigger.OnAgentExit(providerObject);
-            }
-        }
-
-        if (!GoTo(HasItemForTask(_task) ? m_deliver_State : m_initial_State))
-        {
-            yield return null;
-        }
+        // The carrier's own grabber takes from the pile the provider's zone names.
+        yield return WhileOpen(m_AgentTrigger, providerTrigger.gameObject, WaitUntil(TransferSeconds, _backFullOrPileGone));
+        GoTo(HasItemForTask(_task) ? m_deliver_State : m_initial_State);
     }
 
     /// <summary>The back holds at least one of the task's items and as many as its destination has room for.</summary>

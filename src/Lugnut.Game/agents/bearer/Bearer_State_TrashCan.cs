@@ -1,3 +1,5 @@
+using Lugnut.Game.Stacking;
+
 namespace Lugnut.Game.Agents;
 
 /// <summary>
@@ -35,56 +37,34 @@ public class Bearer_State_TrashCan : Bearer_State
         if (!BearerPiles.IsInScene(can) || can.DeliveryPointTransform is not { } point || !point.gameObject.IsAlive()
             || Bearer_StackPlace is not { } back || !back.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
         yield return WalkTo(point, StoppingDistance, true, _canInScene);
         if (!_canInScene() || !Arrived(point) || can.AgentTrigger is not { } canTrigger || !canTrigger.IsAlive())
         {
-            if (!GoTo(m_initial_State))
-            {
-                yield return null;
-            }
-
+            GoTo(m_initial_State);
             yield break;
         }
 
-        var backObject = back.gameObject;
-        var open = true;
-        canTrigger.OnAgentEnter(backObject);
-        try
-        {
-            // No time limit while items keep leaving; a back that stops emptying gives up after a while.
-            var entries = back.StackedItems.Count;
-            var stalled = 0f;
-            while (!_backEmptyOrCanGone() && stalled < StallSeconds)
-            {
-                yield return null;
-                stalled = back.StackedItems.Count < entries ? 0f : stalled + Time.deltaTime;
-                entries = back.StackedItems.Count;
-            }
+        // The can's grabber takes from the carrier's back.
+        yield return WhileOpen(canTrigger, back.gameObject, Empty(back));
+        GoTo(m_initial_State);
+    }
 
-            yield return WaitUntil(LingerSeconds, _canGone);
-            open = false;
-            canTrigger.OnAgentExit(backObject);
-        }
-        finally
-        {
-            // Dropped mid-transfer: close it, or the can's grabber would go on taking from the carrier.
-            if (open)
-            {
-                canTrigger.OnAgentExit(backObject);
-            }
-        }
-
-        if (!GoTo(m_initial_State))
+    /// <summary>No time limit while items keep leaving the back; one that stops emptying gives up after a while. Then a while more.</summary>
+    private IEnumerator Empty(StackManager back)
+    {
+        var entries = back.StackedItems.Count;
+        var stalled = 0f;
+        while (!_backEmptyOrCanGone() && stalled < StallSeconds)
         {
             yield return null;
+            stalled = back.StackedItems.Count < entries ? 0f : stalled + Time.deltaTime;
+            entries = back.StackedItems.Count;
         }
+
+        yield return WaitUntil(LingerSeconds, _canGone);
     }
 }

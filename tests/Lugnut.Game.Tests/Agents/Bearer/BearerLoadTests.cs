@@ -118,5 +118,41 @@ public sealed class BearerLoadTests
         Assert.All(loaded, wheel => Assert.False(wheel.IsAlive()));
     }
 
+    /// <summary>
+    /// The trash can is waited for without a time limit while items keep leaving the back, however slowly
+    /// (an item every 1.5 seconds here, eight of them), and given up only when nothing has left the back
+    /// for <see cref="Bearer_State_TrashCan.StallSeconds"/> (a can whose grabber ignores the load): then the
+    /// carrier closes the transfer after the usual 2 seconds with its load still on, instead of standing
+    /// there for good.
+    /// </summary>
+    /// <param name="takes">How the can's grabber takes wheels: "slowly" or "none".</param>
+    [Theory]
+    [InlineData("slowly", (8 - 1) * 1.5 + 2.0, 0)] // the first wheel leaves at once
+    [InlineData("none", Bearer_State_TrashCan.StallSeconds + 2.0, 8)]
+    public void A_carrier_waits_at_the_trash_can_while_items_leave_and_gives_up_on_one_that_takes_none(string takes, double openSeconds, int leftOnBack)
+    {
+        using var rig = new BearerRig(8, r =>
+        {
+            r.Task(Tyre, r.Pile("Tyres", new Vector3(-6f, 0f, 0f), 10, "T"), r.Pile("Tyre shelf", new Vector3(6f, 0f, 0f), 10));
+            r.Load("W", "W", "W", "W", "W", "W", "W", "W");
+            var grabber = r.TrashCan.Trigger.GetComponent<StackedStackablesGrabber>()!;
+            grabber.m_GrabbingInterval = 1.5f;
+            if (takes == "none")
+            {
+                grabber.m_IgnoringIDs.Add(Wheel);
+            }
+        });
+        int? leftAtClose = null;
+        rig.TrashCan.Trigger.AgentExitEvent += _ => leftAtClose ??= rig.Back.StackedItems.Count;
+
+        rig.RunUntil(() => leftAtClose is not null, 40, "the carrier leaving the trash can");
+
+        var opened = rig.Transfers.First(t => t.What == "open Trash can").Seconds;
+        var closed = rig.Transfers.First(t => t.What == "close Trash can").Seconds;
+        Assert.InRange(closed - opened, openSeconds - 0.1, openSeconds + 0.2);
+        Assert.Equal(leftOnBack, leftAtClose);
+        Assert.Equal("trash idle", string.Join(" ", rig.States.Take(2)));
+    }
+
     private static bool BackHoldsItems(BearerRig rig) => rig.Back.StackedItems.Any(item => item is not null);
 }

@@ -1,3 +1,4 @@
+using Lugnut.Game.Agents;
 using static Lugnut.Game.Tests.Agents.Bearer.BearerRig;
 
 namespace Lugnut.Game.Tests.Agents.Bearer;
@@ -68,29 +69,66 @@ public sealed class BearerTargetTests
         Assert.DoesNotContain("trash", rig.States);
     }
 
+    /// <summary>
+    /// The pick transfer stays open until the back is full or holds as much as the shelf has room for, or
+    /// for 2 seconds at the most when the provider runs dry first; the carrier then delivers whatever it has.
+    /// Its grabber takes the first tyre at once and the next ones a tenth of a second apart.
+    /// </summary>
+    [Theory]
+    [InlineData("T", 1, 10, 2.0, 2)]
+    [InlineData("", 1, 10, 2.0, 1)]
+    [InlineData("", 6, 10, 0.3, 4)]
+    [InlineData("T", 6, 3, 0.1, 3)]
+    public void A_pick_ends_when_the_back_has_enough_or_after_two_seconds(string load, int tyresToPick, int shelfRoom, double openSeconds, int carried)
+    {
+        using var rig = new BearerRig(4, r =>
+        {
+            r.Task(Tyre, r.Pile("Tyres", TyresAt, 10, [.. Enumerable.Repeat("T", tyresToPick)]), r.Pile("Tyre shelf", ShelfAt, shelfRoom));
+            r.Load([.. load.Select(c => c.ToString())]);
+        });
+        int? atClose = null;
+        rig.Pick.m_AgentTrigger!.AgentExitEvent += _ => atClose ??= rig.Back.StackedItems.Count;
+
+        rig.RunUntil(() => atClose is not null, 20, "the pick closing");
+
+        var opened = rig.Transfers.First(t => t.What == "open Carrier").Seconds;
+        var closed = rig.Transfers.First(t => t.What == "close Carrier").Seconds;
+        Assert.InRange(closed - opened, openSeconds - 0.02, openSeconds + 0.05);
+        Assert.Equal(carried, atClose);
+        Assert.Equal("pick deliver", string.Join(" ", rig.States));
+    }
+
     public enum Heading
     {
         PickWalk,
+        PickWalkForShelf,
         DeliverWalk,
         TrashWalk,
+        PickTransfer,
         DeliverTransfer,
         TrashTransfer,
     }
 
     /// <summary>
     /// What the carrier heads for is destroyed, switched off or (a provider) emptied on the way or while
-    /// items move: the walk or the wait ends at once and the carrier is idle again, without opening a
-    /// transfer to it (on the way) and with the transfer closed (while items move). With nothing else to
-    /// do it then goes to its rest point.
+    /// items move, or the destination it picks for (<see cref="Heading.PickWalkForShelf"/>) goes while it walks to
+    /// pick: the walk or the wait ends at once and the carrier is idle again (a pick cut short delivers
+    /// what it got first), without opening a transfer to it (on the way) and with the transfer closed
+    /// (while items move), so it takes nothing it could only bin. With nothing else to do it then goes to
+    /// its rest point.
     /// </summary>
     [Theory]
     [InlineData(Heading.PickWalk, "destroyed")]
     [InlineData(Heading.PickWalk, "switched off")]
     [InlineData(Heading.PickWalk, "emptied")]
+    [InlineData(Heading.PickWalkForShelf, "destroyed")]
+    [InlineData(Heading.PickWalkForShelf, "switched off")]
     [InlineData(Heading.DeliverWalk, "destroyed")]
     [InlineData(Heading.DeliverWalk, "switched off")]
     [InlineData(Heading.TrashWalk, "destroyed")]
     [InlineData(Heading.TrashWalk, "switched off")]
+    [InlineData(Heading.PickTransfer, "destroyed")]
+    [InlineData(Heading.PickTransfer, "switched off")]
     [InlineData(Heading.DeliverTransfer, "destroyed")]
     [InlineData(Heading.DeliverTransfer, "switched off")]
     [InlineData(Heading.TrashTransfer, "destroyed")]
@@ -101,7 +139,12 @@ public sealed class BearerTargetTests
         RigPile? shelf = null;
         using var rig = new BearerRig(heading == Heading.DeliverTransfer ? 20 : 4, r =>
         {
-            tyres = r.Pile("Tyres", TyresAt, 10, heading == Heading.PickWalk ? ["T", "T"] : []);
+            tyres = r.Pile("Tyres", TyresAt, 10, heading switch
+            {
+                Heading.PickWalk or Heading.PickWalkForShelf => ["T", "T"],
+                Heading.PickTransfer => [.. Enumerable.Repeat("T", 10)],
+                _ => [],
+            });
             shelf = r.Pile("Tyre shelf", ShelfAt, 30);
             r.Task(Tyre, tyres, shelf);
             switch (heading)
@@ -122,12 +165,13 @@ public sealed class BearerTargetTests
         });
         var (target, zone) = heading switch
         {
-            Heading.PickWalk => (tyres!, "Tyres"),
+            Heading.PickWalk or Heading.PickTransfer => (tyres!, "Tyres"),
+            Heading.PickWalkForShelf => (shelf!, "Tyre shelf"),
             Heading.DeliverWalk or Heading.DeliverTransfer => (shelf!, "Tyre shelf"),
             _ => (rig.TrashCan, "Trash can"),
         };
-        var onTheWay = heading is Heading.PickWalk or Heading.DeliverWalk or Heading.TrashWalk;
-        var opensOn = heading == Heading.PickWalk ? "Carrier" : zone;
+        var onTheWay = heading is Heading.PickWalk or Heading.PickWalkForShelf or Heading.DeliverWalk or Heading.TrashWalk;
+        var opensOn = heading is Heading.PickWalk or Heading.PickWalkForShelf or Heading.PickTransfer ? "Carrier" : zone;
         if (onTheWay)
         {
             rig.Host.RunSeconds(0.5);
@@ -159,7 +203,8 @@ public sealed class BearerTargetTests
 
         rig.Host.StepFrames(2);
 
-        Assert.Equal("idle", rig.States.Skip(statesBefore).FirstOrDefault());
+        // A pick cut short carries what it got to the shelf first.
+        Assert.Equal(heading == Heading.PickTransfer ? "deliver" : "idle", rig.States.Skip(statesBefore).FirstOrDefault());
         Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"open {opensOn}"));
         Assert.Equal(onTheWay ? 0 : 1, rig.Transfers.Count(t => t.What == $"close {opensOn}"));
         rig.RunUntil(() => Vector3.Distance(rig.Carrier.transform.position, rig.RestPoint.position) <= 0.5f, 20, "the carrier at its rest point");
@@ -169,34 +214,31 @@ public sealed class BearerTargetTests
     {
         MachineDisabled,
         CarrierDeactivated,
+        CarrierDestroyed,
         StateChanged,
     }
 
     /// <summary>
-    /// A carrier dropped while items move (its machine switched off, its object switched off, its state
+    /// A carrier dropped while items move (its machine switched off, its object switched off or destroyed, its state
     /// changed from outside) closes the transfer it opened, so the grabber stops: no item moves afterwards.
     /// </summary>
     [Theory]
     [InlineData("pick", Drop.MachineDisabled)]
     [InlineData("pick", Drop.CarrierDeactivated)]
+    [InlineData("pick", Drop.CarrierDestroyed)]
     [InlineData("pick", Drop.StateChanged)]
     [InlineData("deliver", Drop.MachineDisabled)]
     [InlineData("deliver", Drop.CarrierDeactivated)]
+    [InlineData("deliver", Drop.CarrierDestroyed)]
     [InlineData("deliver", Drop.StateChanged)]
+    [InlineData("trash", Drop.MachineDisabled)]
+    [InlineData("trash", Drop.CarrierDeactivated)]
+    [InlineData("trash", Drop.CarrierDestroyed)]
+    [InlineData("trash", Drop.StateChanged)]
     public void A_carrier_dropped_mid_transfer_closes_it(string transfer, Drop drop)
     {
-        RigPile? shelf = null;
-        using var rig = new BearerRig(20, r =>
-        {
-            var tyres = r.Pile("Tyres", TyresAt, 40, transfer == "pick" ? [.. Enumerable.Repeat("T", 30)] : []);
-            shelf = r.Pile("Tyre shelf", ShelfAt, 40);
-            r.Task(Tyre, tyres, shelf);
-            if (transfer == "deliver")
-            {
-                r.Load([.. Enumerable.Repeat("T", 20)]);
-            }
-        });
-        var zone = transfer == "pick" ? "Carrier" : "Tyre shelf";
+        using var rig = MidTransfer(transfer, out _);
+        var zone = ZoneOf(transfer);
         rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
         rig.Host.RunSeconds(0.5);
 
@@ -207,6 +249,9 @@ public sealed class BearerTargetTests
                 break;
             case Drop.CarrierDeactivated:
                 rig.Carrier.SetActive(false);
+                break;
+            case Drop.CarrierDestroyed:
+                EngineObject.Destroy(rig.Carrier);
                 break;
             default:
                 // Idle decides at once: with no task left it stays, rather than going back for more.
@@ -221,5 +266,71 @@ public sealed class BearerTargetTests
         Assert.Equal(1, rig.Transfers.Count(t => t.What == $"close {zone}"));
         Assert.Equal(backAfterDrop, rig.Back.StackedItems.Count);
         Assert.InRange(backAfterDrop, 1, 19);
+    }
+
+    /// <summary>
+    /// A carrier switched off mid-transfer and on again starts its state's pass afresh: it opens the transfer
+    /// again, finishes the job (every tyre on the shelf, every wheel binned) and leaves no transfer open.
+    /// </summary>
+    [Theory]
+    [InlineData("pick", Drop.MachineDisabled)]
+    [InlineData("pick", Drop.CarrierDeactivated)]
+    [InlineData("deliver", Drop.MachineDisabled)]
+    [InlineData("deliver", Drop.CarrierDeactivated)]
+    [InlineData("trash", Drop.MachineDisabled)]
+    [InlineData("trash", Drop.CarrierDeactivated)]
+    public void A_carrier_switched_off_and_on_mid_transfer_starts_again_and_finishes(string transfer, Drop drop)
+    {
+        using var rig = MidTransfer(transfer, out var shelf);
+        var zone = ZoneOf(transfer);
+        var wheels = rig.Back.StackedItems.Where(item => item is not null && ReferenceEquals(item.IDProvider, Wheel)).ToList();
+        rig.RunUntil(() => rig.Transfers.Any(t => t.What == $"open {zone}"), 20, "the transfer opening");
+        rig.Host.RunSeconds(0.5);
+        SetOn(rig, drop, false);
+        rig.Host.StepFrames(5);
+        SetOn(rig, drop, true);
+
+        rig.RunUntil(() => rig.Transfers.Count(t => t.What == $"open {zone}") == 2, 10, "the transfer opening again");
+        var tyres = transfer == "trash" ? 1 : transfer == "pick" ? 30 : 20;
+        rig.RunUntil(() => Kinds(shelf.Stack).Length == tyres && !rig.Back.HasAnyItem && rig.Machine.CurrentState is Bearer_State_Idle, 60, "every tyre on the shelf and the back empty");
+
+        Assert.All(wheels, wheel => Assert.False(wheel!.IsAlive()));
+        foreach (var name in new[] { "Carrier", "Tyre shelf", "Trash can" })
+        {
+            Assert.Equal(rig.Transfers.Count(t => t.What == $"open {name}"), rig.Transfers.Count(t => t.What == $"close {name}"));
+        }
+    }
+
+    private static void SetOn(BearerRig rig, Drop drop, bool on)
+    {
+        if (drop == Drop.MachineDisabled)
+        {
+            rig.Machine.enabled = on;
+        }
+        else
+        {
+            rig.Carrier.SetActive(on);
+        }
+    }
+
+    private static string ZoneOf(string transfer) => transfer switch { "pick" => "Carrier", "trash" => "Trash can", _ => "Tyre shelf" };
+
+    /// <summary>A carrier with a long transfer ahead: 30 tyres to pick, 20 to deliver or 20 wheels to bin (and one tyre to pick after).</summary>
+    private static BearerRig MidTransfer(string transfer, out RigPile shelf)
+    {
+        RigPile? built = null;
+        var rig = new BearerRig(20, r =>
+        {
+            // To bin: wheels no task carries, with a tyre to pick so that the carrier empties its back first.
+            var tyres = r.Pile("Tyres", TyresAt, 40, transfer switch { "pick" => [.. Enumerable.Repeat("T", 30)], "trash" => ["T"], _ => [] });
+            built = r.Pile("Tyre shelf", ShelfAt, 40);
+            r.Task(Tyre, tyres, built);
+            if (transfer != "pick")
+            {
+                r.Load([.. Enumerable.Repeat(transfer == "trash" ? "W" : "T", 20)]);
+            }
+        });
+        shelf = built!;
+        return rig;
     }
 }
