@@ -34,32 +34,16 @@ public static class WorkerStates
         switches.m_Anim = animator;
         AgentAnimator.Declare(animator);
 
-        var provide = root.AddComponent<AgentState_ProvideRepairableCarOrders>();
-        var walkToShelf = root.AddComponent<AgentState_MoveToOrdersProvider_Base>();
-        walkToShelf.m_WaitTillIndex = TakeAtPlaceInLine;
-        var take = root.AddComponent<AgentState_GetOrdersFromProvider_Base>();
-        take.m_AgentStackHolder = back;
-        var deliver = root.AddComponent<AgentState_DeliverOrdersToRepairStation>();
-        var dispatch = root.AddComponent<AgentState_WaitForRepairWork>();
+        Chain(root, back, assets.Items.Wheel.Kind, assets.Items.Damper.Kind, assets.Items.GasolineCan.Kind, assets.Items.Wrench.Kind);
+        var provide = root.GetComponent<AgentState_ProvideRepairableCarOrders>()!;
+        provide.m_MoveToOrderProviderState!.m_WaitTillIndex = TakeAtPlaceInLine;
+        var dispatch = root.GetComponent<AgentState_WaitForRepairWork>()!;
         var wheels = root.AddComponent<AgentState_ReplaceWheel>();
         var dampers = root.AddComponent<AgentState_ReplaceDampers>();
         var gasoline = root.AddComponent<RepairManState_FillGasoline>();
         var wrenching = root.AddComponent<RepairManState_Wrenching>();
         var allItems = root.AddComponent<AgentState_AllOrders>();
-
-        provide.m_MoveToOrderProviderState = walkToShelf;
-        provide.m_GetOrdersFromProvider = take;
-        provide.OnOrdersProvidedNextState = deliver;
-
-        deliver.m_RepairManStackHolder = back;
-        deliver.m_OnDeliveringCompletedNextState = dispatch;
-        deliver.m_WheelIDProvider = assets.Items.Wheel.Kind;
-        deliver.m_DamperIDProvider = assets.Items.Damper.Kind;
-        deliver.m_GasolineIDProvider = assets.Items.GasolineCan.Kind;
-        deliver.m_WrenchIDProvider = assets.Items.Wrench.Kind;
-
         dispatch.ServeWith(wheels, dampers, gasoline, wrenching, allItems);
-        dispatch.m_ServicesCompletedNextState = provide;
 
         var hop = assets.Flights.Hop;
         wheels.m_AgentStackHolder = back;
@@ -74,6 +58,36 @@ public static class WorkerStates
         machine.AgentMover = mover;
         machine.AgentAnimator = switches;
         machine.SetInitialState(provide);
+    }
+
+    /// <summary>
+    /// Adds the states of the cycle a worker works in to <paramref name="root"/>, chained: wait for a car and
+    /// collect its parts (the walk to a shelf's line, the take onto <paramref name="back"/>), deliver them to
+    /// the bay keeping the kind of the service done first, choose the next service, and back to the start
+    /// once none is left. The chooser's service states are named by <see cref="AgentState_WaitForRepairWork.ServeWith"/>,
+    /// the bay by <see cref="ServeAt"/>.
+    /// </summary>
+    public static void Chain(GameObject root, StackManager back, ScriptableIDProvider wheel, ScriptableIDProvider damper, ScriptableIDProvider gasoline, ScriptableIDProvider wrench)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(back);
+        var provide = root.AddComponent<AgentState_ProvideRepairableCarOrders>();
+        var walkToShelf = root.AddComponent<AgentState_MoveToOrdersProvider_Base>();
+        var take = root.AddComponent<AgentState_GetOrdersFromProvider_Base>();
+        take.m_AgentStackHolder = back;
+        var deliver = root.AddComponent<AgentState_DeliverOrdersToRepairStation>();
+        var choose = root.AddComponent<AgentState_WaitForRepairWork>();
+
+        provide.m_MoveToOrderProviderState = walkToShelf;
+        provide.m_GetOrdersFromProvider = take;
+        provide.OnOrdersProvidedNextState = deliver;
+        deliver.m_RepairManStackHolder = back;
+        deliver.m_OnDeliveringCompletedNextState = choose;
+        deliver.m_WheelIDProvider = wheel;
+        deliver.m_DamperIDProvider = damper;
+        deliver.m_GasolineIDProvider = gasoline;
+        deliver.m_WrenchIDProvider = wrench;
+        choose.m_ServicesCompletedNextState = provide;
     }
 
     /// <summary>Names the bay a worker (a copy of the template, not yet awake) works at: its station, to-do list and machines.</summary>

@@ -2,6 +2,7 @@ using Lugnut.Game.Agents;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Tests.Agents.Fsm;
+using Lugnut.Game.Tests.Cars.Services;
 using Lugnut.Game.Tests.Cars.States;
 
 namespace Lugnut.Game.Tests.Agents.Driver;
@@ -142,24 +143,20 @@ public sealed class DriverRig : IDisposable
 
     private void BuildCar()
     {
-        Car = new GameObject("Car");
+        var car = BodyRig.Car();
+        Car = car.gameObject;
         Car.transform.position = CarStart;
-        var car = Car.AddComponent<RepairableCar>();
-        Repairable = Car.AddComponent<Repairable>();
-        var services = Car.AddComponent<CarServicesManager>();
-        Repairable.CarServicesManager = services;
+        Repairable = car.Repairable!;
         Repairable.RepairingStation = Bay;
-        Data = Car.AddComponent<CarDataHolder>();
-        car.Repairable = Repairable;
-        car.CarData = Data;
+        Data = car.CarData!;
         var body = new GameObject("Car body");
-        body.transform.SetParent(Car.transform, worldPositionStays: false);
+        body.transform.SetParent(Data.GraphicTransform, worldPositionStays: false);
         Parts = body.AddComponent<CarParts>();
         Parts.SitPoint = Child("Seat", new Vector3(0.4f, 0.6f, 0.2f), body.transform);
         Parts.GetOffPoint = Child("Get-off point", new Vector3(1.4f, 0f, 0.2f), body.transform);
         Data.m_CarParts = Parts;
         Service = Car.AddComponent<FixtureService>();
-        services.m_CarServices.Add(Service);
+        Repairable.CarServicesManager!.m_CarServices.Add(Service);
     }
 
     private static Transform Child(string name, Vector3 local, Transform parent)

@@ -5,6 +5,7 @@ using Lugnut.Game.Cars;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Agents.Fsm;
+using Lugnut.Game.Tests.Cars.Machines;
 using Lugnut.Game.Tests.Cars.Services;
 using Lugnut.Game.Tests.Cars.Stations;
 
@@ -14,14 +15,13 @@ namespace Lugnut.Game.Tests.Agents.Service;
 /// A repair worker (the walking agent of <see cref="AgentMachineRig"/>, with a back) beside a bay holding a
 /// car with four wheels and four dampers, each with its delivery, repair and replace points; the bay has
 /// its parts pile, to-do list, see-through effect, vibration clip and both machines (flights of 0.2 s,
-/// clips of 0.1 s). The five service states go on to the rig's state B. Each frame the rig writes down
-/// what changed, with the time since <see cref="Enter"/>: where the worker walked or jumped, each part
-/// fitted, the vibration, the kneeling pose, the see-through fade and the services done.
+/// clips of <see cref="MachineRig.ClipSeconds"/>). The five service states go on to the rig's state B.
+/// Each frame the rig writes down what changed, with the time since <see cref="Enter"/>: where the worker
+/// walked or jumped, each part fitted, the vibration, the kneeling pose, the see-through fade and the
+/// services done.
 /// </summary>
 internal sealed class ServiceWorkerRig : IDisposable
 {
-    public const float ClipSeconds = 0.1f;
-
     private static readonly Color s_paint = new(0.2f, 0.4f, 0.9f, 1f);
     private static readonly Color s_glass = new(0.2f, 0.4f, 0.9f, 0.25f);
 
@@ -214,10 +214,7 @@ internal sealed class ServiceWorkerRig : IDisposable
         var animation = machine.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
         setPlayer(machine, animation);
-        for (var i = 0; i < 5; i++)
-        {
-            machine.m_AnimationsClips.Add(new AnimationClip(i == 4 ? $"{verb} end" : $"{verb} {i}", ClipSeconds));
-        }
+        machine.m_AnimationsClips.AddRange(MachineRig.ClipsOf(verb, 5));
 
         return machine;
     }

@@ -1,5 +1,6 @@
 using Lugnut.Game.Agents;
 using Lugnut.Game.Cars;
+using Lugnut.Game.Tests.Agents.Service;
 using Lugnut.Game.Tests.Orders;
 
 namespace Lugnut.Game.Tests.Agents.Worker;
@@ -244,10 +245,7 @@ public sealed class CollectingTests
         foreach (var shelf in shelves)
         {
             shelf.m_AgentWaitingQueue!.NewItemEvent += _ => joined = shelf;
-            for (var i = 0; i < 2; i++)
-            {
-                ProviderRig.PileOf(shelf).AddStackable(ProviderRig.Item(WorkerRig.DamperKind, "Damper"), true);
-            }
+            ServiceWorkerRig.Fill(ProviderRig.PileOf(shelf), WorkerRig.DamperKind, 2);
         }
 
         rig.Host.RunSeconds(1);

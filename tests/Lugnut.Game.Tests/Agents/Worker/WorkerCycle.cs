@@ -1,37 +1,27 @@
 using Lugnut.Game.Agents;
 using Lugnut.Game.Cars;
+using Lugnut.Game.Movement;
 using Lugnut.Game.Stacking;
+using Lugnut.Levels.Templates.Agents;
 
 namespace Lugnut.Game.Tests.Agents.Worker;
 
 /// <summary>
-/// A repair worker's cycle states on an agent, chained as a worker template chains them: wait for a car and
-/// collect its parts, deliver them to the bay, choose the next service, and back to the start when none is
-/// left. The service states are given by <see cref="Serve"/>, which leads each back to <see cref="Choose"/>.
+/// A repair worker's cycle states on an agent, chained and named to a bay by the worker template's own
+/// wiring: wait for a car and collect its parts, deliver them to the bay, choose the next service, and back
+/// to the start when none is left. The service states are given by <see cref="Serve"/>, which leads each back to <see cref="Choose"/>.
 /// </summary>
 internal sealed class WorkerCycle
 {
     public WorkerCycle(GameObject agent, RepairingStationManager station, StackManager back, ScriptableIDProvider wheel, ScriptableIDProvider damper, ScriptableIDProvider gasoline, ScriptableIDProvider wrench)
     {
-        Walk = agent.AddComponent<AgentState_MoveToOrdersProvider_Base>();
-        Take = agent.AddComponent<AgentState_GetOrdersFromProvider_Base>();
-        Take.m_AgentStackHolder = back;
-        Provide = agent.AddComponent<AgentState_ProvideRepairableCarOrders>();
-        Provide.m_RepairStation = station;
-        Provide.m_MoveToOrderProviderState = Walk;
-        Provide.m_GetOrdersFromProvider = Take;
-        Deliver = agent.AddComponent<AgentState_DeliverOrdersToRepairStation>();
-        Deliver.m_RepairStation = station;
-        Deliver.m_RepairManStackHolder = back;
-        Deliver.m_WheelIDProvider = wheel;
-        Deliver.m_DamperIDProvider = damper;
-        Deliver.m_GasolineIDProvider = gasoline;
-        Deliver.m_WrenchIDProvider = wrench;
-        Choose = agent.AddComponent<AgentState_WaitForRepairWork>();
-        Choose.WorkAt(station);
-        Provide.OnOrdersProvidedNextState = Deliver;
-        Deliver.m_OnDeliveringCompletedNextState = Choose;
-        Choose.m_ServicesCompletedNextState = Provide;
+        WorkerStates.Chain(agent, back, wheel, damper, gasoline, wrench);
+        WorkerStates.ServeAt(agent.GetComponent<AgentMover>()!, station);
+        Walk = agent.GetComponent<AgentState_MoveToOrdersProvider_Base>()!;
+        Take = agent.GetComponent<AgentState_GetOrdersFromProvider_Base>()!;
+        Provide = agent.GetComponent<AgentState_ProvideRepairableCarOrders>()!;
+        Deliver = agent.GetComponent<AgentState_DeliverOrdersToRepairStation>()!;
+        Choose = agent.GetComponent<AgentState_WaitForRepairWork>()!;
     }
 
     public AgentState_MoveToOrdersProvider_Base Walk { get; }

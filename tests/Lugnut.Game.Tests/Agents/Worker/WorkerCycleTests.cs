@@ -61,7 +61,7 @@ public sealed class WorkerCycleTests
             vip.StackManager = new GameObject("VIP pile").AddComponent<StackManager>();
             vip.StackManager.maxCapacity = 100;
             var allOrders = r.Agent.Agent.AddComponent<AgentState_AllOrders>();
-            allOrders.m_ToDoServiceStack = r.Station.ServicingStack;
+            allOrders.WorkAt(r.Station);
             allOrders.m_AgentStackHolder = r.Back;
             allOrders.m_OnRepairDoneNextState = r.Choose;
             r.Choose.m_AllOrdersState = allOrders;

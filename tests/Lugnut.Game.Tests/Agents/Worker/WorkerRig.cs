@@ -3,6 +3,7 @@ using Lugnut.Game.Agents;
 using Lugnut.Game.Cars;
 using Lugnut.Game.Stacking;
 using Lugnut.Game.Tests.Agents.Fsm;
+using Lugnut.Game.Tests.Agents.Service;
 using Lugnut.Game.Tests.Cars.Stations;
 using Lugnut.Game.Tests.Orders;
 
@@ -64,23 +65,10 @@ internal sealed class WorkerRig : IDisposable
     public OrderProvider Shelf(ScriptableIDProvider kind) => _shelves[kind.ID!];
 
     /// <summary>Puts <paramref name="count"/> items of the kind on its shelf (the shelf is busy for half a second after); call it once the scene runs.</summary>
-    public void Stock(ScriptableIDProvider kind, int count)
-    {
-        var pile = ProviderRig.PileOf(Shelf(kind));
-        for (var i = 0; i < count; i++)
-        {
-            pile.AddStackable(ProviderRig.Item(kind, kind.ID!), true);
-        }
-    }
+    public void Stock(ScriptableIDProvider kind, int count) => ServiceWorkerRig.Fill(ProviderRig.PileOf(Shelf(kind)), kind, count);
 
     /// <summary>Puts items of the kind straight onto the worker's back.</summary>
-    public void Carry(ScriptableIDProvider kind, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Back.AddStackable(ProviderRig.Item(kind, kind.ID!), true);
-        }
-    }
+    public void Carry(ScriptableIDProvider kind, int count) => ServiceWorkerRig.Fill(Back, kind, count);
 
     /// <summary>The car drives into the bay and says it is ready: the bay starts lifting and stripping it.</summary>
     public void BringCar()

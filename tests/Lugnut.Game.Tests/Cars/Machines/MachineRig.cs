@@ -122,8 +122,8 @@ internal sealed class MachineRig : IDisposable
         return machine;
     }
 
-    /// <summary>Clips "verb 0" … "verb count−2" for the items, then "verb end", the closing clip.</summary>
-    private static IEnumerable<AnimationClip> ClipsOf(string verb, int count)
+    /// <summary>A machine's clips of <see cref="ClipSeconds"/> each: "verb 0" … "verb count−2" for the items, then "verb end", the closing clip.</summary>
+    public static IEnumerable<AnimationClip> ClipsOf(string verb, int count)
     {
         for (var i = 0; i < count; i++)
         {
