@@ -31,11 +31,19 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
 
     private CarService? m_CurrentService;
 
+    private Repairable? m_CollectedCar;
+
     public AgentState_ProvideRepairableCarOrders()
     {
         m_OnReadyToClean = OnReadyToClean;
         m_IsServiceOver = IsServiceOver;
     }
+
+    /// <summary>
+    /// The car whose parts the last visit fetched (kept after the visit ends); null while waiting for a car.
+    /// The states that serve a car read it, so they never serve one nobody fetched parts for.
+    /// </summary>
+    public Repairable? CollectedCar => m_CollectedCar;
 
     /// <summary>
     /// A car already waiting for its parts when the pass starts (the worker hired, or switched on again,
@@ -58,6 +66,7 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
 
         mover.SetDestination(point, 0.2f, false);
         m_ReadyCar = null;
+        m_CollectedCar = null;
         station.RepairableReadyToClean -= m_OnReadyToClean;
         station.RepairableReadyToClean += m_OnReadyToClean;
         try
@@ -84,6 +93,7 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
         walk.CallInit();
         take.CallInit();
         m_VisitCar = m_ReadyCar;
+        m_CollectedCar = m_ReadyCar;
         m_Services.Clear();
         if (m_VisitCar.CarServicesManager is { } services && services.IsAlive())
         {

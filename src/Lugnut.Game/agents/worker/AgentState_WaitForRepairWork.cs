@@ -53,7 +53,9 @@ public class AgentState_WaitForRepairWork : AgentState
     /// With nothing left to do the worker goes back to the start at once, without walking. Otherwise it walks
     /// to its point and takes the latest service as it stands after the walk (the list may have changed on
     /// the way); a service whose kind no state of the template performs is left to the others, the pass
-    /// ending without a change.
+    /// ending without a change. A station whose car is not the one the worker fetched parts for (someone
+    /// else finished that car and the next came in meanwhile) also sends it back to the start, before the
+    /// walk or after it, since nobody brings that car's parts to the station.
     /// </summary>
     public override IEnumerator OnUpdateRoutine()
     {
@@ -64,7 +66,7 @@ public class AgentState_WaitForRepairWork : AgentState
             yield break;
         }
 
-        if (!toDo.HasAnyServices)
+        if (!toDo.HasAnyServices || IsAnotherCar())
         {
             ChangeState(m_ServicesCompletedNextState);
             yield break;
@@ -75,12 +77,35 @@ public class AgentState_WaitForRepairWork : AgentState
             yield return WalkTo(point, 0.2f, false);
         }
 
+        if (IsAnotherCar())
+        {
+            ChangeState(m_ServicesCompletedNextState);
+            yield break;
+        }
+
         if (!toDo.IsAlive() || toDo.GetLastService() is not { } service)
         {
             yield break;
         }
 
         ChangeState(StateFor(service));
+    }
+
+    /// <summary>
+    /// The station's car is not the one the worker's collecting state last fetched parts for. A template
+    /// without a collecting state (its worker only serves) is never sent back.
+    /// </summary>
+    private bool IsAnotherCar()
+    {
+        var collecting = m_ServicesCompletedNextState as AgentState_ProvideRepairableCarOrders
+            ?? GetComponent<AgentState_ProvideRepairableCarOrders>();
+        if (!collecting.IsAlive() || !m_RepaireStation.IsAlive())
+        {
+            return false;
+        }
+
+        var car = m_RepaireStation.CurrentRepairable;
+        return !car.IsAlive() || !ReferenceEquals(car, collecting.CollectedCar);
     }
 
     /// <summary>The state that performs <paramref name="service"/>'s kind, tested in this order; null for any other kind.</summary>

@@ -76,6 +76,50 @@ public sealed class WholeVisitTests
         Assert.IsType<AgentState_ProvideRepairableCarOrders>(rig.Agent.Machine.CurrentState);
     }
 
+    /// <summary>
+    /// The mechanic finishes a first car by hand while the worker waits at the empty wheel shelf for it; the
+    /// bay's next car (the rig's, needing three dampers) is stripped and ready before the worker is back (it
+    /// is held on the way). With the real damper state, a worker that served this car straight away would
+    /// wait at the bay's empty parts pile for ever; it fetches the dampers first, and the car is finished.
+    /// </summary>
+    [Fact]
+    public void A_car_that_came_in_while_the_worker_fetched_for_another_is_fetched_for_and_finished()
+    {
+        using var rig = new ServiceWorkerRig();
+        var first = BodyRig.Car("First car").Repairable!;
+        var firstWheels = first.CarServicesManager!.gameObject.AddComponent<CarService_NewWheels>();
+        firstWheels.m_SingleOrder = new SingleOrder(BodyRig.Wheel, 2);
+        first.CarServicesManager.AddService(firstWheels);
+        Shelf(BodyRig.Wheel, -6f, 0, []);
+        var damperShelf = Shelf(BodyRig.Damper, -2f, 3, []);
+        var cycle = Cycle(rig);
+        rig.Host.RunSeconds(1);
+        rig.Enter(cycle);
+        rig.Host.StepFrames(2);
+        rig.Bay.OnRepairableEnter(first);
+        first.OnReadyToRepair();
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Back.StackedItems.Count == 0 && rig.Agent.Mover.transform.position.Z > 3f && rig.Agent.Mover.ReachedToDestinationAndDir(), 30);
+
+        rig.Agent.Mover.MoveSpeedMultiplier = 0f;
+        firstWheels.OnCompleted();
+        rig.RunUntil(() => rig.Bay.IsRepairingCompleted, 30);
+        rig.Bay.OnRepairableExit(first);
+        var dampers = BodyRig.AddService<CarService_NewDampers>(rig.Car, BodyRig.Damper, 1f, 3);
+        rig.Bay.OnRepairableEnter(rig.Car.Repairable!);
+        rig.Car.Repairable!.OnReadyToRepair();
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsReadyToRepair, 30);
+        Assert.IsType<AgentState_DeliverOrdersToRepairStation>(rig.Agent.Machine.CurrentState);
+        rig.Agent.Mover.MoveSpeedMultiplier = 1f;
+
+        rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsRepairingCompleted, 120);
+
+        Assert.True(dampers.IsDone);
+        Assert.Equal(3, rig.Body.Dampers.Sum(damper => NewPartsOn(damper.ReplacePoint!.parent!)));
+        Assert.Empty(damperShelf.StackedItems);
+        Assert.Empty(rig.Back.StackedItems);
+        Assert.Empty(rig.Pile.StackedItems);
+    }
+
     /// <summary>The worker's cycle around the rig's service states; returns its first state.</summary>
     private static AgentState_ProvideRepairableCarOrders Cycle(ServiceWorkerRig rig)
     {
