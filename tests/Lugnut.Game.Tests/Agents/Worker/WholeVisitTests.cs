@@ -114,7 +114,7 @@ public sealed class WholeVisitTests
         rig.RunUntil(() => rig.ClearGarbage() && rig.Bay.IsRepairingCompleted, 120);
 
         Assert.True(dampers.IsDone);
-        Assert.Equal(3, rig.Body.Dampers.Sum(damper => NewPartsOn(damper.ReplacePoint!.parent!)));
+        Assert.Equal(3, rig.Body.Dampers.Sum(damper => ServiceWorkerRig.NewPartsOn(damper.ReplacePoint!.parent!).Count()));
         Assert.Empty(damperShelf.StackedItems);
         Assert.Empty(rig.Back.StackedItems);
         Assert.Empty(rig.Pile.StackedItems);
