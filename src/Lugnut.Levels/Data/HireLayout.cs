@@ -29,8 +29,9 @@ public static class HireLayout
     /// <summary>
     /// The zones selling the bays' workers, by bay (none for bay 1, whose worker is there from the start).
     /// Each is for sale once its bay stands (<see cref="UnlockZoneRow.ShownWithPart"/>). Bay 3's stands in
-    /// the aisle behind the middle of its lift, 2.6 m and more off the garbage zones on either side and clear
-    /// of the bay's sign and label at the lift's right. Behind bay 2 stands the bin, so its worker's zone is
+    /// the aisle behind the middle of its lift, far enough back that its square and its title stay off the
+    /// lift's painted frame, 2 m and more off the garbage zones on either side and clear of the bay's sign and
+    /// label at the lift's right. Behind bay 2 stands the bin, so its worker's zone is
     /// on the floor between the gasoline and wrench shelves' lines, off both shelves' zones.
     /// </summary>
     public static Vector3? WorkerZonePoint(BayRow bay)
@@ -39,7 +40,7 @@ public static class HireLayout
         return bay.BuyableId switch
         {
             "Bay2" => new Vector3(8.2f, 0f, -0.6f),
-            "Bay3" => new Vector3(bay.CenterX, 0f, ServiceLayout.LiftZ + 3.85f),
+            "Bay3" => new Vector3(bay.CenterX, 0f, ServiceLayout.LiftZ + 5.4f),
             _ => null,
         };
     }
