@@ -40,7 +40,7 @@ public static class HireLayout
         return bay.BuyableId switch
         {
             "Bay2" => new Vector3(8.2f, 0f, -0.6f),
-            "Bay3" => new Vector3(bay.CenterX, 0f, ServiceLayout.LiftZ + 5.4f),
+            "Bay3" => new Vector3(bay.CenterX, 0f, ServiceLayout.LiftZ + 5.7f),
             _ => null,
         };
     }
