@@ -73,11 +73,13 @@ public static class CarrierTasks
     /// <summary>
     /// Every bay's garbage and the old scrap heap into the bin, any item (a garbage pile holds broken wheels,
     /// broken dampers and dirty oil together): a bay cannot start on its services before its garbage is gone.
-    /// It waits in the aisle behind bay 1, between its garbage, the scrap heap and the wrench shelf.
+    /// It waits between the gasoline and wrench shelves, above bay 1's garbage and the way down to the bin: the
+    /// aisle behind the lifts is too shallow for a zone (one there lay on bay 1's lift, its title over the car,
+    /// with bay 1's worker's point on it), and behind the bin its price stood over the parts carrier's on screen.
     /// </summary>
     public static readonly CarrierRow GarbageCarrier = new(
         "Carrier3", "Garbage carrier",
-        RestPoint: new(9.9f, 0f, -1.95f), // 2.2 m from bay 1's garbage and from bay 2's worker's zone, 2.8 m from the wrench shelf, 2.6 m from the scrap heap; its zone's edge 0.4 m off the wrench shelf's last waiting point
+        RestPoint: new(8.1f, 0f, 2.6f), // 1.9 m from the gasoline and wrench shelves' zones (the only x that keeps both), off their waiting lines and the carriers' stops at their backs, 5.6 m behind bay 1's lift
         Tasks:
         [
             new(null, PileLayout.GarbageOf(ServiceLayout.Bays[0]), PileLayout.TrashCan),

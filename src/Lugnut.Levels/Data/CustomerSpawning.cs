@@ -5,6 +5,14 @@ namespace Lugnut.Levels.Data;
 /// <summary>
 /// How customers come: where their cars appear and turn into the lot, how often, and how many may be in the
 /// shop at each settings level. Each bay bought raises the level by one, so the shop takes one more car.
+/// <para>
+/// Which visits use the customer driver states (sitting in the car, driving it to a bay, waiting until it is
+/// repaired, walking back and driving out): none in this garage. A customer's car and a VIP's drive
+/// themselves on their own visit machine (check-in, choosing a bay, driving in, waiting for the repair,
+/// driving out), which already waits on the bay finishing the car rather than on a timer, and the car pays
+/// its bills onto the bay's cash pile as it drives out. Nobody gets out: the garage has no driver figure, and one standing beside the lift
+/// would only stand in the workers' way. The driver states are for a visit where a person brings the car in.
+/// </para>
 /// </summary>
 public static class CustomerSpawning
 {

@@ -133,12 +133,15 @@ public sealed class CarBodyTests : IDisposable
             Assert.True(Vector3.Dot(top, car.forward) > 0.01f, $"{name}'s top turned to {top} while the car drove to {car.forward}");
         }
 
-        // The places a worker stands and fits the new wheel at ride with the car but do not roll with the broken wheel.
+        // The places a worker stands and fits the new wheel at ride with the car but do not roll with the broken
+        // wheel: the new wheel's places keep the car's facing, the worker's face in across the car at the wheel
+        // (the front left one, so towards the car's right).
         var broken = parts.Wheels[0];
         var floor = car.position.Y;
-        Assert.All((Transform?[])[broken.RepairPoint, broken.DeliverPoint, broken.ReplacePoint, broken.m_FixedPoint], point =>
+        Assert.All((ValueTuple<Transform?, Vector3>[])[(broken.RepairPoint, car.right), (broken.DeliverPoint, car.right), (broken.ReplacePoint, car.forward), (broken.m_FixedPoint, car.forward)], pair =>
         {
-            Assert.True(MathF.Abs(Vector3.Dot(point!.forward, car.forward) - 1f) < 1e-3f, $"{point.name} faces {point.forward}, the car {car.forward}");
+            var (point, facing) = pair;
+            Assert.True(MathF.Abs(Vector3.Dot(point!.forward, facing) - 1f) < 1e-3f, $"{point.name} faces {point.forward}, not {facing}");
         });
         Assert.Equal(floor, broken.RepairPoint!.position.Y, 3);
         Assert.Equal(floor, broken.DeliverPoint!.position.Y, 3);
@@ -163,6 +166,28 @@ public sealed class CarBodyTests : IDisposable
         manager.StartRoutine(manager.CloseHoodAnimation());
         _host.RunSeconds(CarClips.HoodLength + 0.1);
         Assert.Equal(shut, front.position.Y, 2);
+    }
+
+    /// <summary>
+    /// A worker's facing is part of arriving at a point, so every point beside a wheel or a damper faces in
+    /// across the car at that part, whichever way the car stands (here turned on the floor), and it kneels
+    /// at the wheel it works on rather than towards the car's front.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_worker_on_a_wheels_or_a_dampers_points_faces_that_part_across_the_car(int body)
+    {
+        var car = EngineObject.Instantiate(Template(body), new Vector3(3f, 0f, -2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f));
+        var points = car.Wheels.SelectMany(wheel => new[] { ("repair", wheel.RepairPoint!, (BreakablePart)wheel), ("deliver", wheel.DeliverPoint!, wheel) })
+            .Concat(car.Dampers.Select(damper => ("deliver", damper.DeliverPoint!, (BreakablePart)damper)));
+
+        Assert.All(points, point =>
+        {
+            var (what, at, part) = point;
+            var toPart = part.transform.position - at.position;
+            var across = Vector3.Normalize(toPart with { Y = 0f });
+            Assert.True(Vector3.Dot(across, at.forward) > 0.999f, $"the {what} point of {part.name} faces {at.forward}, not the part ({across})");
+        });
     }
 
     private CarParts Build(int body) => EngineObject.Instantiate(Template(body), new Vector3(3f, 0f, -2f), Quaternion.Identity);

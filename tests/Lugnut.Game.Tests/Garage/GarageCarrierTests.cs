@@ -51,6 +51,9 @@ public sealed class GarageCarrierTests
         var others = Lugnut.Game.Progression.UnlockZones.All.Where(other => other.m_UnlockerID != id);
         Assert.All(others, other => Assert.True(Vector3.Distance(other.transform.position, zone.Point) >= UnlockZoneFixtures.ZoneSize, $"{id}'s zone overlaps {other.m_UnlockerID}'s"));
 
+        // Their drawn squares keep apart too: centres a zone's width apart on a slant still overlap at the corners.
+        Assert.All(others, other => Assert.True(Square(other.transform.position).Gap(Square(zone.Point)) > 0f, $"{id}'s square overlaps {other.m_UnlockerID}'s"));
+
         var tasks = carrier.Idle_State!.m_ResourceBearerTasks;
         Assert.Equal(row.Tasks.Select(Describe), tasks.Select(Describe));
         Assert.NotNull(carrier.TrashCan_State!.m_TrashCanTarget);
@@ -140,6 +143,12 @@ public sealed class GarageCarrierTests
 
     private static Bearer_StateMachine Carrier(string id) =>
         EngineObject.FindObjectsByType<Bearer_StateMachine>(includeInactive: true).Single(machine => machine.name == id);
+
+    private static FloorRect Square(Vector3 centre)
+    {
+        var half = UnlockZoneFixtures.ZoneSize / 2f;
+        return new FloorRect(centre.X - half, centre.X + half, centre.Z - half, centre.Z + half);
+    }
 
     private static string Describe(CarrierTask task) => $"{task.Kind?.ID ?? "any"}: {task.From.Name} → {task.To.Name}";
 

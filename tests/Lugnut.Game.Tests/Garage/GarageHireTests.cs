@@ -44,6 +44,32 @@ public sealed class GarageHireTests
     }
 
     /// <summary>
+    /// A hire's zone is a place to stand and pay: nobody waits or works on its square (a shelf's waiting
+    /// points, a carrier's stops, a bay worker's point) and no pile's or bay's floating label stands over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HireIds))]
+    public void A_hires_zone_keeps_its_square_clear_of_waiting_points_carrier_stops_worker_points_and_labels(string id)
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore(), unlockAll: true);
+        game.RunUntil(() => SoldZone.All().All(zone => !zone.Content.IsAlive()), 5, "revealing every zone");
+        var point = new SoldZone(id).Point;
+        var clear = (Lugnut.Levels.Data.UnlockZoneFixtures.ZoneSize / 2f) + NavigationLayout.AgentRadius;
+        var places = EngineObject.FindObjectsByType<AgentWaitingQueue>(includeInactive: true)
+            .SelectMany(queue => queue.m_Points).Select(at => ($"a waiting point of {at!.parent?.parent?.name}", at.position))
+            .Concat(CarrierTasks.Stops.Select(stop => ($"the carrier stop at {stop.Pile.Name}", stop.Point)))
+            .Concat(ServiceLayout.Bays.Select(bay => ($"{bay.Name}'s worker point", HireLayout.WorkerPointOf(bay))))
+            .Concat(EngineObject.FindObjectsByType<Lugnut.Engine.Interface.WorldAnchor>()
+                .Select(label => (label.name, (label.target?.position ?? Vector3.Zero) + label.offset)));
+
+        Assert.All(places, place =>
+        {
+            var off = Flat(place.Item2 - point);
+            Assert.True(MathF.Max(MathF.Abs(off.X), MathF.Abs(off.Z)) > clear, $"{id}'s zone has {place.Item1} on it");
+        });
+    }
+
+    /// <summary>
     /// The first thing a new player does is walk from his start to the desk: no zone for sale then may lie
     /// on that way (standing still on one pays his starting cash into it); the clerk's is the one nearest.
     /// </summary>

@@ -13,6 +13,9 @@ public sealed class GaragePileFloorTests
     /// <summary>An unlock zone stands this far at least from every pile zone already there, so standing on it takes nothing.</summary>
     private const float ZoneClearance = 1.9f;
 
+    /// <summary>How far past its square towards the street a zone's title reads from the camera: it hangs under the ring.</summary>
+    private const float TitleReach = 0.5f;
+
     /// <summary>The groups sold at unlock zones, by name.</summary>
     private static readonly HashSet<string> s_sold =
     [
@@ -69,11 +72,18 @@ public sealed class GaragePileFloorTests
             .Concat(CarrierTasks.All.Select(carrier => (Name: carrier.Id, Point: carrier.ZonePoint)))
             .ToList();
         var inside = new FloorRect(-GarageLayout.Width / 2f, GarageLayout.Width / 2f, -GarageLayout.Depth / 2f, GarageLayout.Depth / 2f);
+        var carFloor = CarFloor();
+        var half = UnlockZoneFixtures.ZoneSize / 2f;
 
         var problems = new List<string>();
         foreach (var (name, point) in places)
         {
             var spot = new FloorRect(point.X, point.X, point.Z, point.Z);
+
+            // A car stands on every lift and drives in to it from the front wall: no zone's square, nor its
+            // title under it, lies there (a bay's own zone stands on its lift, where the bay will be).
+            var drawn = new FloorRect(point.X - half, point.X + half, point.Z - half - TitleReach, point.Z + half);
+            problems.AddRange(carFloor.Where(car => car.Bay != name && drawn.Gap(car.Area) <= 0f).Select(car => $"{name}'s zone or its title lies on {car.What}"));
             if (inside.Gap(spot) > -2f)
             {
                 problems.Add($"{name}'s zone is within 2 m of the garage's edge or outside it");
@@ -87,6 +97,21 @@ public sealed class GaragePileFloorTests
 
         Assert.Equal(UnlockZoneLayout.All.Count, places.Count);
         Assert.Empty(problems);
+    }
+
+    /// <summary>Each bay's lift inside its painted frame, and the floor from the front wall to the lift's front, where its cars drive in.</summary>
+    private static List<(string Bay, string What, FloorRect Area)> CarFloor()
+    {
+        var frame = ServiceLayout.MarkMargin + ServiceLayout.MarkWidth;
+        var floor = new List<(string, string, FloorRect)>();
+        foreach (var bay in ServiceLayout.Bays)
+        {
+            var lift = FloorRect.Of(bay.Lift);
+            floor.Add((bay.Name, $"{bay.Name}'s lift", new FloorRect(lift.MinX - frame, lift.MaxX + frame, lift.MinZ - frame, lift.MaxZ + frame)));
+            floor.Add((bay.Name, $"the way into {bay.Name}", new FloorRect(lift.MinX, lift.MaxX, -GarageLayout.Depth / 2f, lift.MinZ)));
+        }
+
+        return floor;
     }
 
     /// <summary>The wheel line's hops, centre to centre: tyres to its input, its input to its output, wheels to their shelf.</summary>

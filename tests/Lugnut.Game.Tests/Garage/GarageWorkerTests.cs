@@ -68,6 +68,25 @@ public sealed class GarageWorkerTests
     }
 
     /// <summary>
+    /// The first cars ask for wheels: bay 1's worker walks to each broken wheel, fits it and kneels to tighten
+    /// it facing the wheel (its facing is part of arriving, so a point it could not face would hold it there),
+    /// and the car is repaired.
+    /// </summary>
+    [Fact]
+    public void Bay_1_s_worker_kneels_facing_each_wheel_it_tightens_and_the_car_is_repaired()
+    {
+        using var game = ZoneGarage.Start(new MemorySettingsStore());
+        Buy(game, UnlockZoneLayout.CheckinClerk.Id);
+        var bay = Bay("Bay 1");
+        var watch = Worker(bay).gameObject.AddComponent<KneelWatch>();
+
+        KeepSupplied(game, new PileWalker(game), [bay], () => CarsOfTheRun.Repaired >= 1, 300, () => $"no car repaired; the worker is in {Worker(bay).CurrentState?.GetType().Name}");
+
+        Assert.True(watch.KneelingFrames > 0, "the worker never knelt at a wheel");
+        Assert.True(watch.WorstFacing > 0.95f, $"the worker knelt {watch.Worst}");
+    }
+
+    /// <summary>
     /// A worker hired while its bay's car already stands ready, its garbage on the pile, does not wait for
     /// the next car: it goes for this one's parts at once and the car is repaired.
     /// </summary>

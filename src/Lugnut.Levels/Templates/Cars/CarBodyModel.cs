@@ -215,8 +215,8 @@ public static class CarBodyModel
         part.BrokenWheel = Item(broken, spinner, tipped: true);
         TurnKeepingChildren(axle, s_brokenWheelHolderTurn);
         var outside = new Vector3(sideX * 0.9f, -hub.Y, 0f);
-        part.RepairPoint = Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), group.transform);
-        part.DeliverPoint = Point("Deliver point", outside, group.transform);
+        part.RepairPoint = FacingIn(Point("Repair point", outside + new Vector3(sideX * 0.3f, 0f, 0f), group.transform), sideX);
+        part.DeliverPoint = FacingIn(Point("Deliver point", outside, group.transform), sideX);
         part.ReplacePoint = Point("Replace point", new Vector3(sideX * 0.6f, 0f, 0f), group.transform);
         part.m_FixedPoint = Point("Fixed point", Vector3.Zero, group.transform);
         group.SetActive(false);
@@ -228,7 +228,7 @@ public static class CarBodyModel
         var group = Blocks.Group($"Broken damper {name}", at, parent);
         var part = group.AddComponent<DamperPart>();
         part.BrokenDamper = Item(broken, group.transform, tipped: false);
-        part.DeliverPoint = Point("Deliver point", new Vector3(sideX * 1.2f, -at.Y, 0f), group.transform);
+        part.DeliverPoint = FacingIn(Point("Deliver point", new Vector3(sideX * 1.2f, -at.Y, 0f), group.transform), sideX);
         part.ReplacePoint = Point("Replace point", Vector3.Zero, group.transform);
         group.SetActive(false);
         return part;
@@ -302,6 +302,16 @@ public static class CarBodyModel
 
     private static Transform Point(string name, Vector3 localPosition, Transform parent) =>
         Blocks.Group(name, localPosition, parent).transform;
+
+    /// <summary>
+    /// Turns a point beside the wheel on the <paramref name="sideX"/> side to face in across the car: a worker
+    /// arriving there (its facing is part of arriving) kneels towards the wheel, not towards the car's front.
+    /// </summary>
+    private static Transform FacingIn(Transform point, float sideX)
+    {
+        point.localRotation = Quaternion.LookRotation(new Vector3(-sideX, 0f, 0f));
+        return point;
+    }
 
     /// <summary>Grey puffs rising and fading: a part that needs work. Built hidden; the part shows it.</summary>
     private static GameObject Smoke(string name, Vector3 localPosition, Transform parent)
