@@ -50,14 +50,21 @@ public static class ServiceLayout
     public const float DeskHeight = 1.1f;
 
     /// <summary>
-    /// The mechanic's zone in front of the desk: a pile zone's size, 1.3 m clear of the desk's face. Nearer,
-    /// the follow camera looks at its front half over the wall above the window and the desk, which hide it
-    /// from the opening view; from here the whole pad shows, and he still stands at the counter's side.
+    /// The mechanic's zone in front of the desk: a pile zone's width, reaching from the counter's face back
+    /// into the garage. A player walks up to the desk and stands against it, so the zone starts there; its
+    /// far part (<see cref="DeskZoneSeenDepth"/>) is what the follow camera shows over the wall above the
+    /// window and the desk at the opening view, so the pad reads as a place to stand from the first frame.
     /// </summary>
-    public static readonly BlockSpec DeskZone = new("Check-in zone", Desk.CenterX, Desk.CenterZ + (Desk.SizeZ / 2f) + DeskZoneGap + 0.7f, 1.4f, 1.4f);
+    public static readonly BlockSpec DeskZone = new("Check-in zone", Desk.CenterX, Desk.CenterZ + (Desk.SizeZ / 2f) + DeskZoneGap + (DeskZoneDepth / 2f), 1.4f, DeskZoneDepth);
 
-    /// <summary>Between the desk's face and its zone's front edge.</summary>
-    public const float DeskZoneGap = 1.3f;
+    /// <summary>Between the desk's face and its zone's front edge: less than a body's radius, so a mechanic against the counter stands in it.</summary>
+    public const float DeskZoneGap = 0.3f;
+
+    /// <summary>From the zone's front edge to its far edge.</summary>
+    public const float DeskZoneDepth = 2.4f;
+
+    /// <summary>The zone's far part, 1.3 m and more from the desk's face, which the opening view shows whole.</summary>
+    public const float DeskZoneSeenDepth = 1.4f;
 
     /// <summary>Cars drive on the lot outside, whose asphalt lies lower than the garage floor.</summary>
     public static float StreetLevel => -GarageLayout.ApronDrop;

@@ -29,6 +29,30 @@ public sealed class GarageCheckInTests
     }
 
     /// <summary>
+    /// A player walks up to the desk and stops against its counter: standing there staffs it, as standing on
+    /// the far part of the pad does.
+    /// </summary>
+    [Fact]
+    public void The_mechanic_walked_up_against_the_counter_staffs_the_desk()
+    {
+        using var game = GarageHost.InGarage();
+        var desk = game.Assets.CheckinDesk.checkinDesk!;
+        var zone = EngineObject.FindObjectsByType<BoxCollider>(includeInactive: true).Single(box => box.name == CheckInDeskModel.TriggerName).transform.position;
+        var walker = new GarageWalker(game);
+        walker.PlaceAt(new Vector3(zone.X, 0f, zone.Z + 2f));
+        game.Host.RunSeconds(0.3);
+        Assert.False(desk.HasCheckinMan, "the desk reads staffed with the mechanic off its zone");
+
+        walker.WalkFor(-Vector3.UnitZ, 3);
+        walker.Release();
+        game.Host.RunSeconds(0.3);
+
+        var counter = ServiceLayout.Desk.CenterZ + (ServiceLayout.Desk.SizeZ / 2f);
+        Assert.InRange(walker.Position.Z - counter, 0f, PlayerTuning.BodyRadius + 0.1f);
+        Assert.True(desk.HasCheckinMan, $"the mechanic against the counter at {walker.Position} does not staff the desk");
+    }
+
+    /// <summary>
     /// The mechanic's zone lies clear of everyone else's place by the desk: the hired clerk's place at the
     /// counter, the clerk's unlock zone and the mechanic's start by more than a body's radius (standing on or
     /// at one never stands in the zone), and the lane's waiting points by half the room of a waiting car.

@@ -62,7 +62,8 @@ public sealed class GarageOpeningViewTests
     }
 
     /// <summary>
-    /// Points spread over the zone's pad, each looked at along the camera's ray: one is hidden when the ray
+    /// Points spread over the far part of the zone's pad (the part away from the desk, which a player sees
+    /// before he walks up to the counter), each looked at along the camera's ray: one is hidden when the ray
     /// passes through anything standing on the way (the front wall, the lintel over the window, the desk and
     /// its screen), taken as its drawn box. Every point must be seen, so the pad reads as a place to stand.
     /// </summary>
@@ -81,7 +82,7 @@ public sealed class GarageOpeningViewTests
                 var point = new Vector3(
                     float.Lerp(pad.min.X, pad.max.X, i / (PadSamples - 1f)),
                     pad.max.Y,
-                    float.Lerp(pad.min.Z, pad.max.Z, j / (PadSamples - 1f)));
+                    float.Lerp(pad.max.Z - ServiceLayout.DeskZoneSeenDepth, pad.max.Z, j / (PadSamples - 1f)));
                 if (standing.FirstOrDefault(renderer => Crosses(renderer.bounds, eye, point)) is { } blocker)
                 {
                     hidden.Add($"({point.X:0.00}, {point.Z:0.00}) behind {blocker.name}");
