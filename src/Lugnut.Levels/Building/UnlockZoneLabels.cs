@@ -93,7 +93,7 @@ public static class UnlockZoneLabels
         var side = textLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         Display(InterfaceBlocks.Image("Cash icon", label.transform, Placement.At(0f, 1f, cashX, -(PriceRow - Cash) / 2f, Cash, Cash), Color.White, GameIcons.Get(IconKind.Cash)));
         var text = InterfaceBlocks.OutlinedText(PriceName, label.transform, Placement.At(0f, 1f, priceX, 0f, PriceWidth, PriceRow), Price(price), UnlockZoneFixtures.BesidePriceFontSize, side);
-        InterfaceBlocks.OutlinedText("Title", label.transform, Placement.At(0f, 1f, textX, -PriceRow, TextWidth - (textLeft ? Gap : 0f), TitleRow), title, UnlockZoneFixtures.BesideTitleFontSize, side);
+        InterfaceBlocks.OutlinedText("Title", label.transform, Placement.At(0f, 1f, textX, -PriceRow, TextWidth, TitleRow), title, UnlockZoneFixtures.BesideTitleFontSize, side);
         return new UnlockZoneLabel(anchor, fill, text);
     }
 

@@ -1,5 +1,6 @@
 using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
+using Lugnut.Engine.Rendering;
 using Lugnut.Game.Progression;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
@@ -57,7 +58,7 @@ public sealed class GarageLabelTests
     /// <summary>
     /// With every part of the floor bought and nobody hired yet, a hire's zone is for sale. Standing in
     /// front of it (so it reads in the view's middle), its price label covers no pile's, bay's or line's
-    /// floating label in view.
+    /// floating label in view, and its ring stays at its own zone's pad (on it or hanging just off its front).
     /// </summary>
     [Theory]
     [MemberData(nameof(Hires))]
@@ -82,6 +83,10 @@ public sealed class GarageLabelTests
             .ToList();
 
         Assert.NotEmpty(price);
+        var ring = PriceExtents(zone)[0];
+        var pad = PadOnScreen(zone.Point);
+        var gap = MathF.Max(MathF.Max(pad.yMin - ring.yMax, ring.yMin - pad.yMax), 0f);
+        Assert.True(ring.center.X > pad.xMin && ring.center.X < pad.xMax && gap < ring.height / 2f, $"{id}'s ring {ring} hangs off its zone's pad {pad}");
         var problems = new List<string>();
         foreach (var (label, parts) in floating)
         {
@@ -107,6 +112,20 @@ public sealed class GarageLabelTests
         var rowMin = MathF.Min(cash.xMin, textMin);
         var row = new Rect(rowMin, priceBox.yMin, MathF.Max(cash.xMax, textMax) - rowMin, priceBox.height);
         return [ring, row, TextLine(anchor.transform.Find("Title")!.gameObject.GetComponent<Text>()!)];
+    }
+
+    /// <summary>The screen rectangle round a zone's pad: its four corners on the floor through the camera.</summary>
+    private static Rect PadOnScreen(Vector3 middle)
+    {
+        const float Half = UnlockZoneFixtures.ZoneSize / 2f;
+        var camera = Camera.main!;
+        var corners = ((ReadOnlySpan<Vector2>)[new(-Half, -Half), new(-Half, Half), new(Half, -Half), new(Half, Half)]).ToArray()
+            .Select(corner => camera.WorldToViewportPoint(middle with { X = middle.X + corner.X, Y = 0f, Z = middle.Z + corner.Y }))
+            .Select(at => new Vector2(at.X * Screen.width, at.Y * Screen.height))
+            .ToList();
+        var min = new Vector2(corners.Min(at => at.X), corners.Min(at => at.Y));
+        var max = new Vector2(corners.Max(at => at.X), corners.Max(at => at.Y));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>The rectangles that reach onto the screen: a label off it covers nothing a player sees.</summary>
