@@ -33,7 +33,9 @@ public static class UnlockZoneStation
         UnlockZoneMarks.Build("Mark", Size, content.transform);
         var money = MoneyStack(row, content.transform);
         var grabber = Trigger(content.transform, money, assets);
-        var label = UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, UnlockZoneFixtures.LabelOffset, part.Icon, part.Title, row.Price, ring);
+        var label = UnlockZoneLayout.Hires.Contains(row)
+            ? UnlockZoneLabels.BuildBeside($"{part.Id} label", content.transform, root.transform, UnlockZoneFixtures.BesideLabelOffset, part.Icon, part.Title, row.Price, ring, row.LabelTextLeft)
+            : UnlockZoneLabels.Build($"{part.Id} label", content.transform, root.transform, UnlockZoneFixtures.LabelOffset, part.Icon, part.Title, row.Price, ring);
         var footprint = UnlockZoneGhosts.Footprint(part.Objects);
         var ghost = Ghost(part, footprint, root.transform);
         var (centre, sparks) = RevealPoint(part, footprint, root.transform);

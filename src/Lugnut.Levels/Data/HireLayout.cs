@@ -32,14 +32,15 @@ public static class HireLayout
     /// the aisle left of its piles, 2.2 m off its garbage zone and above the mechanic's start: behind its
     /// lift the bay's sign and garbage labels float over the aisle and its price label covered them. Behind
     /// bay 2 stands the bin, so its worker's zone is on the floor between the gasoline and wrench shelves'
-    /// lines, off both shelves' zones.
+    /// lines, off both shelves' zones, as near the lifts as bay 1's worker point and the carrier stop by bay 1's
+    /// garbage allow: its low label then hangs between bay 1's garbage and cash labels on screen.
     /// </summary>
     public static Vector3? WorkerZonePoint(BayRow bay)
     {
         ArgumentNullException.ThrowIfNull(bay);
         return bay.BuyableId switch
         {
-            "Bay2" => new Vector3(8.2f, 0f, -0.6f),
+            "Bay2" => new Vector3(8.2f, 0f, -1f),
             "Bay3" => new Vector3(-10f, 0f, -2.2f),
             _ => null,
         };

@@ -34,6 +34,20 @@ public static class UnlockZoneFixtures
     public const float CashIconSize = 26f;
     public const float PriceFontSize = 22f;
     public const float TitleFontSize = 16f;
+
+    // A hire's label: the same ring, icon, price and title, smaller, the price row over the title beside the
+    // ring instead of under it, so the label is one ring tall. It hangs from just in front of the zone's
+    // middle towards the camera: the hires' zones stand in the aisles, where the shelves' labels float just
+    // above them on screen and the bays' and the bin's below.
+    public const float BesideRingSize = 44f;
+    public const float BesidePartIconSize = 26f;
+    public const float BesideCashIconSize = 22f;
+    public const float BesidePriceFontSize = 20f;
+    public const float BesideTitleFontSize = 14f;
+    public const float BesideGap = 6f;
+    public const float BesideTextWidth = 140f;
+    public static readonly Vector3 BesideLabelOffset = new(0f, 0.05f, -1.55f);
+
     public static readonly Color RingTrack = Color.FromHex("#1B243099");
     public static readonly Color RingFill = Color.FromHex("#F5B82E");
 

@@ -98,7 +98,8 @@ public static class UnlockZoneLayout
         CarrierTasks.PartsCarrier.Id, Price: 180,
         PopSeconds: 0.4f,
         GhostFadeSeconds: 0.3f,
-        RevealSeconds: 1f);
+        RevealSeconds: 1f)
+    { LabelTextLeft = true }; // the bin's label floats right of the zone on screen
 
     public static readonly IReadOnlyList<UnlockZoneRow> All = [DamperLine, CheckinClerk, WheelCarrier, Bay2, Bay2Worker, GarbageCarrier, GasolineLine, WrenchLine, PartsCarrier, Bay3, Bay3Worker];
 

@@ -16,4 +16,7 @@ public sealed record UnlockZoneRow(string Id, int Price, float PopSeconds, float
     /// part is bought (a bay's worker once the bay stands): hidden while the part's zone is locked.
     /// </summary>
     public string? ShownWithPart { get; init; }
+
+    /// <summary>A hire's label: its price and title left of the ring instead of right, where the floor on the right is under another label on screen.</summary>
+    public bool LabelTextLeft { get; init; }
 }

@@ -1,5 +1,6 @@
 using Lugnut.Engine.Input;
 using Lugnut.Engine.Interface;
+using Lugnut.Engine.Rendering;
 using Lugnut.Game.Progression;
 using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
@@ -51,21 +52,16 @@ public sealed class GarageLabelTests
         }
     }
 
-    /// <summary>
-    /// The hires whose zones stand on open floor: the clerk's, the wheel carrier's and bay 3's worker's (left
-    /// of bay 3's piles). The zones in the aisle between bays 1 and 2 and between the damper and gasoline
-    /// lines are not here yet: the garbage, sign and shelf labels over that aisle leave no place in it for a
-    /// price label, so those need the labels laid out again.
-    /// </summary>
-    public static TheoryData<string> OpenFloorHires => [HireLayout.ClerkId, CarrierTasks.WheelCarrier.Id, HireLayout.Bay3WorkerId];
+    /// <summary>Every hire's zone: those on open floor and those in the aisles between the shelves' and the bays' labels.</summary>
+    public static TheoryData<string> Hires => [.. UnlockZoneLayout.Hires.Select(row => row.Id)];
 
     /// <summary>
     /// With every part of the floor bought and nobody hired yet, a hire's zone is for sale. Standing in
     /// front of it (so it reads in the view's middle), its price label covers no pile's, bay's or line's
-    /// floating label in view.
+    /// floating label in view, and its ring stays at its own zone's pad (on it or hanging just off its front).
     /// </summary>
     [Theory]
-    [MemberData(nameof(OpenFloorHires))]
+    [MemberData(nameof(Hires))]
     public void A_hire_zones_price_label_never_covers_a_floating_label_near_it(string id)
     {
         var store = new MemorySettingsStore();
@@ -87,6 +83,10 @@ public sealed class GarageLabelTests
             .ToList();
 
         Assert.NotEmpty(price);
+        var ring = PriceExtents(zone)[0];
+        var pad = PadOnScreen(zone.Point);
+        var gap = MathF.Max(MathF.Max(pad.yMin - ring.yMax, ring.yMin - pad.yMax), 0f);
+        Assert.True(ring.center.X > pad.xMin && ring.center.X < pad.xMax && gap < ring.height / 2f, $"{id}'s ring {ring} hangs off its zone's pad {pad}");
         var problems = new List<string>();
         foreach (var (label, parts) in floating)
         {
@@ -98,7 +98,7 @@ public sealed class GarageLabelTests
 
     /// <summary>
     /// An unlock zone's price label as it draws: the ring, the cash icon with the price beside it (as wide as
-    /// it draws, from the text's left), and the title (as wide as it draws, centred).
+    /// it draws, on its side of the icon), and the title (as wide as it draws, as it is aligned).
     /// </summary>
     private static Rect[] PriceExtents(SoldZone zone)
     {
@@ -108,9 +108,24 @@ public sealed class GarageLabelTests
         var cash = anchor.transform.Find("Cash icon")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
         var price = anchor.transform.Find(UnlockZoneLabels.PriceName)!.gameObject.GetComponent<Text>()!;
         var priceBox = price.rectTransform.GetScreenRect();
-        var priceWidth = price.preferredWidth * price.rectTransform.GetCanvasScale();
-        var row = new Rect(cash.xMin, priceBox.yMin, priceBox.xMin + priceWidth - cash.xMin, priceBox.height);
+        var (textMin, textMax) = Span(price);
+        var rowMin = MathF.Min(cash.xMin, textMin);
+        var row = new Rect(rowMin, priceBox.yMin, MathF.Max(cash.xMax, textMax) - rowMin, priceBox.height);
         return [ring, row, TextLine(anchor.transform.Find("Title")!.gameObject.GetComponent<Text>()!)];
+    }
+
+    /// <summary>The screen rectangle round a zone's pad: its four corners on the floor through the camera.</summary>
+    private static Rect PadOnScreen(Vector3 middle)
+    {
+        const float Half = UnlockZoneFixtures.ZoneSize / 2f;
+        var camera = Camera.main!;
+        var corners = ((ReadOnlySpan<Vector2>)[new(-Half, -Half), new(-Half, Half), new(Half, -Half), new(Half, Half)]).ToArray()
+            .Select(corner => camera.WorldToViewportPoint(middle with { X = middle.X + corner.X, Y = 0f, Z = middle.Z + corner.Y }))
+            .Select(at => new Vector2(at.X * Screen.width, at.Y * Screen.height))
+            .ToList();
+        var min = new Vector2(corners.Min(at => at.X), corners.Min(at => at.Y));
+        var max = new Vector2(corners.Max(at => at.X), corners.Max(at => at.Y));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>The rectangles that reach onto the screen: a label off it covers nothing a player sees.</summary>
@@ -129,13 +144,27 @@ public sealed class GarageLabelTests
         return [icon, TextLine(anchor.transform.Find("Name")!.gameObject.GetComponent<Text>()!)];
     }
 
-    /// <summary>A centred line of text as it draws: as wide as its text, a font size tall.</summary>
+    /// <summary>A line of text as it draws: as wide as its text, a font size tall.</summary>
     private static Rect TextLine(Text text)
     {
         var box = text.rectTransform.GetScreenRect();
         var size = text.GetScreenFontSize();
+        var (left, right) = Span(text);
+        return new Rect(left, box.center.Y - (size / 2f), right - left, size);
+    }
+
+    /// <summary>Where a line of text reaches across the screen: as wide as it draws, from its box's left, right or middle as it is aligned.</summary>
+    private static (float Min, float Max) Span(Text text)
+    {
+        var box = text.rectTransform.GetScreenRect();
         var width = text.preferredWidth * text.rectTransform.GetCanvasScale();
-        return new Rect(box.center.X - (width / 2f), box.center.Y - (size / 2f), width, size);
+        var left = text.alignment switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => box.xMin,
+            TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => box.xMax - width,
+            _ => box.center.X - (width / 2f),
+        };
+        return (left, left + width);
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
