@@ -20,7 +20,7 @@ internal static class BearerPiles
         var items = pile.StackedItems;
         for (var i = 0; i < items.Count; i++)
         {
-            if (items[i] is { } item && (resource is null || ReferenceEquals(item.IDProvider, resource.IDProvider)))
+            if (IsOf(items[i], resource))
             {
                 return true;
             }
@@ -41,7 +41,7 @@ internal static class BearerPiles
         var items = pile.StackedItems;
         for (var i = 0; i < items.Count; i++)
         {
-            if (items[i] is { } item && (resource is null || ReferenceEquals(item.IDProvider, resource.IDProvider)))
+            if (IsOf(items[i], resource))
             {
                 count++;
             }
@@ -55,4 +55,8 @@ internal static class BearerPiles
 
     /// <summary>The component is alive and its object active in the scene: something a carrier can still walk to and use.</summary>
     public static bool IsInScene([NotNullWhen(true)] Component? component) => component.IsAlive() && component.gameObject.activeInHierarchy;
+
+    /// <summary>An item (not an empty entry) of <paramref name="resource"/>'s kind, or any item when the resource is empty.</summary>
+    private static bool IsOf(Stackable? item, Stackable? resource) =>
+        item is not null && (resource is null || ReferenceEquals(item.IDProvider, resource.IDProvider));
 }

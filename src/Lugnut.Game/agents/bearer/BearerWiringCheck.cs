@@ -87,7 +87,7 @@ internal static class BearerWiringCheck
                 problems.Add($"{which}'s provider has no pick point");
             }
 
-            var pile = provider is Bearer_ResourceProvider_StackPlace stackPlace ? stackPlace.stackPlace : provider.StackHolder;
+            var pile = provider.StackHolder;
             if (provider.AgentTrigger is not { } trigger || pile is null || !ReferenceEquals(PileNamedBy(trigger.gameObject), pile))
             {
                 problems.Add($"{which}'s provider zone does not name its pile: the carrier's grabber would take nothing there");

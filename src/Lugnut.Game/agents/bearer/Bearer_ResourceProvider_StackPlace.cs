@@ -7,5 +7,8 @@ public class Bearer_ResourceProvider_StackPlace : BearerResourceProvider
 {
     public StackManager? stackPlace;
 
+    /// <summary>The pile it gives from is its own.</summary>
+    public override StackManager? StackHolder => stackPlace;
+
     public override bool CanPick(Stackable? requestedResource) => BearerPiles.HoldsItemOf(stackPlace, requestedResource);
 }

@@ -9,8 +9,6 @@ namespace Lugnut.Game.Agents;
 /// </summary>
 public class AgentState_DeliverOrdersToRepairStation : AgentState
 {
-    private static readonly WaitForSeconds s_BetweenItems = new(0.1f);
-
     public RepairingStationManager? m_RepairStation;
 
     /// <summary>The worker's back.</summary>
@@ -68,7 +66,7 @@ public class AgentState_DeliverOrdersToRepairStation : AgentState
                 && back.GetLastStackableNotInIngnoreList(m_KeptKinds, ref item) && item is not null)
             {
                 station.OrdersStack.AddStackable(item, false);
-                yield return s_BetweenItems;
+                yield return ServiceSupplies.ItemPause;
             }
         }
 

@@ -15,8 +15,6 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
     // The clock's float frame times overshoot by a hair: sixty frames of 1/60 s must not count as more than a second.
     private const double IdleTolerance = 1e-4;
 
-    private static readonly WaitForSeconds s_AfterItem = new(0.1f);
-
     /// <summary>The worker's back.</summary>
     public StackManager? m_AgentStackHolder;
 
@@ -77,7 +75,7 @@ public class AgentState_GetOrdersFromProvider_Base : AgentState
                 && handedOut.IsAlive() && handedOut.GetComponent<Stackable>() is { } item)
             {
                 back.AddStackable(item, false);
-                yield return s_AfterItem;
+                yield return ServiceSupplies.ItemPause;
                 idleSince = Time.timeAsDouble;
                 currentOrder.RemainedAmount--;
                 count--;

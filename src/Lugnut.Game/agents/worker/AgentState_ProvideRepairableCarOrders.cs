@@ -177,7 +177,7 @@ public class AgentState_ProvideRepairableCarOrders : AgentState
 
         foreach (var service in car.CarServicesManager.m_CarServices)
         {
-            if (service.IsAlive() && !service.IsDone)
+            if (ServiceSupplies.IsOpen(service))
             {
                 return true;
             }
