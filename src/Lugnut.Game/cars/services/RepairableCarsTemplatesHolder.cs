@@ -77,7 +77,7 @@ public sealed class RepairableCarsTemplatesHolder : DataAsset
     /// </summary>
     public RepairableCar? CreateRandomRepairableCar(Vector3 position, Quaternion rotation)
     {
-        if (!m_RepairableCarTemplate.IsAlive() || PickBody() is not { } bodyTemplate)
+        if (!m_RepairableCarTemplate.IsAlive() || CarBodies.PickLive(m_AvailableCarMeshes) is not { } bodyTemplate)
         {
             return null;
         }
@@ -127,32 +127,6 @@ public sealed class RepairableCarsTemplatesHolder : DataAsset
     {
         var repaired = m_CarRepairedTask?.Value ?? 0;
         return repaired < EasyCarsCount ? EasyBrokenParts : m_PossibleValuesBetween2_4[Random.Range(0, m_PossibleValuesBetween2_4.Length)];
-    }
-
-    private CarParts? PickBody()
-    {
-        var bodies = m_AvailableCarMeshes;
-        var live = 0;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            live += bodies[i].IsAlive() ? 1 : 0;
-        }
-
-        if (live == 0)
-        {
-            return null;
-        }
-
-        var pick = Random.Range(0, live);
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            if (bodies[i].IsAlive() && pick-- == 0)
-            {
-                return bodies[i];
-            }
-        }
-
-        return null;
     }
 
     private void AddCandidate(List<Action<RepairableCar>> services, ScriptableIDProvider? kind, bool bodyHasParts, Action<RepairableCar> adder)

@@ -69,28 +69,14 @@ public class VIPCarsManager : CarSpawnerBase
 
         var template = m_Candidates[Lugnut.Engine.Mathematics.Random.Range(0, count)];
         var car = Instantiate(template, transform.TransformPoint(template.transform.localPosition), transform.rotation * template.transform.localRotation, transform);
-        var bodies = 0;
-        foreach (var body in m_VIPCarsMeshes)
+        if (car.GraphicsTransform is { } graphics && CarBodies.PickLive(m_VIPCarsMeshes) is { } bodyTemplate)
         {
-            bodies += body.IsAlive() ? 1 : 0;
-        }
+            var local = bodyTemplate.transform;
+            var body = Instantiate(bodyTemplate, graphics.TransformPoint(local.localPosition), graphics.rotation * local.localRotation, graphics);
+            body.gameObject.SetActive(true);
 
-        if (bodies > 0 && car.GraphicsTransform is { } graphics)
-        {
-            var pick = Lugnut.Engine.Mathematics.Random.Range(0, bodies);
-            foreach (var bodyTemplate in m_VIPCarsMeshes)
-            {
-                if (bodyTemplate.IsAlive() && pick-- == 0)
-                {
-                    var local = bodyTemplate.transform;
-                    var body = Instantiate(bodyTemplate, graphics.TransformPoint(local.localPosition), graphics.rotation * local.localRotation, graphics);
-                    body.gameObject.SetActive(true);
-
-                    // Set in the frame the car is made: its first state runs a frame after it starts, so it always finds its body.
-                    car.SetCarMesh(body);
-                    break;
-                }
-            }
+            // Set in the frame the car is made: its first state runs a frame after it starts, so it always finds its body.
+            car.SetCarMesh(body);
         }
 
         car.gameObject.SetActive(true);

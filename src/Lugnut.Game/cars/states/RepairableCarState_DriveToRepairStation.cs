@@ -55,15 +55,7 @@ public class RepairableCarState_DriveToRepairStation : RepairableCarState
                 yield return null;
             }
 
-            if (fixedStation.m_RepairingStationsHolder is { } stations)
-            {
-                stations.ReserveStation(fixedStation);
-            }
-            else
-            {
-                fixedStation.IsEmpty = false;
-            }
-
+            fixedStation.TakeFromFreeList();
             repairable.RepairingStation = fixedStation;
         }
 

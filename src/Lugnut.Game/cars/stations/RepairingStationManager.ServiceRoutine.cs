@@ -180,8 +180,7 @@ public partial class RepairingStationManager
     {
         if (machine.IsAlive() && !service.IsDone && !ReferenceEquals(machine.m_CarService, service))
         {
-            machine.m_CarService = service;
-            machine.OnServiceStarted();
+            machine.SetService(service);
         }
     }
 

@@ -231,7 +231,7 @@ public partial class RepairingStationManager : Component
     }
 
     /// <summary>A car sent straight to this bay, without reserving it, must still take it off the free list.</summary>
-    private void TakeFromFreeList()
+    internal void TakeFromFreeList()
     {
         if (!m_IsEmpty)
         {

@@ -1,3 +1,5 @@
+using Lugnut.Engine.Hosting;
+
 namespace Lugnut.Game.Presentation;
 
 /// <summary>
@@ -22,12 +24,15 @@ public class GateArm : Component
     public float m_DegreesPerSecond = 170f;
 
     private float m_Angle;
+    private EnabledComponents<GatePasser>? _passers;
 
     /// <summary>How far the arm is raised now, 0 (down) to <see cref="m_OpenDegrees"/>.</summary>
     public float Angle => m_Angle;
 
     /// <summary>Whether a car is near enough for the arm to rise (or stay up).</summary>
     public bool IsCarNear { get; private set; }
+
+    protected override void OnEnable() => _passers = EngineRuntime.Require().GetService<EnabledComponents<GatePasser>>();
 
     protected override void Update()
     {
@@ -42,9 +47,14 @@ public class GateArm : Component
 
     private bool AnyPasserNear()
     {
+        if (_passers is null)
+        {
+            return false;
+        }
+
         var gate = transform.position;
         var reach = m_Reach * m_Reach;
-        var passers = GatePasser.All;
+        var passers = _passers.Live;
         for (var i = 0; i < passers.Count; i++)
         {
             var offset = passers[i].transform.position - gate;

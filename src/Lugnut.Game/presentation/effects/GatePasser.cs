@@ -8,15 +8,13 @@ namespace Lugnut.Game.Presentation;
 /// </summary>
 public class GatePasser : Component
 {
-    private static readonly RunScoped<List<GatePasser>> s_passers = new();
-
-    // Read every frame by every gate: one empty list for a run with no passers yet, not a new one per read.
+    // Read without a run: one empty list, not a new one per read.
     private static readonly GatePasser[] s_none = [];
 
-    /// <summary>The enabled passers of this run, in no set order; empty without a run.</summary>
-    public static IReadOnlyList<GatePasser> All => s_passers.Value ?? (IReadOnlyList<GatePasser>)s_none;
+    /// <summary>The enabled passers of this run, in the order they joined; empty without a run.</summary>
+    public static IReadOnlyList<GatePasser> All => EngineRuntime.Current?.GetService<EnabledComponents<GatePasser>>().Live ?? s_none;
 
-    protected override void OnEnable() => (s_passers.Value ?? s_passers.Set([])).Add(this);
+    protected override void OnEnable() => EngineRuntime.Require().GetService<EnabledComponents<GatePasser>>().Add(this);
 
-    protected override void OnDisable() => s_passers.Value?.Remove(this);
+    protected override void OnDisable() => EngineRuntime.Current?.GetService<EnabledComponents<GatePasser>>().Remove(this);
 }
