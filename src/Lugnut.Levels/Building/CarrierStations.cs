@@ -113,9 +113,6 @@ public static class CarrierStations
     private static Transform Stop(PileRow row, Transform station)
     {
         var stop = CarrierTasks.StopAt(row);
-        var point = new GameObject(StopName).transform;
-        point.SetParent(station, worldPositionStays: false);
-        point.SetPositionAndRotation(stop.Point, Quaternion.LookRotation(stop.Facing));
-        return point;
+        return Blocks.Point(StopName, stop.Point, stop.Facing, station);
     }
 }
