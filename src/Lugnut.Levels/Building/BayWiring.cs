@@ -39,9 +39,9 @@ public static class BayWiring
         station.CheckinDeskHolder = assets.CheckinDesk;
         station.MoneyStack = cash;
         station.m_CarRepairedTask = assets.Cars.RepairedTask;
-        station.m_RepairablePoint = Point("Car point", bay.CarPoint, root.transform);
-        station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Point($"Enter point {i + 1}", at, root.transform, BayRow.EnterFacings[i])));
-        station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Point($"Exit point {i + 1}", at, root.transform)));
+        station.m_RepairablePoint = Blocks.Point("Car point", bay.CarPoint, Vector3.UnitZ, root.transform);
+        station.CarEnterPathPoints.AddRange(bay.EnterPath.Select((at, i) => Blocks.Point($"Enter point {i + 1}", at, BayRow.EnterFacings[i], root.transform)));
+        station.CarExitPathPoints.AddRange(bay.ExitPath.Select((at, i) => Blocks.Point($"Exit point {i + 1}", at, Vector3.UnitZ, root.transform)));
         station.m_StationAnimation = JackClips(jack);
         station.RepairingStationPathAnimator = EnteringPath(bay, jack, root);
         station.m_CarTransparencyEffect = SeeThroughEffect(root);
@@ -55,16 +55,6 @@ public static class BayWiring
         station.m_WrenchingServiceManager = Wrenching(bay, assets, group);
         root.SetActive(true);
         return station;
-    }
-
-    private static Transform Point(string name, Vector3 at, Transform parent) => Point(name, at, parent, Vector3.UnitZ);
-
-    private static Transform Point(string name, Vector3 at, Transform parent, Vector3 facing)
-    {
-        var point = Blocks.Group(name, Vector3.Zero, parent).transform;
-        point.position = at;
-        point.rotation = Quaternion.LookRotation(facing);
-        return point;
     }
 
     /// <summary>"jack animation up" and "down": the lift's pads rise under the car and settle again, on the jack's own player.</summary>

@@ -17,6 +17,14 @@ public static class Blocks
         return group;
     }
 
+    /// <summary>An empty object under <paramref name="parent"/> standing at <paramref name="at"/> in the world and facing along <paramref name="facing"/>: a point someone walks or drives to.</summary>
+    public static Transform Point(string name, Vector3 at, Vector3 facing, Transform? parent)
+    {
+        var point = Group(name, Vector3.Zero, parent).transform;
+        point.SetPositionAndRotation(at, Quaternion.LookRotation(facing));
+        return point;
+    }
+
     /// <summary>An empty object on the floor at the centre of <paramref name="area"/>, named for it.</summary>
     public static GameObject Group(BlockSpec area, Transform? parent) => Group(area.Name, new Vector3(area.CenterX, 0f, area.CenterZ), parent);
 

@@ -12,7 +12,7 @@ namespace Lugnut.Levels.Building;
 /// announcing itself at a target's trigger is heard by the zone's own grabber (through a
 /// <see cref="GrabberTrigger_Agent"/> on the zone's relay), which takes from its back as it takes from the
 /// mechanic's; at a provider, the carrier's own grabber takes from the pile the zone names. The piles are
-/// found by their stations' names once the scene's objects are in the world (see <see cref="CarrierSetup"/>).
+/// found by their stations' names, in one look over the scene once its objects are in the world (see <see cref="CarrierSetup"/>).
 /// </summary>
 public static class CarrierStations
 {
@@ -22,17 +22,18 @@ public static class CarrierStations
     public static (IReadOnlyDictionary<PileRow, BearerResourceProvider> Providers, IReadOnlyDictionary<PileRow, BearerTarget> Targets) Build(IReadOnlyList<CarrierRow> carriers)
     {
         ArgumentNullException.ThrowIfNull(carriers);
+        var piles = PilesByStation();
         var providers = new Dictionary<PileRow, BearerResourceProvider>();
         var targets = new Dictionary<PileRow, BearerTarget>();
-        Target(CarrierTasks.TrashCan, targets);
+        Target(CarrierTasks.TrashCan, piles, targets);
         foreach (var task in carriers.SelectMany(carrier => carrier.Tasks))
         {
             if (!providers.ContainsKey(task.From))
             {
-                providers.Add(task.From, Provider(task.From));
+                providers.Add(task.From, Provider(task.From, piles));
             }
 
-            Target(task.To, targets);
+            Target(task.To, piles, targets);
         }
 
         return (providers, targets);
@@ -42,20 +43,30 @@ public static class CarrierStations
     public static StackManager PileOf(PileRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
+        return PileOf(row, PilesByStation());
+    }
+
+    private static StackManager PileOf(PileRow row, Dictionary<string, StackManager> piles) =>
+        piles.TryGetValue(row.Name, out var pile) ? pile : throw new InvalidOperationException($"The garage has no pile station {row.Name} for carriers to serve.");
+
+    /// <summary>Every built pile station's pile by the station's name, from one look over the scene (the first found where two share a name).</summary>
+    private static Dictionary<string, StackManager> PilesByStation()
+    {
+        var piles = new Dictionary<string, StackManager>(StringComparer.Ordinal);
         foreach (var pile in EngineObject.FindObjectsByType<StackManager>(includeInactive: true))
         {
-            if (pile.IsAlive() && pile.name == PileParts.PileName && pile.transform.parent is { } station && station.name == row.Name)
+            if (pile.IsAlive() && pile.name == PileParts.PileName && pile.transform.parent is { } station)
             {
-                return pile;
+                piles.TryAdd(station.name, pile);
             }
         }
 
-        throw new InvalidOperationException($"The garage has no pile station {row.Name} for carriers to serve.");
+        return piles;
     }
 
-    private static BearerResourceProvider Provider(PileRow row)
+    private static BearerResourceProvider Provider(PileRow row, Dictionary<string, StackManager> piles)
     {
-        var pile = PileOf(row);
+        var pile = PileOf(row, piles);
         var station = pile.transform.parent!;
         var provider = station.gameObject.AddComponent<Bearer_ResourceProvider_StackPlace>();
         provider.stackPlace = pile;
@@ -67,14 +78,14 @@ public static class CarrierStations
         return provider;
     }
 
-    private static void Target(PileRow row, Dictionary<PileRow, BearerTarget> targets)
+    private static void Target(PileRow row, Dictionary<string, StackManager> piles, Dictionary<PileRow, BearerTarget> targets)
     {
         if (targets.ContainsKey(row))
         {
             return;
         }
 
-        var pile = PileOf(row);
+        var pile = PileOf(row, piles);
         var station = pile.transform.parent!;
         var target = station.gameObject.AddComponent<Bearer_DeliveryTarget_StackPlace>();
         target.stackPlace = pile;
@@ -102,9 +113,6 @@ public static class CarrierStations
     private static Transform Stop(PileRow row, Transform station)
     {
         var stop = CarrierTasks.StopAt(row);
-        var point = new GameObject(StopName).transform;
-        point.SetParent(station, worldPositionStays: false);
-        point.SetPositionAndRotation(stop.Point, Quaternion.LookRotation(stop.Facing));
-        return point;
+        return Blocks.Point(StopName, stop.Point, stop.Facing, station);
     }
 }

@@ -18,11 +18,7 @@ public static class CheckInLane
         var points = ServiceLayout.CarQueuePoints;
         for (var i = 0; i < points.Count; i++)
         {
-            var point = new GameObject($"Car point {i + 1}").transform;
-            point.SetParent(lane.transform, worldPositionStays: false);
-            point.position = points[i];
-            point.rotation = Quaternion.LookRotation(ServiceLayout.CarQueueFacings[i]);
-            queue.m_Points.Add(point);
+            queue.m_Points.Add(Blocks.Point($"Car point {i + 1}", points[i], ServiceLayout.CarQueueFacings[i], lane.transform));
         }
 
         Dashes(points[1].X - (ServiceLayout.CarQueuePitch / 2f), points[0].X + (ServiceLayout.CarQueuePitch / 2f), lane.transform);

@@ -29,7 +29,7 @@ public static class CustomerArrivals
         templates.SetActive(false);
         var bill = EngineObject.Instantiate(assets.Items.CashBill.Template, templates.transform);
         var bodies = assets.Cars.Bodies.Select(body => EngineObject.Instantiate(body, templates.transform)).ToList();
-        var enter = Point(EnterPointName, CustomerSpawning.EnterPoint, CustomerSpawning.EnterFacing, group);
+        var enter = Blocks.Point(EnterPointName, CustomerSpawning.EnterPoint, CustomerSpawning.EnterFacing, group);
         var car = CustomerCarTemplate.Build(assets, templates.transform, enter, bill);
 
         var builder = assets.Cars.Builder;
@@ -83,12 +83,5 @@ public static class CustomerArrivals
         pulse.m_From = [blink.Normal.color, blink.Outline.color];
         pulse.m_To = BrokenPartBlink.Warning;
         pulse.m_Period = BrokenPartBlink.PeriodSeconds;
-    }
-
-    private static Transform Point(string name, Vector3 at, Vector3 facing, Transform parent)
-    {
-        var point = Blocks.Group(name, Vector3.Zero, parent).transform;
-        point.SetPositionAndRotation(at, Quaternion.LookRotation(facing));
-        return point;
     }
 }

@@ -49,8 +49,7 @@ public static class GarageHires
     private static GameObject Worker(BayParts bay, GameAssets assets, Transform staff)
     {
         var station = bay.Station;
-        var point = Blocks.Group(WorkerPointName, Vector3.Zero, station.transform).transform;
-        point.SetPositionAndRotation(HireLayout.WorkerPointOf(bay.Row), Quaternion.LookRotation(HireLayout.WorkerFacing));
+        var point = Blocks.Point(WorkerPointName, HireLayout.WorkerPointOf(bay.Row), HireLayout.WorkerFacing, station.transform);
         station.RepairManPoint = point;
 
         var group = Blocks.Group(WorkerName(bay.Row), Vector3.Zero, staff);

@@ -43,9 +43,8 @@ public static class ServiceRow
         }
 
         // The desk's plug and screen move with its clips; a shutter goes when its bay is bought.
-        var deskModel = row.Find(ServiceLayout.Desk.Name)!;
-        moving.Add(deskModel.Find(CheckInDeskModel.PlugName));
-        moving.Add(deskModel.Find(CheckInDeskModel.ScreenName));
+        moving.Add(deskParts.Plug);
+        moving.Add(deskParts.Screen);
         Blocks.MarkStatic(row, [.. moving]);
         return (bays, desk.gameObject.GetComponent<CheckinPersonManager>()!);
     }

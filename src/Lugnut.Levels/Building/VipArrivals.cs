@@ -27,8 +27,7 @@ public static class VipArrivals
         var templates = Blocks.Group(TemplatesName, Vector3.Zero, group);
         templates.SetActive(false);
         var bill = EngineObject.Instantiate(assets.Items.CashBill.Template, templates.transform);
-        var enter = Blocks.Group(EnterPointName, Vector3.Zero, group).transform;
-        enter.SetPositionAndRotation(VipLayout.EnterPoint, Quaternion.LookRotation(VipLayout.EnterFacing));
+        var enter = Blocks.Point(EnterPointName, VipLayout.EnterPoint, VipLayout.EnterFacing, group);
 
         var items = assets.Items;
         var cars = new List<VIPCar>();

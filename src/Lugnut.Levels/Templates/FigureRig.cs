@@ -4,6 +4,7 @@ using Lugnut.Game.Movement;
 using Lugnut.Game.Presentation;
 using Lugnut.Game.Stacking;
 using Lugnut.Levels.Assets;
+using Lugnut.Levels.Building;
 using Lugnut.Levels.Data;
 using Lugnut.Levels.Templates.Agents;
 
@@ -16,13 +17,7 @@ namespace Lugnut.Levels.Templates;
 public static class FigureRig
 {
     /// <summary>An empty pivot (a hip or a shoulder) under <paramref name="parent"/>, for a limb that swings.</summary>
-    public static Transform Limb(string name, Vector3 pivot, Transform parent)
-    {
-        var limb = new GameObject(name).transform;
-        limb.SetParent(parent, worldPositionStays: false);
-        limb.localPosition = pivot;
-        return limb;
-    }
+    public static Transform Limb(string name, Vector3 pivot, Transform parent) => Blocks.Group(name, pivot, parent).transform;
 
     /// <summary>
     /// A left and a right limb (legs or arms) mirrored across the figure: pivots named "Left …" and "Right …",
@@ -42,9 +37,7 @@ public static class FigureRig
     public static StackManager Back(Transform parent, Vector3 at, int capacity, GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var back = new GameObject("Back");
-        back.transform.SetParent(parent, worldPositionStays: false);
-        back.transform.localPosition = at;
+        var back = Blocks.Group(AgentTemplate.BackName, at, parent);
         var pile = back.AddComponent<StackManager>();
         pile.maxCapacity = capacity;
         var column = back.AddComponent<StackLayout_SingleColumn>();
@@ -98,9 +91,7 @@ public static class FigureRig
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(puffs);
-        var heels = new GameObject("Footstep dust");
-        heels.transform.SetParent(parent, worldPositionStays: false);
-        heels.transform.localPosition = new Vector3(0f, 0.05f, -0.2f);
+        var heels = Blocks.Group("Footstep dust", new Vector3(0f, 0.05f, -0.2f), parent);
         var dust = heels.AddComponent<ParticleEffect>();
         dust.shape = ParticleShape.Quad;
         dust.loop = true;
